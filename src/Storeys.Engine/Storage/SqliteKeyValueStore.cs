@@ -82,20 +82,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     {
         _cache.DeleteKey(key);
         _deleteKey.Value = key;
-        Run(_delete, $"the deletion of key '{key}'");
+        Run(_delete, "the deletion of key", key);
     }
 
     public void DeleteAll()
     {
         _cache.DeleteAll();
-        Run(_deleteAll, "the deletion of all keys");
+        Run(_deleteAll, "the deletion of all keys", null);
     }
 
     /// <summary>Folds the journal into the main file; every set is already committed without it.</summary>
     public void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        Run(_checkpoint, "the checkpoint");
+        Run(_checkpoint, "the checkpoint", null);
     }
 
     public void Dispose()
@@ -130,11 +130,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             _upsertValue.Value = value.Number;
         }
 
-        Run(_upsert, $"key '{key}'");
+        Run(_upsert, "key", key);
     }
 
     // A failed write keeps the session's value in memory so play goes on; the log names what was not saved.
-    private void Run(SqliteCommand command, string what)
+    private void Run(SqliteCommand command, string what, string? key)
     {
         try
         {
@@ -142,7 +142,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
         catch (SqliteException e)
         {
-            Log.Error($"Store file '{Path}': could not save {what}: {e.Message}");
+            var target = key is null ? what : $"{what} '{key}'";
+            Log.Error($"Store file '{Path}': could not save {target}: {e.Message}");
         }
     }
 
@@ -176,6 +177,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
             Cache = SqliteCacheMode.Private,
             // Pooling would keep the file open after Dispose, which blocks moving it aside and reopening.
             Pooling = false,
+            // A second program holding the file must not freeze a frame for long; the write is then logged as not saved.
+            DefaultTimeout = 1,
         };
         var connection = new SqliteConnection(builder.ToString());
         try

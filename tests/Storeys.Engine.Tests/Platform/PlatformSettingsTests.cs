@@ -65,6 +65,11 @@ public sealed class PlatformSettingsTests : IDisposable
             Assert.Equal(2, lines.Length);
             Assert.EndsWith(" warning: store moved aside", lines[0], StringComparison.Ordinal);
             Assert.EndsWith(" info: level 3 started", lines[1], StringComparison.Ordinal);
+
+            sink.Dispose();
+            using var next = FileLogSink.OpenInDataFolder();
+            Assert.Equal(lines, ReadShared(Path.Combine(folder, FileLogSink.PreviousFileName)));
+            Assert.Empty(ReadShared(Path.Combine(folder, FileLogSink.FileName)));
         }
         finally
         {

@@ -54,6 +54,30 @@ public sealed class UnreadableStoreTests : IDisposable
         Assert.Equal(5, reopened.GetInt("too-big"));
     }
 
+    [Fact]
+    public void A_write_the_file_refuses_is_logged_and_the_session_keeps_the_value()
+    {
+        using (var store = new SqliteKeyValueStore(StorePath))
+        {
+            using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString()))
+            {
+                other.Open();
+                using var hold = other.CreateCommand();
+                hold.CommandText = "BEGIN EXCLUSIVE";
+                hold.ExecuteNonQuery();
+
+                store.SetInt("coins", 40);
+                Assert.Equal(40, store.GetInt("coins"));
+                Assert.True(_log.Contains("could not save key 'coins'", LogLevel.Error));
+            }
+
+            store.SetInt("level", 2);
+        }
+
+        using var reopened = new SqliteKeyValueStore(StorePath);
+        Assert.Equal((0, 2), (reopened.GetInt("coins"), reopened.GetInt("level")));
+    }
+
     public void Dispose()
     {
         Log.RemoveSink(_log);
