@@ -143,7 +143,7 @@ public sealed partial class GameObject
         if (component is Behaviour behaviour && IsLive && ActiveInHierarchy)
         {
             Lifecycle.Awaken(behaviour);
-            if (behaviour.Enabled && ActiveInHierarchy && !behaviour.IsDestroyed)
+            if (behaviour.Enabled && ActiveInHierarchy && !behaviour.IsDying)
             {
                 Lifecycle.Enable(behaviour);
             }
@@ -377,6 +377,7 @@ public sealed partial class GameObject
     private void MarkDestroyed()
     {
         IsDestroyed = true;
+        _destroying = true;
         ActiveInHierarchy = false;
         foreach (var component in _components)
         {

@@ -57,10 +57,10 @@ internal static class Lifecycle
                 return;
             }
 
-            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
+            if (components[i] is Behaviour { IsDying: false } behaviour)
             {
                 Awaken(behaviour);
-                if (behaviour.Enabled && gameObject.ActiveInHierarchy && !behaviour.IsDestroyed)
+                if (behaviour.Enabled && gameObject.ActiveInHierarchy && !behaviour.IsDying)
                 {
                     Enable(behaviour);
                 }
@@ -92,17 +92,19 @@ internal static class Lifecycle
     {
         Disable(behaviour);
         behaviour.StopAllRoutines();
-        if (behaviour.IsAwake && !behaviour.IsDestroyed)
+        if (behaviour.IsDying)
         {
-            behaviour.IsDestroyed = true;
+            return;
+        }
+
+        // Marked first so nothing its OnDestroy does can enable it again; it stays findable until unlinked.
+        behaviour.IsDying = true;
+        if (behaviour.IsAwake)
+        {
             behaviour.RunOnDestroy();
             behaviour.StopAllRoutines();
         }
-
-        behaviour.IsDestroyed = true;
     }
-
-    public static void BeginFrame() => s_running.Compact();
 
     public static void RunStarts()
     {
@@ -122,6 +124,7 @@ internal static class Lifecycle
 
     public static void RunFixedUpdates()
     {
+        s_running.Compact();
         for (var i = 0; i < s_running.Count; i++)
         {
             if (s_running[i] is { IsStarted: true, IsEnabledState: true } behaviour)
@@ -133,6 +136,7 @@ internal static class Lifecycle
 
     public static void RunUpdates()
     {
+        s_running.Compact();
         for (var i = 0; i < s_running.Count; i++)
         {
             if (s_running[i] is { IsStarted: true, IsEnabledState: true } behaviour)
@@ -144,6 +148,7 @@ internal static class Lifecycle
 
     public static void RunLateUpdates()
     {
+        s_running.Compact();
         for (var i = 0; i < s_running.Count; i++)
         {
             if (s_running[i] is { IsStarted: true, IsEnabledState: true } behaviour)
