@@ -158,6 +158,26 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
+    public void A_kept_sequence_that_restarts_itself_on_completion_plays_again_from_its_start_values()
+    {
+        var box = new Box { Value = 1f };
+        Sequence? sequence = null;
+        sequence = Storeys.Engine.Tweening.Sequence()
+            .Append(box.Tween(3f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => Note("end"))
+            .SetAutoKill(false)
+            .OnComplete(() => sequence!.Restart());
+
+        Step(0.25f, 2);
+        Assert.Equal(1f, box.Value);
+        Step(0.25f);
+
+        Assert.Equal(2f, box.Value, 5);
+        Assert.Equal("end", string.Join(", ", _log));
+        Assert.True(sequence.IsPlaying);
+    }
+
+    [Fact]
     public void A_started_tween_or_one_with_endless_loops_cannot_join_a_sequence()
     {
         var started = new Box().Tween(1f, 1f);
