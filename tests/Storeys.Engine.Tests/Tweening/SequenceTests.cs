@@ -53,6 +53,25 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
+    public void Delays_of_the_sequence_and_of_a_nested_tween_both_hold_it_back()
+    {
+        var box = new Box();
+        var sequence = Storeys.Engine.Tweening.Sequence()
+            .Insert(0.5f, box.Tween(1f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f))
+            .SetDelay(0.25f);
+
+        Assert.Equal(1.25f, sequence.Duration);
+        Step(0.25f, 4);
+        Assert.Equal(0f, box.Value);
+        Step(0.25f);
+        Assert.Equal(0.5f, box.Value, 5);
+        Step(0.25f);
+
+        Assert.Equal(1f, box.Value);
+        Assert.False(sequence.IsActive);
+    }
+
+    [Fact]
     public void A_tween_appended_after_another_on_the_same_value_starts_where_the_first_ended()
     {
         var box = new Box();
