@@ -1,3 +1,6 @@
+using System.Globalization;
+using Storeys.Game.Board;
+
 namespace Storeys.Game.Content;
 
 /// <summary>
@@ -32,6 +35,45 @@ public sealed class LevelGenerator
         }
 
         return Candidates(shape, minMoves, maxMoves, seed, attempts);
+    }
+
+    /// <summary>
+    /// Writes up to <paramref name="count"/> levels of the shape and band into <paramref name="outputDir"/>, each
+    /// named after the seed of its deal, with a line per level. Returns 0 when all were found, 1 when fewer, 2 on
+    /// bad arguments.
+    /// </summary>
+    public int Run(LevelShape shape, int minMoves, int maxMoves, int seed, int count, string outputDir, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        ArgumentNullException.ThrowIfNull(outputDir);
+        ArgumentNullException.ThrowIfNull(output);
+        var problem = shape.Problem() ?? (minMoves > maxMoves ? $"difficulty band {minMoves}..{maxMoves} is empty" : null)
+            ?? (count < 1 ? $"count {count} must be at least 1" : null);
+        if (problem is not null)
+        {
+            output.WriteLine($"levels generate: {problem}");
+            return 2;
+        }
+
+        Directory.CreateDirectory(outputDir);
+        var found = 0;
+        foreach (var level in Generate(shape, minMoves, maxMoves, seed, Math.Max(200, count * 100)).Take(count))
+        {
+            var name = string.Create(CultureInfo.InvariantCulture, $"generated-{level.Seed}.json");
+            LevelDataFile.Save(level.Puzzle.ToLevelData(), Path.Combine(outputDir, name));
+            output.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"{name}: least moves {level.Solution.LeastMoves}, {level.Solution.StatesExplored} states, {level.Solution.Elapsed.TotalMilliseconds:F1} ms"));
+            found++;
+        }
+
+        if (found < count)
+        {
+            output.WriteLine($"levels generate: found {found} of {count} levels in the band {minMoves}..{maxMoves}; widen the band or change the shape");
+            return 1;
+        }
+
+        return 0;
     }
 
     private IEnumerable<GeneratedLevel> Candidates(LevelShape shape, int minMoves, int maxMoves, int seed, int attempts)

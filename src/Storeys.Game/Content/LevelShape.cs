@@ -30,7 +30,7 @@ public sealed record LevelShape(int Platforms, int Height, int Types, int EmptyP
             return $"empty platforms {EmptyPlatforms} leaves no platform to hold floors";
         }
 
-        if (filled * Height < Types * Height || filled > Types * Height)
+        if (filled < Types || filled > Types * Height)
         {
             return $"{Types} types of {Height} floors do not fit {filled} platforms of height {Height} with a floor on each";
         }

@@ -1,3 +1,5 @@
+using Storeys.Game.Board;
+
 namespace Storeys.Game.Content;
 
 /// <summary>
@@ -81,6 +83,29 @@ public sealed class Puzzle
         }
 
         return new Puzzle(platforms, height);
+    }
+
+    /// <summary>The board of a level asset: its platforms as the game builds them, the hint platform left out.</summary>
+    public static Puzzle FromLevel(LevelData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var level = data.GetLevel();
+        return new Puzzle(level.Platforms, level.MaxHeight);
+    }
+
+    /// <summary>The asset of this board: grid columns top storey first, no limits and no tutorial.</summary>
+    public LevelData ToLevelData()
+    {
+        var grid = new int[_platforms.Length, Height];
+        for (var i = 0; i < _platforms.Length; i++)
+        {
+            for (var j = 0; j < _platforms[i].Length; j++)
+            {
+                grid[i, Height - 1 - j] = _platforms[i][j];
+            }
+        }
+
+        return new LevelData { grid = grid, count = _platforms.Length, height = Height };
     }
 
     /// <summary>A fresh, mutable copy of the stacks for replaying moves.</summary>
