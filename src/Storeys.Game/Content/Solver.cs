@@ -45,7 +45,8 @@ public sealed class Solver
         private readonly List<int>[] _start;
         private readonly int[] _needed;
         private readonly Dictionary<ulong, ushort> _columnIds = [];
-        private readonly List<ColumnInfo> _columnInfos = [];
+        private ColumnInfo[] _infos = new ColumnInfo[256];
+        private int _infoCount;
         private readonly Dictionary<StateKey, int> _index = [];
         private readonly List<StateKey> _keys = [];
         private readonly List<int> _parents = [];
@@ -91,6 +92,7 @@ public sealed class Solver
             }
 
             _open.Push(root, 0, Estimate(ids));
+            Span<int> bottoms = stackalloc int[_needed.Length];
             while (_open.Count > 0)
             {
                 var (state, cost, total) = _open.Pop();
@@ -99,12 +101,15 @@ public sealed class Solver
                     continue;
                 }
 
-                if (IsGoal(state, ids))
+                _keys[state].Unpack(ids);
+                if (IsGoal(ids))
                 {
                     return (SolveStatus.Solved, state);
                 }
 
-                _keys[state].Unpack(ids);
+                // The parent's sums, so each child's estimate and goal test only look at the two columns it changes.
+                var (breaks, unfinished) = Sums(ids, bottoms);
+                var excess = Excess(bottoms);
                 for (var a = 0; a < _columns; a++)
                 {
                     // Equal columns are interchangeable: lifting from the first of them stands for all.
@@ -113,7 +118,7 @@ public sealed class Solver
                         continue;
                     }
 
-                    var source = _columnInfos[ids[a]];
+                    ref readonly var source = ref _infos[ids[a]];
                     if (source.Run == 0)
                     {
                         continue;
@@ -126,7 +131,8 @@ public sealed class Solver
                             continue;
                         }
 
-                        if (!TryMove(source, _columnInfos[ids[b]], out var sourceId, out var targetId))
+                        ref readonly var target = ref _infos[ids[b]];
+                        if (!TryMove(source, target, out var sourceId, out var targetId))
                         {
                             continue;
                         }
@@ -143,16 +149,34 @@ public sealed class Solver
 
                         var key = StateKey.Pack(child);
                         var childCost = cost + 1;
-                        if (_index.TryGetValue(key, out var known))
+                        if (!_index.TryGetValue(key, out var known))
                         {
-                            if (_costs[known] <= childCost)
-                            {
-                                continue;
-                            }
+                            known = -1;
+                        }
+                        else if (_costs[known] <= childCost)
+                        {
+                            continue;
+                        }
 
+                        ref readonly var newSource = ref _infos[sourceId];
+                        ref readonly var newTarget = ref _infos[targetId];
+                        var estimate = breaks - source.Breaks - target.Breaks + newSource.Breaks + newTarget.Breaks + excess;
+
+                        // Only emptying the source or filling an empty target changes which types stand at the bottom.
+                        if (newSource.Length == 0)
+                        {
+                            estimate += ExcessChange(bottoms, source.Bottom, -1);
+                        }
+                        else if (target.Length == 0)
+                        {
+                            estimate += ExcessChange(bottoms, newTarget.Bottom, 1);
+                        }
+
+                        if (known >= 0)
+                        {
                             _costs[known] = childCost;
                             _parents[known] = state;
-                            _open.Push(known, childCost, Estimate(child));
+                            _open.Push(known, childCost, estimate);
                             continue;
                         }
 
@@ -162,14 +186,15 @@ public sealed class Solver
                         }
 
                         var stored = Store(key, state, childCost);
+                        var childUnfinished = unfinished - Unfinished(source) - Unfinished(target) + Unfinished(newSource) + Unfinished(newTarget);
 
                         // Every open board has a total of at least this one's, so a goal at this cost is a least one.
-                        if (IsGoal(child) && childCost <= total)
+                        if (childUnfinished == 0 && childCost <= total)
                         {
                             return (SolveStatus.Solved, stored);
                         }
 
-                        _open.Push(stored, childCost, Estimate(child));
+                        _open.Push(stored, childCost, estimate);
                     }
                 }
             }
@@ -202,7 +227,7 @@ public sealed class Solver
                 {
                     for (var to = 0; to < _columns && !found; to++)
                     {
-                        if (from == to || !TryMove(_columnInfos[board[from]], _columnInfos[board[to]], out var sourceId, out var targetId))
+                        if (from == to || !TryMove(_infos[board[from]], _infos[board[to]], out var sourceId, out var targetId))
                         {
                             continue;
                         }
@@ -238,7 +263,7 @@ public sealed class Solver
         /// only swaps an entire single-run column onto an empty one (the same board up to interchangeable
         /// platforms). The ids are ushort.MaxValue when the column table is full.
         /// </summary>
-        private bool TryMove(ColumnInfo source, ColumnInfo target, out ushort sourceId, out ushort targetId)
+        private bool TryMove(in ColumnInfo source, in ColumnInfo target, out ushort sourceId, out ushort targetId)
         {
             sourceId = targetId = 0;
             int room;
@@ -315,28 +340,27 @@ public sealed class Solver
                 return true;
             }
 
-            if (_columnInfos.Count >= MaxColumnIds)
+            if (_infoCount >= MaxColumnIds)
             {
                 return false;
             }
 
-            id = (ushort)_columnInfos.Count;
-            _columnIds.Add(code, id);
-            _columnInfos.Add(new ColumnInfo(code, _height));
-            return true;
-        }
+            if (_infoCount == _infos.Length)
+            {
+                Array.Resize(ref _infos, _infos.Length * 2);
+            }
 
-        private bool IsGoal(int state, Span<ushort> scratch)
-        {
-            _keys[state].Unpack(scratch);
-            return IsGoal(scratch);
+            id = (ushort)_infoCount;
+            _columnIds.Add(code, id);
+            _infos[_infoCount++] = new ColumnInfo(code, _height);
+            return true;
         }
 
         private bool IsGoal(ReadOnlySpan<ushort> ids)
         {
             foreach (var id in ids)
             {
-                if (!_columnInfos[id].Finished)
+                if (!_infos[id].Finished)
                 {
                     return false;
                 }
@@ -345,6 +369,43 @@ public sealed class Solver
             return true;
         }
 
+        private static int Unfinished(in ColumnInfo info) => info.Finished ? 0 : 1;
+
+        /// <summary>The breaks and unfinished columns of a board, and how many columns have each type at the bottom.</summary>
+        private (int Breaks, int Unfinished) Sums(ReadOnlySpan<ushort> ids, Span<int> bottoms)
+        {
+            bottoms.Clear();
+            var breaks = 0;
+            var unfinished = 0;
+            foreach (var id in ids)
+            {
+                ref readonly var info = ref _infos[id];
+                breaks += info.Breaks;
+                unfinished += Unfinished(info);
+                if (info.Bottom >= 0)
+                {
+                    bottoms[info.Bottom]++;
+                }
+            }
+
+            return (breaks, unfinished);
+        }
+
+        /// <summary>Columns too many with a type at the bottom: each must be emptied by a move of its last run.</summary>
+        private int Excess(ReadOnlySpan<int> bottoms)
+        {
+            var excess = 0;
+            for (var kind = 0; kind < bottoms.Length; kind++)
+            {
+                excess += Math.Max(0, bottoms[kind] - _needed[kind]);
+            }
+
+            return excess;
+        }
+
+        private int ExcessChange(ReadOnlySpan<int> bottoms, int kind, int change) =>
+            Math.Max(0, bottoms[kind] + change - _needed[kind]) - Math.Max(0, bottoms[kind] - _needed[kind]);
+
         /// <summary>
         /// A lower bound on the moves left: every break in a column costs a move that lifts the run above it, and
         /// every platform too many with a type at the bottom must be emptied by a move. One move (with the reveal
@@ -352,28 +413,9 @@ public sealed class Solver
         /// </summary>
         private int Estimate(ReadOnlySpan<ushort> ids)
         {
-            Span<int> bottoms = stackalloc int[Puzzle.MaxType - 1];
-            bottoms.Clear();
-            var estimate = 0;
-            foreach (var id in ids)
-            {
-                var info = _columnInfos[id];
-                estimate += info.Breaks;
-                if (info.Bottom >= 0)
-                {
-                    bottoms[info.Bottom]++;
-                }
-            }
-
-            for (var kind = 0; kind < bottoms.Length; kind++)
-            {
-                if (bottoms[kind] > _needed[kind])
-                {
-                    estimate += bottoms[kind] - _needed[kind];
-                }
-            }
-
-            return estimate;
+            Span<int> bottoms = stackalloc int[_needed.Length];
+            var (breaks, _) = Sums(ids, bottoms);
+            return breaks + Excess(bottoms);
         }
     }
 }
