@@ -44,7 +44,7 @@ public sealed class LevelCheck
         return folderProblems.Count > 0 || rows.Any(row => row.Problems.Count > 0) ? 1 : 0;
     }
 
-    /// <summary>A row per level file (all .json files but the order file, by name) and the problems of the order file.</summary>
+    /// <summary>A row per level file (all .json files but the order file) and the problems of the order file.</summary>
     public (List<LevelCheckRow> Rows, List<string> FolderProblems) CheckFolder(string levelsDir)
     {
         var folderProblems = new List<string>();
@@ -62,23 +62,21 @@ public sealed class LevelCheck
             }
         }
 
-        var files = System.IO.Directory.GetFiles(levelsDir, "*.json")
+        var present = System.IO.Directory.GetFiles(levelsDir, "*.json")
             .Select(Path.GetFileName)
             .OfType<string>()
             .Where(name => name != OrderFile)
             .Order(StringComparer.Ordinal)
             .ToList();
 
-        if (order is not null)
+        // Rows follow the order of play, so the least moves read as the difficulty curve; files the order does not name come last.
+        var ordered = order is null ? [] : order.AllLevels.Concat(order.BossLevels).Append(order.TestLevel).OfType<string>().Distinct().ToList();
+        foreach (var name in ordered.Where(name => !present.Contains(name)))
         {
-            foreach (var name in order.AllLevels.Concat(order.BossLevels).Append(order.TestLevel).OfType<string>().Distinct())
-            {
-                if (!files.Contains(name))
-                {
-                    folderProblems.Add($"names the level '{name}', which is not in the folder");
-                }
-            }
+            folderProblems.Add($"names the level '{name}', which is not in the folder");
         }
+
+        var files = ordered.Where(present.Contains).Concat(present.Where(name => !ordered.Contains(name))).ToList();
 
         var rows = files.Select(name => CheckFile(levelsDir, name, order)).ToList();
         return (rows, folderProblems);

@@ -28,11 +28,19 @@ public static class TutorialReplay
                 return problems;
             }
 
-            // A move that drops nothing still lands, which would advance the tutorial without any change.
-            if (MoveRules.Apply(stacks, from, to, puzzle.Height) == 0)
+            // A move that drops nothing still lands, which would advance the tutorial without any change; a partial
+            // drop lands twice (target and source), which would advance it two steps at once.
+            var lifted = MoveRules.RunLength(stacks[from]);
+            var moved = MoveRules.Apply(stacks, from, to, puzzle.Height);
+            if (moved == 0)
             {
                 problems.Add($"tutorial move {i + 1} ({from} to {to}) moves no floor");
                 return problems;
+            }
+
+            if (moved < lifted)
+            {
+                problems.Add($"tutorial move {i + 1} ({from} to {to}) drops {moved} of {lifted} floors; the rest landing back would skip a tutorial step");
             }
         }
 
