@@ -94,8 +94,11 @@ public class EventOrderTests
         Assert.Equal(["click", "top"], clicks);
         Assert.Empty(box.Events);
         cover.RaycastTarget = true;
+        cover.Transform.LocalScale = Vector3.Zero; // a popup closed to scale 0 stays active but covers nothing
         scene.Tap(Centre);
-        Assert.Equal(["click", "top"], clicks);
+        cover.Transform.LocalScale = Vector3.One;
+        scene.Tap(Centre);
+        Assert.Equal(["click", "top", "click"], clicks);
     }
 
     [Fact]
