@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Framework;
+using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
 
 namespace Storeys.Game.Board;

@@ -1,6 +1,7 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
+using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
 
 namespace Storeys.Game.Flow;

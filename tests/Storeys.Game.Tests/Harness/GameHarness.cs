@@ -3,7 +3,9 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
+using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
+using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
 
 namespace Storeys.Game.Tests.Harness;
@@ -24,9 +26,11 @@ public sealed class GameHarness : IDisposable
     {
     }
 
+    /// <param name="remote">The remote configuration the services bind; none by default.</param>
     /// <param name="seed">Writes the store before the scene starts (progress counters, coins).</param>
-    public GameHarness(GameContent content, Action<IKeyValueStore>? seed = null)
+    public GameHarness(GameContent content, MemoryRemoteConfigStore? remote = null, Action<IKeyValueStore>? seed = null)
     {
+        RCHelper.Store = remote ?? new MemoryRemoteConfigStore();
         Store = new MemoryKeyValueStore();
         seed?.Invoke(Store);
         Prefs.Store = Store;
@@ -82,17 +86,38 @@ public sealed class GameHarness : IDisposable
     /// <summary>A tap through the real input path: a press and a release at the screen position of platform i's base storey.</summary>
     public void Tap(int platform)
     {
-        _input.PressPointer(ScreenPoint(platform));
-        Step();
+        Press(platform);
+        Release();
+    }
+
+    /// <summary>Presses on platform i and runs that frame, in which the platform acts.</summary>
+    public void Press(int platform) => PressAt(Board.Platforms[platform].Transform.Position + new Vector3(0f, Platform.FloorHeight * 0.5f, 0f));
+
+    public void Release()
+    {
         _input.ReleasePointer();
         Step();
     }
 
-    public Vector2 ScreenPoint(int platform)
+    /// <summary>A tap on the hint platform's purchase button.</summary>
+    public void TapBuy()
     {
-        var world = Board.Platforms[platform].Transform.Position + new Vector3(0f, Platform.FloorHeight * 0.5f, 0f);
+        PressAt(Hint.click!.Transform.Position);
+        Release();
+    }
+
+    /// <summary>Loads the scene again, as every way out of a game does, and runs its first frame.</summary>
+    public void Reload()
+    {
+        BaseGameManager.ReloadScene();
+        Step();
+    }
+
+    private void PressAt(Vector3 world)
+    {
         var screen = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
+        _input.PressPointer(new Vector2(screen.X, screen.Y));
+        Step();
     }
 
     /// <summary>Accepts the boss offer as the start button does: the board takes taps and the countdown runs.</summary>
@@ -108,5 +133,9 @@ public sealed class GameHarness : IDisposable
 
     public void Seconds(float seconds) => _host.StepSeconds(seconds, Frame);
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        RCHelper.Store = new MemoryRemoteConfigStore();
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
+using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
 
 namespace Storeys.Game.Board;
