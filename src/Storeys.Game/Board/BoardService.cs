@@ -20,8 +20,10 @@ public class BoardService : GameMonoService
     public RectTransform? gameArea;
     public Canvas? uiCanvas;
 
+#pragma warning disable CS0649 // filled from the locator by the framework's field injection
     private Crane? _crane;
     private MoveTracker? _moveTracker;
+#pragma warning restore CS0649
     private List<Platform> _platforms = [];
     private int _index;
 
@@ -70,7 +72,7 @@ public class BoardService : GameMonoService
     public void SpawnPlatform(List<int>? floors, Platform template)
     {
         var platform = Pool.Get<Platform>(template)!;
-        platform.Install(Locator.Container);
+        platform.Install(Locator!.Container);
         _platforms.Add(platform);
         platform.GameObject.Name = "platform " + _index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -95,7 +97,7 @@ public class BoardService : GameMonoService
     public Floor GetFloor(int type)
     {
         Floor floor = type < 0 ? Pool.Get<HiddenFloor>(hiddenFloorTemplate!)! : Pool.Get<Floor>(floorTemplate!)!;
-        floor.Install(Locator.Container);
+        floor.Install(Locator!.Container);
         floor.SetType(type);
         return floor;
     }

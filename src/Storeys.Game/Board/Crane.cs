@@ -16,9 +16,11 @@ public class Crane : GameMonoService
 
     private Camera? _cam;
     private List<Floor> _selected = [];
+#pragma warning disable CS0649 // filled from the locator by the framework's field injection
     private BoardService? _boardService;
     private MoveTracker? _moveTracker;
     private UndoService? _undo;
+#pragma warning restore CS0649
 
     private readonly Stack<Landing> _landings = new();
     private Action? _dropCallback;

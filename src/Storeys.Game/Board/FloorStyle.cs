@@ -17,8 +17,8 @@ public class FloorStyle : BaseMonoService
 
     public void SetType(int type)
     {
-        var owner = (MonoContainer)Locator.Container;
-        _floorObject = owner.Root.Resolve<FloorProvider>().Get(type);
+        var owner = (MonoContainer)Locator!.Container;
+        _floorObject = owner.Root!.Resolve<FloorProvider>().Get(type);
         var visual = _floorObject.Transform;
         visual.SetParent(holder ?? Transform, false);
         visual.LocalPosition = Vector3.Zero;

@@ -11,7 +11,7 @@ public class HiddenFloor : Floor
     public override void Install(Container container)
     {
         base.Install(container);
-        _crane = Root.Resolve<Crane>();
+        _crane = Root!.Resolve<Crane>();
         _handleTopRemoved ??= HandleTopRemoved;
         _crane.OnDropped += _handleTopRemoved;
     }

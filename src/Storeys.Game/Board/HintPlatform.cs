@@ -33,7 +33,7 @@ public class HintPlatform : Platform
         base.Install(container);
         _maxHeight = 0;
         _cage!.SetHeight(0);
-        var root = Root;
+        var root = Root!;
         _level = ((GameManager)root.Resolve<BaseGameManager>()).Level;
         _inventory = root.Resolve<PlayerInventory>();
         _buy ??= AddFloor;

@@ -22,6 +22,6 @@ public class PlatformCage : BaseMonoService
             cage.GameObject.SetActive(height >= 1);
         }
 
-        _platform = Locator.Container as Platform;
+        _platform = Locator!.Container as Platform;
     }
 }

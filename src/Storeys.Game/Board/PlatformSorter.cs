@@ -26,13 +26,13 @@ public class PlatformSorter : BaseMonoService
 
     public int Count => _floors.Count;
 
-    private Platform _platform => (Platform)Locator.Container;
+    private Platform _platform => (Platform)Locator!.Container;
 
     public override void Init(Container container)
     {
         base.Init(container);
         _floors = [];
-        var root = ((MonoContainer)container).Root;
+        var root = ((MonoContainer)container).Root!;
         _boardService = root.Resolve<BoardService>();
         _maxHeight = ((GameManager)root.Resolve<BaseGameManager>()).Level!.MaxHeight;
         _win = false;
@@ -51,6 +51,7 @@ public class PlatformSorter : BaseMonoService
     /// <summary>Places the floor at once in the slot above the top, stopping any travel it was on.</summary>
     public void ForceAddFloor(Floor floor)
     {
+        StopShake();
         var position = GetPosition(Count);
         Tweening.Kill(floor.Transform);
         floor.Transform.Position = position;
@@ -106,6 +107,7 @@ public class PlatformSorter : BaseMonoService
         }
 
         _dropCallback = callback;
+        StopShake();
         for (var i = 0; i <= top; i++)
         {
             var floor = _floors[i];
@@ -135,6 +137,15 @@ public class PlatformSorter : BaseMonoService
     {
         _dropCallback?.Invoke();
         Transform.DOShakePosition(ShakeDuration, ShakeStrength, 10, 90f, false, true).OnComplete(_settle!);
+    }
+
+    /// <summary>Slots are worked out from the platform at rest: a floor placed mid-shake would keep the shake's offset.</summary>
+    private void StopShake()
+    {
+        if (Tweening.Kill(Transform) > 0)
+        {
+            Settle();
+        }
     }
 
     private void Settle()

@@ -1,3 +1,4 @@
+using _QuavCodebase.InventoryManager;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;

@@ -17,7 +17,7 @@ public static class LevelProgression
         var order = new StringBuilder("1");
         for (var i = 2; i <= last - 1; i++)
         {
-            order.Append(Separator).Append(i.ToString(CultureInfo.InvariantCulture));
+            order.Append('-').Append(i.ToString(CultureInfo.InvariantCulture));
         }
 
         return order.ToString();
@@ -30,7 +30,7 @@ public static class LevelProgression
         var order = new StringBuilder(first.ToString(CultureInfo.InvariantCulture));
         for (var i = first + 1; i <= assetCount; i++)
         {
-            order.Append(Separator).Append(i.ToString(CultureInfo.InvariantCulture));
+            order.Append('-').Append(i.ToString(CultureInfo.InvariantCulture));
         }
 
         return order.ToString();

@@ -1,4 +1,5 @@
 using Storeys.Game.Board;
+using Storeys.Game.Framework;
 using Storeys.Game.State;
 
 namespace Storeys.Game.Flow;

@@ -23,9 +23,11 @@ public class MoveTracker : GameMonoService
     [Remote]
     private int _bossExtraMoveCost = 10;
 
+#pragma warning disable CS0649 // filled from the locator by the framework's field injection
     private PlayerInventory? _inventory;
     private TimeTracker? _timeTracker;
     private BoardService? _boardService;
+#pragma warning restore CS0649
     private int _currentMove;
     private Action? _gameOver;
 

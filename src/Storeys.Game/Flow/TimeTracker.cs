@@ -23,8 +23,10 @@ public class TimeTracker : GameMonoService
     [Remote]
     private int _extraTimeCost = 10;
 
+#pragma warning disable CS0649 // filled from the locator by the framework's field injection
     private PlayerInventory? _inventory;
     private BoardService? _boardService;
+#pragma warning restore CS0649
     private float _remainingTime;
     private Routine? _timer;
     private bool _counting;

@@ -126,6 +126,12 @@ public sealed class BoardTemplates
         }
 
         cage.legs = legs.Transform;
+
+        var confetti = new GameObject("confetti", root.Transform);
+        confetti.Transform.LocalPosition = new Vector3(0f, 3f * FloorHeight, 0f);
+        platform.confetti = confetti.AddComponent<ParticleEffect>();
+        platform.confetti.StartColor = Color.FromBytes(255, 215, 60);
+        platform.confetti.EndColor = Color.FromBytes(255, 80, 160, 0);
         return platform;
     }
 
@@ -154,6 +160,21 @@ public sealed class BoardTemplates
         face.Color = ButtonColor;
         var collider = button.AddComponent<BoxCollider>();
         collider.Size = face.Size;
+
+        // The price floats on the button's face, on a small canvas in the world.
+        var price = GameObject.CreateWith<RectTransform>("price", button.Transform);
+        var board = (RectTransform)price.Transform;
+        board.SizeDelta = new Vector2(180f, 60f);
+        board.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        board.LocalPosition = new Vector3(0f, 0f, -0.21f);
+        price.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        var text = GameObject.CreateWith<RectTransform>("text", price.Transform);
+        var textRect = (RectTransform)text.Transform;
+        textRect.AnchorMin = Vector2.Zero;
+        textRect.AnchorMax = Vector2.One;
+        platform.priceText = text.AddComponent<Label>();
+        platform.priceText.FontSize = 44f;
+        platform.priceText.RaycastTarget = false;
         return platform;
     }
 }

@@ -47,9 +47,10 @@ public static class GameScene
         floors.hiddenFloor = templates.HiddenVisual;
 
         Service<Crane>(root, "Crane");
-        Service<MoveTracker>(root, "Move Tracker");
-        Service<TimeTracker>(root, "Time Tracker");
-        Service<UndoService>(root, "Undo");
+        var moves = Service<MoveTracker>(root, "Move Tracker");
+        var timer = Service<TimeTracker>(root, "Time Tracker");
+        var undo = Service<UndoService>(root, "Undo");
+        BoardHud.Build(root.Transform, board, moves, timer, undo);
 
         // Last: the composition root installs the services it finds under it.
         return root.AddComponent<GameContainer>();

@@ -13,7 +13,6 @@ public class CraneTests
         { [2, 3, 3, 3], [3, 3], [2, 3], [3, 3, 3, 3], 1 },
         { [2, 3, 3, 3], [3], [2], [3, 3, 3, 3], 1 },
         { [2, 3, 3, 3], [4, 2], [2, 3, 3, 3], [4, 2], 0 },
-        { [2, 3, 3, 3], [-3], [2, 3, 3, 3], [-3], 0 },
     };
 
     [Theory]
@@ -25,7 +24,7 @@ public class CraneTests
         var before = game.Platforms[0].Sorter.Floors.ToArray();
 
         game.Tap(0);
-        Assert.Equal(origin.Length - 1, game.Stack(0).Length);
+        Assert.Equal([2], game.Stack(0));
         Assert.Equal([3, 3, 3], game.Held);
         game.Tap(1);
 

@@ -25,6 +25,18 @@ public class HiddenFloorTests
     }
 
     [Fact]
+    public void A_hidden_top_takes_no_floors_and_shows_its_type_at_the_next_landing_anywhere()
+    {
+        using var game = new GameHarness(TestLevels.Stacks(3, [2, 2], [4, -3]));
+        game.Tap(0);
+        game.Tap(1);
+        Assert.Equal([2, 2], game.Stack(0));
+        Assert.Equal([4, -3], game.Stack(1));
+        game.Seconds(0.2f);
+        Assert.Equal([4, 3], game.Stack(1));
+    }
+
+    [Fact]
     public void Only_the_upper_of_two_hidden_floors_is_revealed_and_an_undo_never_hides_it_again()
     {
         using var game = new GameHarness(TestLevels.Stacks(3, [-4, -3, 2], []));

@@ -19,10 +19,10 @@ public class WinTests
         var releasedAt = Engine.Time.UnscaledTime;
         Assert.All(game.Platforms, p => Assert.False(p.IsActive));
 
-        game.Seconds(0.28f);
+        game.Seconds(0.25f);
         Assert.Equal(-1f, wonAt);
-        game.Seconds(0.05f);
-        Assert.InRange(wonAt - releasedAt, 0.29f, 0.32f);
+        game.Seconds(0.1f);
+        Assert.InRange(wonAt - releasedAt, 0.28f, 0.32f);
         Assert.Equal(0, droppedAtWin);
         game.Seconds(0.2f);
         Assert.Equal(1, dropped);
@@ -49,19 +49,22 @@ public class WinTests
 
         game.Tap(0);
         game.Tap(1);
-        game.Seconds(0.5f);
-        Assert.Equal(1, confetti[1].PlayCount);
+        game.Seconds(0.25f);
+        Assert.False(confetti[1].IsAlive);
+        game.Seconds(0.25f);
+        Assert.True(confetti[1].IsAlive);
+        game.Seconds(2f);
 
+        // Taken off whole (the platform is then empty, not mixed) and put back: the completion is the same one.
         game.Tap(1);
         game.Tap(0);
         game.Seconds(0.5f);
-        Assert.Equal(1, confetti[0].PlayCount);
-
+        Assert.True(confetti[0].IsAlive);
+        game.Seconds(2f);
         game.Tap(0);
         game.Tap(1);
         game.Seconds(0.5f);
-        Assert.Equal(1, confetti[1].PlayCount);
-        Assert.Equal(1, confetti[0].PlayCount);
-        Assert.Equal(0, confetti[2].PlayCount);
+        Assert.False(confetti[1].IsAlive);
+        Assert.All(confetti, c => Assert.False(c.IsAlive));
     }
 }

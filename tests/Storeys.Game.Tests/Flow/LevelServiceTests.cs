@@ -1,3 +1,4 @@
+using _QuavCodebase.InventoryManager;
 using Storeys.Game.Board;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
@@ -33,6 +34,7 @@ public class LevelServiceTests
     {
         var levels = Assets(3);
         using var game = new GameHarness(new GameContent(levels, [], null), seed: store => store.SetInt(LevelKey, -2));
+        Assert.Equal(-2, game.Inventory.GetAmount<LevelItem>());
         Assert.Equal(1, Position(levels, game.Game.Level));
     }
 
@@ -69,8 +71,8 @@ public class LevelServiceTests
         Assert.Equal(1, Position(bosses, game.Game.Level));
     }
 
-    private static readonly string LevelKey = "trackable-base-key" + "LevelItem" + "PlayerInventory";
-    private static readonly string PendingKey = "trackable-base-key" + "PendingBossLevel" + "PlayerInventory";
+    private static readonly string LevelKey = GameHarness.Key<LevelItem>();
+    private static readonly string PendingKey = GameHarness.Key<PendingBossLevel>();
 
     /// <summary>Distinct one-platform levels; a played level is known by the tutorial list it shares with its asset.</summary>
     private static LevelData[] Assets(int count) => Enumerable.Range(0, count).Select(_ => TestLevels.Stacks(2, [2, 2], [])).ToArray();

@@ -43,6 +43,9 @@ public sealed class GameHarness : IDisposable
 
     public MemoryKeyValueStore Store { get; }
 
+    /// <summary>The store key of a player inventory item, for seeding progress before the scene starts.</summary>
+    public static string Key<TItem>() => InventoryItem.BaseKey + PersistedTypeName.Of<TItem>() + PersistedTypeName.Of<PlayerInventory>();
+
     public GameContainer Root => GameObject.FindObjectOfType<GameContainer>()!;
 
     public ServiceLocator Locator => Root.ServiceLocator;

@@ -19,8 +19,10 @@ public class UndoService : GameMonoService
     public Label? undoCostDisplay;
     public GameObject? undoButton;
 
+#pragma warning disable CS0649 // filled from the locator by the framework's field injection
     private PlayerInventory? _inventory;
     private Crane? _crane;
+#pragma warning restore CS0649
     private UndoTracker _tracker = new();
     private Action? _hideButton;
     private bool _buttonShown;
