@@ -1,7 +1,7 @@
 using Storeys.Engine;
 using Storeys.Game.Util;
 
-namespace Storeys.Game.Tests.Util;
+namespace Storeys.Game.Tests;
 
 public sealed class ArrayExtentionsTests : IDisposable
 {
