@@ -11,7 +11,7 @@ internal static class TweenCallbacks
         }
         catch (Exception exception)
         {
-            Console.Error.WriteLine($"tween callback: {exception}");
+            Log.Exception(exception, "tween callback");
         }
     }
 }

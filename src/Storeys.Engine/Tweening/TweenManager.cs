@@ -81,10 +81,19 @@ internal sealed class TweenManager
         for (var i = 0; i < count; i++)
         {
             var tween = _live[i];
-            if (tween.Life == TweenLife.Alive && tween.Parent is null)
+            if (tween.Life != TweenLife.Alive || tween.Parent is not null)
             {
-                tween.Advance(tween.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
+                continue;
             }
+
+            // A destroyed target has nothing left to animate.
+            if (tween.TargetObject is Component { IsDestroyed: true } or GameObject { IsDestroyed: true })
+            {
+                tween.MarkKilled();
+                continue;
+            }
+
+            tween.Advance(tween.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
         }
 
         Sweep();
@@ -162,6 +171,7 @@ internal sealed class TweenManager
     private T Register<T>(T tween)
         where T : Tween
     {
+        TweenSystem.Instance.EnsureRegistered();
         tween.Activate();
         _live.Add(tween);
         return tween;
