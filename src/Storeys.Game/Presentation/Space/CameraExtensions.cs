@@ -104,6 +104,9 @@ public static class CameraExtensions
         var ey = corners[1] - c0;
         var p = PositionSpaceConversions.ConvertPositionSpace(position, positionType, PositionSpace.Screen, cam, canvas);
 
+        // Measured in the rectangle's plane: the depth an overlay screen position carries is no offset within the rectangle.
+        p = p.GetProjectionPoint(c0, Vector3.Cross(ey, ex));
+
         var px = p.GetProjectionPoint(c0, ey) - c0;
         var x = (Vector3.Dot(ex, px) > 0f ? 1f : -1f) * px.Length() / ex.Length();
         var py = p.GetProjectionPoint(c0, ex) - c0;
