@@ -50,10 +50,11 @@ public static class CameraViewFitter
         var q = cam.Transform.Position;
         var up = cam.Transform.Up;
         var right = cam.Transform.Right;
-        var u = data.UpMost.DistanceToCamera.Y;
-        var d = data.DownMost.DistanceToCamera.Y;
-        var l = data.LeftMost.DistanceToCamera.X;
-        var r = data.RightMost.DistanceToCamera.X;
+        // Signed reach beyond the view axis (positive outwards), so extremes on one side of the axis centre as well.
+        var u = data.UpMost.PositionRelativeToCamera.Y;
+        var d = -data.DownMost.PositionRelativeToCamera.Y;
+        var l = -data.LeftMost.PositionRelativeToCamera.X;
+        var r = data.RightMost.PositionRelativeToCamera.X;
         var pT = cam.GetPointOnEdge(data.UpMost.Position, CameraEdges.Top);
         var pB = cam.GetPointOnEdge(data.DownMost.Position, CameraEdges.Bottom);
         var pL = cam.GetPointOnEdge(data.LeftMost.Position, CameraEdges.Left);
