@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Flow;
 
 namespace Storeys.Game.Framework;
 
@@ -16,6 +17,7 @@ public class BaseGameManager : BaseService
     public Action? onResume;
     public Action? onWinAnimations;
 
+    protected BaseLevelService? _levelService;
     protected BaseLevel? _level;
     protected bool _running;
     protected bool _paused;
@@ -36,6 +38,14 @@ public class BaseGameManager : BaseService
     {
         OnReload = null;
         base.Init(container);
+    }
+
+    /// <summary>Takes the next level from the level service, raises the new-game event with it, then runs the game.</summary>
+    public virtual void NewGame()
+    {
+        _level = _levelService!.GetNext();
+        onNewGame?.Invoke(_level!);
+        _running = true;
     }
 
     public virtual void Win()

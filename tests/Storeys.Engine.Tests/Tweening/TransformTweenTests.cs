@@ -132,6 +132,19 @@ public sealed class TransformTweenTests : EngineTest
         Assert.Equal(2f, _transform.LocalPosition.X);
     }
 
+    [Fact]
+    public void A_tween_whose_setter_throws_is_logged_and_killed_and_the_others_go_on()
+    {
+        var broken = Storeys.Engine.Tweening.To(() => 0f, _ => throw new InvalidOperationException("setter boom"), 1f, 1f);
+        _transform.DOLocalMoveX(2f, 1f).SetEase(Ease.Linear);
+
+        Host.StepFrames(2, 0.25f);
+
+        Assert.Equal(1, Logged.Entries.Count(e => e.Message.Contains("setter boom", StringComparison.Ordinal)));
+        Assert.False(broken.IsActive);
+        Assert.Equal(1.5f, _transform.LocalPosition.X);
+    }
+
     [Theory]
     [InlineData("position", 10, 1f, true)]
     [InlineData("position", 3, 0f, false)]
