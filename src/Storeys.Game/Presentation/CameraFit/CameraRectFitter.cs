@@ -32,6 +32,9 @@ public static class CameraRectFitter
         {
             PerspectivePositionRectFit(cam, padded, orientation, fitArea, canvas, focus);
         }
+
+        // The last move or zoom left a camera-rendered canvas behind; it belongs in front of the camera again.
+        ResetCanvas(cam, canvas);
     }
 
     /// <summary>
