@@ -221,20 +221,20 @@ public sealed class TweenHelperTests : IDisposable
         {
             var root = new GameObject("floating");
             var text = root.AddComponent<FloatingText>();
-            var canvas = UiObject("label", root.Transform);
-            canvas.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-            canvas.AddComponent<Label>();
+            text._sprite = new GameObject("icon", root.Transform).AddComponent<SpriteRenderer>();
+            new GameObject("label", root.Transform).AddComponent<TextRenderer>();
             return root;
         });
         var floating = Pool.Get(template)!;
         floating.Transform.Position = new Vector3(1f, 2f, 0f);
 
         floating.Play("+5");
-        var label = floating.GetComponentInChildren<Label>()!;
+        var label = floating.GetComponentInChildren<TextRenderer>()!;
         Assert.Equal("+5", label.Text);
         Assert.Equal(Vector3.Zero, floating.Transform.LocalScale);
         _host.StepSeconds(0.75f);
         Assert.InRange(label.Color.A, 0.2f, 0.8f);
+        Assert.Equal(label.Color.A, floating._sprite!.Color.A, 4);
         Assert.InRange(floating.Transform.Position.Y, 2.5f, 4.99f);
         _host.StepSeconds(0.8f);
 
