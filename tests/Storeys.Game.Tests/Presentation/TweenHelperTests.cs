@@ -260,4 +260,25 @@ public sealed class TweenHelperTests : IDisposable
 
         Assert.Equal(4.1f, camera.OrthographicSize, 3);
     }
+
+    [Fact]
+    public void The_shine_turns_without_end_and_the_emoji_wobble_keeps_looping()
+    {
+        var shine = new GameObject("shine").Transform;
+        var turn = shine.PlayShineAnimation(4f);
+        _host.StepSeconds(1f, 0.05f);
+        Assert.True(MathUtil.Angle(QuaternionUtil.Euler(new Vector3(0f, 0f, -90f)), shine.LocalRotation) < 0.5f);
+        _host.StepSeconds(4f, 0.05f);
+        Assert.True(turn.IsActive);
+
+        var emoji = UiObject("emoji").AddComponent<Image>();
+        emoji.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
+        var wobble = emoji.PlayEmojiAnimation();
+        _host.StepSeconds(0.6f, 0.02f);
+        Assert.Equal(20f, emoji.RectTransform.AnchoredPosition.Y, 1);
+        _host.StepSeconds(2.6f, 0.02f);
+
+        Assert.True(wobble.IsActive);
+        Assert.Equal(new Vector2(0.5f, 0f), emoji.RectTransform.Pivot);
+    }
 }
