@@ -6,7 +6,7 @@ namespace Storeys.Benchmarks.Core;
 
 /// <summary>One frame of the engine loop over 2,000 behaviours that do nothing in their hooks.</summary>
 [MemoryDiagnoser]
-public sealed class IdleFrameBenchmark : IDisposable
+public class IdleFrameBenchmark : IDisposable
 {
     private HeadlessHost? _host;
 
@@ -31,7 +31,11 @@ public sealed class IdleFrameBenchmark : IDisposable
     }
 
     [GlobalCleanup]
-    public void Dispose() => _host?.Dispose();
+    public void Dispose()
+    {
+        _host?.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
     public void Frame() => _host!.Step();

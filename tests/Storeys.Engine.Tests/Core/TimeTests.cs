@@ -26,8 +26,19 @@ public sealed class TimeTests : EngineTest
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Time.TimeScale = -1f);
         Assert.Throws<ArgumentOutOfRangeException>(() => Time.TimeScale = float.NaN);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Host.Clock.Advance(-0.1));
         EngineRuntime.Reset();
         Assert.Throws<InvalidOperationException>(EngineRuntime.RunFrame);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f / 60f, 60)]
+    [InlineData(0.5f, 0.1f, 5)]
+    [InlineData(0.25f, 0.1f, 3)]
+    public void Step_seconds_runs_enough_whole_frames(float seconds, float dt, int frames)
+    {
+        Host.StepSeconds(seconds, dt);
+        Assert.Equal(frames, Time.FrameCount);
     }
 
     [Fact]

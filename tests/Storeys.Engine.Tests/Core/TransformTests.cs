@@ -190,4 +190,27 @@ public sealed class TransformTests : EngineTest
 
         static string[] Names(Transform t) => Enumerable.Range(0, t.ChildCount).Select(i => t.GetChild(i).Name).ToArray();
     }
+
+    [Fact]
+    public void An_object_can_be_made_with_a_transform_subclass()
+    {
+        var go = GameObject.CreateWith<MovedCounter>("ui", new GameObject("canvas").Transform);
+        var transform = Assert.IsType<MovedCounter>(go.Transform);
+        Assert.Equal(1, transform.ParentChanges);
+        var poseChanges = transform.PoseChanges;
+        go.Transform.LocalPosition = Vector3.One;
+        Assert.Equal(poseChanges + 1, transform.PoseChanges);
+        Assert.Throws<InvalidOperationException>(() => go.AddComponent<MovedCounter>());
+    }
+
+    private sealed class MovedCounter : Transform
+    {
+        public int ParentChanges { get; private set; }
+
+        public int PoseChanges { get; private set; }
+
+        protected override void OnParentChanged() => ParentChanges++;
+
+        protected override void OnPoseChanged() => PoseChanges++;
+    }
 }
