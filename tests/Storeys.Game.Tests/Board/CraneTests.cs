@@ -92,6 +92,26 @@ public class CraneTests
     }
 
     [Fact]
+    public void Floors_still_travelling_are_already_on_their_new_platform_and_can_be_lifted_again_or_taken_back()
+    {
+        using var game = new GameHarness(TestLevels.Stacks(3, [2, 2], [], [], [3, 3, 3]));
+        game.Coins = 10;
+        game.Tap(0);
+        game.Tap(1);
+        game.Tap(1);
+        Assert.Equal([2, 2], game.Held);
+        game.Tap(2);
+        Assert.Equal([2, 2], game.Stack(2));
+
+        game.Undo.Undo();
+        Assert.Equal([2, 2], game.Stack(1));
+        Assert.Empty(game.Stack(2));
+        game.Seconds(1f);
+        Assert.Equal([2, 2], game.Stack(1));
+        AssertAtRest(game);
+    }
+
+    [Fact]
     public void Undo_while_floors_are_held_first_returns_them_then_takes_back_the_last_move()
     {
         using var game = new GameHarness(TestLevels.Stacks(3, [2, 3, 3], [], [2, 2]));
