@@ -53,7 +53,7 @@ public static class GameScene
         BoardHud.Build(root.Transform, board, moves, timer, undo);
 
         // Last: the composition root installs the services it finds under it.
-        return root.AddComponent<GameContainer>();
+        return GameContainer.Compose(root, GameStartup.Standard);
     }
 
     private static T Service<T>(GameObject root, string name)
