@@ -8,7 +8,8 @@ namespace Storeys.Engine;
 /// </summary>
 public sealed class UiSystem : IFrameSystem
 {
-    private static readonly IComparer<CanvasBatch> BatchOrder = Comparer<CanvasBatch>.Create(CanvasBatch.Compare);
+    // A cached comparison: sorting through an IComparer would wrap its Compare in a new delegate every frame.
+    private static readonly Comparison<CanvasBatch> BatchOrder = CanvasBatch.Compare;
 
     private readonly List<CanvasBatch> _pool = [];
     private readonly List<CanvasBatch> _batches = [];
