@@ -6,7 +6,8 @@ namespace Storeys.Desktop.Rendering;
 
 /// <summary>
 /// Immediate-mode shapes in engine world space (unit shapes placed by a model matrix), shaded per face.
-/// Vertices are transformed here and mirrored into Raylib's axes, so no matrix state is pushed per shape.
+/// Vertices are transformed here, so no matrix state is pushed per shape; <see cref="ViewSetup"/> supplies
+/// the camera's own view and projection.
 /// </summary>
 internal static class ShapeDrawer
 {
@@ -165,11 +166,7 @@ internal static class ShapeDrawer
         Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
     }
 
-    private static void Vertex(Vector3 engineWorld)
-    {
-        var v = Axes.ToRaylib(engineWorld);
-        Rlgl.Vertex3f(v.X, v.Y, v.Z);
-    }
+    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 
     private static Vector2[] MakeCircle()
     {
