@@ -27,8 +27,6 @@ internal static class ShapeDrawer
         -Vector3.UnitZ, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY,
     ];
 
-    private static readonly int[] EdgeCorners = [0, 1, 1, 2, 2, 3, 3, 0, 4, 5, 5, 6, 6, 7, 7, 4, 0, 4, 1, 5, 2, 6, 3, 7];
-
     private static readonly Vector2[] Circle = MakeCircle();
 
     // Scratch for transformed corners; drawing happens on the window's thread only.
@@ -42,8 +40,7 @@ internal static class ShapeDrawer
             World[i] = Vector3.Transform(BoxCorners[i], model);
         }
 
-        Rlgl.CheckRenderBatchLimit(24);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Batch.Begin(DrawMode.Quads, 24);
         for (var f = 0; f < 6; f++)
         {
             var normal = WorldNormal(FaceNormals[f], model);
@@ -54,38 +51,54 @@ internal static class ShapeDrawer
             }
         }
 
-        Rlgl.End();
+        Batch.End();
     }
 
-    /// <summary>The twelve edges of a unit cube, unlit.</summary>
-    public static void WireBox(in Matrix4x4 model, EColor color)
+    /// <summary>
+    /// The twelve edges of a box of <paramref name="size"/> as solid bars <paramref name="thickness"/> wide,
+    /// so a cage keeps its weight at any distance (GL lines are one pixel wide).
+    /// </summary>
+    public static void WireBox(in Matrix4x4 model, Vector3 size, float thickness, EColor color, in Lighting light)
     {
-        for (var i = 0; i < 8; i++)
+        var half = size * 0.5f;
+        for (var axis = 0; axis < 3; axis++)
         {
-            World[i] = Vector3.Transform(BoxCorners[i], model);
-        }
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var sx = (corner & 1) == 0 ? -1f : 1f;
+                var sy = (corner & 2) == 0 ? -1f : 1f;
+                Vector3 center, extent;
+                switch (axis)
+                {
+                    case 0:
+                        center = new Vector3(0f, sx * half.Y, sy * half.Z);
+                        extent = new Vector3(size.X + thickness, thickness, thickness);
+                        break;
+                    case 1:
+                        center = new Vector3(sx * half.X, 0f, sy * half.Z);
+                        extent = new Vector3(thickness, size.Y + thickness, thickness);
+                        break;
+                    default:
+                        center = new Vector3(sx * half.X, sy * half.Y, 0f);
+                        extent = new Vector3(thickness, thickness, size.Z + thickness);
+                        break;
+                }
 
-        Rlgl.CheckRenderBatchLimit(24);
-        Rlgl.Begin((int)DrawMode.Lines);
-        Emit(color);
-        for (var e = 0; e < EdgeCorners.Length; e++)
-        {
-            Vertex(World[EdgeCorners[e]]);
+                Box(Matrix4x4.CreateScale(extent) * Matrix4x4.CreateTranslation(center) * model, color, light);
+            }
         }
-
-        Rlgl.End();
     }
 
-    /// <summary>A cylinder of radius 0.5 around the local y axis, from y = -halfHeight to +halfHeight.</summary>
-    public static void Cylinder(in Matrix4x4 model, float halfHeight, EColor color, in Lighting light)
+    /// <summary>A cylinder of radius 0.5 and height 1 around the local y axis, centred on the origin.</summary>
+    public static void Cylinder(in Matrix4x4 model, EColor color, in Lighting light)
     {
+        const float halfHeight = 0.5f;
         var top = Vector3.Transform(new Vector3(0f, halfHeight, 0f), model);
         var bottom = Vector3.Transform(new Vector3(0f, -halfHeight, 0f), model);
         var topColor = light.Shade(color, WorldNormal(Vector3.UnitY, model));
         var bottomColor = light.Shade(color, WorldNormal(-Vector3.UnitY, model));
 
-        Rlgl.CheckRenderBatchLimit(CylinderSegments * 12);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        Batch.Begin(DrawMode.Triangles, CylinderSegments * 12);
         for (var s = 0; s < CylinderSegments; s++)
         {
             var a = Circle[s];
@@ -115,11 +128,14 @@ internal static class ShapeDrawer
             Vertex(bottomB);
         }
 
-        Rlgl.End();
+        Batch.End();
     }
 
-    /// <summary>A unit quad in the local xy plane, facing -z; lit from whichever side the light reaches.</summary>
-    public static void Quad(in Matrix4x4 model, EColor color, in Lighting light)
+    /// <summary>
+    /// A unit quad in the local xy plane, facing -z, lit from whichever side the light reaches, showing the
+    /// <paramref name="source"/> rectangle (engine pixels) of <paramref name="texture"/>.
+    /// </summary>
+    public static void Quad(in Matrix4x4 model, EColor color, in Lighting light, in GpuTexture texture, Storeys.Engine.Rect source)
     {
         var normal = WorldNormal(-Vector3.UnitZ, model);
         if (Vector3.Dot(normal, light.Direction) > 0f)
@@ -127,14 +143,19 @@ internal static class ShapeDrawer
             normal = -normal;
         }
 
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin((int)DrawMode.Quads);
+        var uv0 = texture.Uv(source.XMin, source.YMin);
+        var uv1 = texture.Uv(source.XMax, source.YMax);
+        Batch.Begin(DrawMode.Quads, texture.Id, 4);
         Emit(light.Shade(color, normal));
+        Rlgl.TexCoord2f(uv0.X, uv0.Y);
         Vertex(Vector3.Transform(new Vector3(-0.5f, -0.5f, 0f), model));
-        Vertex(Vector3.Transform(new Vector3(0.5f, -0.5f, 0f), model));
-        Vertex(Vector3.Transform(new Vector3(0.5f, 0.5f, 0f), model));
+        Rlgl.TexCoord2f(uv0.X, uv1.Y);
         Vertex(Vector3.Transform(new Vector3(-0.5f, 0.5f, 0f), model));
-        Rlgl.End();
+        Rlgl.TexCoord2f(uv1.X, uv1.Y);
+        Vertex(Vector3.Transform(new Vector3(0.5f, 0.5f, 0f), model));
+        Rlgl.TexCoord2f(uv1.X, uv0.Y);
+        Vertex(Vector3.Transform(new Vector3(0.5f, -0.5f, 0f), model));
+        Batch.End();
     }
 
     /// <summary>A flat camera-facing square of the given world size, unlit (particles).</summary>
@@ -142,14 +163,13 @@ internal static class ShapeDrawer
     {
         var r = right * (size * 0.5f);
         var u = up * (size * 0.5f);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Begin((int)DrawMode.Quads);
+        Batch.Begin(DrawMode.Quads, 4);
         Emit(color);
         Vertex(center - r - u);
         Vertex(center + r - u);
         Vertex(center + r + u);
         Vertex(center - r + u);
-        Rlgl.End();
+        Batch.End();
     }
 
     // A box face's normal follows its local axis through rotation and scale (no shear in our transforms).

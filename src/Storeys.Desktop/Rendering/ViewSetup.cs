@@ -26,12 +26,14 @@ internal static class ViewSetup
         Raylib.BeginMode3D(Placeholder);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(projection.ViewMatrix));
+        // Both sides are drawn: quads and mirrored transforms may face either way.
         Rlgl.DisableBackfaceCulling();
     }
 
     public static void End()
     {
-        Rlgl.EnableBackfaceCulling();
+        // Culling is GL state read when the batch is drawn, so flush (EndMode3D does) before turning it back on.
         Raylib.EndMode3D();
+        Rlgl.EnableBackfaceCulling();
     }
 }
