@@ -23,7 +23,7 @@ public abstract class Behaviour : Component
             }
 
             _enabled = value;
-            if (IsAttached && !IsDestroyed && GameObject.IsLive && GameObject.ActiveInHierarchy)
+            if (IsAttached && !IsDying && GameObject.IsLive && GameObject.ActiveInHierarchy)
             {
                 if (value)
                 {
@@ -46,6 +46,9 @@ public abstract class Behaviour : Component
 
     internal bool IsEnabledState { get; set; }
 
+    /// <summary>Set once its destruction has begun: it never enables again.</summary>
+    internal bool IsDying { get; set; }
+
     // Slot in the runtime's list of running behaviours, -1 when not in it.
     internal int ActiveIndex { get; set; } = -1;
 
@@ -54,7 +57,7 @@ public abstract class Behaviour : Component
     {
         ArgumentNullException.ThrowIfNull(routine);
         var handle = new Routine(this, routine);
-        if (IsDestroyed || !GameObject.IsLive || !GameObject.ActiveInHierarchy)
+        if (IsDying || !GameObject.IsLive || !GameObject.ActiveInHierarchy)
         {
             Log.Warning($"routine {routine.GetType().Name} not started: '{Name}' is inactive, destroyed or a template");
             handle.MarkDone();

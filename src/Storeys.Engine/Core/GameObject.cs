@@ -143,7 +143,7 @@ public sealed partial class GameObject
         if (component is Behaviour behaviour && IsLive && ActiveInHierarchy)
         {
             Lifecycle.Awaken(behaviour);
-            if (behaviour.Enabled && ActiveInHierarchy && !behaviour.IsDestroyed)
+            if (behaviour.Enabled && ActiveInHierarchy && !behaviour.IsDying)
             {
                 Lifecycle.Enable(behaviour);
             }

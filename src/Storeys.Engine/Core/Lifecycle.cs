@@ -57,10 +57,10 @@ internal static class Lifecycle
                 return;
             }
 
-            if (components[i] is Behaviour behaviour && !behaviour.IsDestroyed)
+            if (components[i] is Behaviour { IsDying: false } behaviour)
             {
                 Awaken(behaviour);
-                if (behaviour.Enabled && gameObject.ActiveInHierarchy && !behaviour.IsDestroyed)
+                if (behaviour.Enabled && gameObject.ActiveInHierarchy && !behaviour.IsDying)
                 {
                     Enable(behaviour);
                 }
@@ -92,14 +92,18 @@ internal static class Lifecycle
     {
         Disable(behaviour);
         behaviour.StopAllRoutines();
-        if (behaviour.IsAwake && !behaviour.IsDestroyed)
+        if (behaviour.IsDying)
         {
-            behaviour.IsDestroyed = true;
+            return;
+        }
+
+        // Marked first so nothing its OnDestroy does can enable it again; it stays findable until unlinked.
+        behaviour.IsDying = true;
+        if (behaviour.IsAwake)
+        {
             behaviour.RunOnDestroy();
             behaviour.StopAllRoutines();
         }
-
-        behaviour.IsDestroyed = true;
     }
 
     public static void BeginFrame() => s_running.Compact();

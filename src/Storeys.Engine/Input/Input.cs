@@ -6,9 +6,18 @@ namespace Storeys.Engine;
 public static class Input
 {
     private static readonly InputState State = new();
+    private static IInputSource? s_source;
 
     /// <summary>The backend's source, or a <see cref="TestInput"/>; null means no input at all.</summary>
-    public static IInputSource? Source { get; set; }
+    public static IInputSource? Source
+    {
+        get => s_source;
+        set
+        {
+            EngineSystems.EnsureRegistered();
+            s_source = value;
+        }
+    }
 
     /// <summary>Pixels from the bottom-left corner.</summary>
     public static Vector2 PointerPosition => State.PointerPosition;
@@ -34,12 +43,12 @@ public static class Input
     public static void Sample()
     {
         State.BeginFrame();
-        Source?.Poll(State);
+        s_source?.Poll(State);
     }
 
     internal static void Reset()
     {
         State.Clear();
-        Source = null;
+        s_source = null;
     }
 }

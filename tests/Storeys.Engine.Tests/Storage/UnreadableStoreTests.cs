@@ -81,7 +81,6 @@ public sealed class UnreadableStoreTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(_log);
-        SqliteConnection.ClearAllPools();
         _folder.Dispose();
     }
 

@@ -1,0 +1,8 @@
+namespace Storeys.Engine;
+
+internal enum TweenLife
+{
+    Free,
+    Alive,
+    Killed,
+}
