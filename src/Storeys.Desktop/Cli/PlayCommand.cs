@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using Storeys.Desktop.Hosting;
-using Storeys.Desktop.Input;
+using Storeys.Desktop.InputDevices;
 using Storeys.Desktop.Scripting;
 
 namespace Storeys.Desktop.Cli;
@@ -38,14 +38,8 @@ internal static class PlayCommand
         {
             Description = "Run N frames on a fixed step of 1/120 s, then exit",
             HelpName = "N",
+            CustomParser = ParseFrameCount,
         };
-        frames.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1)
-            {
-                r.AddError($"--frames must be at least 1, not {r.GetValueOrDefault<int?>()}");
-            }
-        });
 
         var screenshot = new Option<string>("--screenshot")
         {
@@ -103,6 +97,24 @@ internal static class PlayCommand
         {
             r.AddError($"{name} file '{value}' not found");
         }
+    }
+
+    private static int? ParseFrameCount(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var count))
+        {
+            r.AddError($"--frames takes a whole number of frames, not '{text}'");
+            return null;
+        }
+
+        if (count < 1)
+        {
+            r.AddError($"--frames must be at least 1, not {count}");
+            return null;
+        }
+
+        return count;
     }
 
     private static InputScript? ParseScript(ArgumentResult r)

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Storeys.Desktop.Audio;
-using Storeys.Desktop.Input;
+using Storeys.Desktop.AudioDevices;
+using Storeys.Desktop.InputDevices;
 using Storeys.Desktop.Rendering;
 using Storeys.Desktop.Scripting;
 using Storeys.Desktop.Showcase;
@@ -67,8 +67,8 @@ internal static class DesktopHost
         Screen.SetSize(window.Width, window.Height);
 
         var audio = RaylibAudioOutput.Open();
-        Storeys.Engine.Audio.Output = audio;
-        Storeys.Engine.Input.Source = settings.Script is { } script
+        Audio.Output = audio;
+        Input.Source = settings.Script is { } script
             ? new ScriptedInputSource(script, ObjectLocator.PixelOf, () => Time.GameTime)
             : new WindowInputSource();
 

@@ -7,7 +7,7 @@ namespace Storeys.Desktop.Rendering;
 /// A TrueType font baked into an atlas once, with glyph advances cached so measuring text costs no native calls.
 /// Falls back to Raylib's built-in font when the file is missing or unreadable.
 /// </summary>
-internal sealed class TextFont : IDisposable
+internal sealed class TextFont : IGlyphMetrics, IDisposable
 {
     public const int BakeSize = 64;
 
@@ -55,21 +55,6 @@ internal sealed class TextFont : IDisposable
     {
         var scale = size / Font.BaseSize;
         return (_advances.TryGetValue(codepoint, out var a) ? a : _fallbackAdvance) * scale;
-    }
-
-    /// <summary>Width of a run of text at the given size, spacing added between glyphs.</summary>
-    public float Measure(ReadOnlySpan<char> text, float size, float spacing)
-    {
-        var width = 0f;
-        var count = 0;
-        for (var i = 0; i < text.Length; i++)
-        {
-            var cp = NextCodepoint(text, ref i);
-            width += Advance(cp, size);
-            count++;
-        }
-
-        return count > 1 ? width + (spacing * (count - 1)) : width;
     }
 
     /// <summary>Draws one glyph with its top left at <paramref name="topLeft"/> in window pixels.</summary>

@@ -31,7 +31,7 @@ internal sealed class TextLayout
     public float Height => _lines.Count * _fontSize * LineSpacing;
 
     /// <summary>Brings the layout up to date with the label at the given rectangle width; true when it was rebuilt.</summary>
-    public bool Update(Label label, TextFont font, float width)
+    public bool Update(Label label, IGlyphMetrics font, float width)
     {
         if (ReferenceEquals(_text, label.Text) && _fontSize == label.FontSize && _width == width
             && _wrap == label.WordWrap && _alignment == label.Alignment && ReferenceEquals(_sprites, label.InlineSprites))
@@ -57,7 +57,7 @@ internal sealed class TextLayout
         _ => rectHeight - Height,
     };
 
-    private void Build(Label label, TextFont font)
+    private void Build(Label label, IGlyphMetrics font)
     {
         _glyphs.Clear();
         _lines.Clear();

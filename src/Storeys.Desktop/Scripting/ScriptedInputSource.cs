@@ -1,5 +1,5 @@
 using System.Numerics;
-using Storeys.Desktop.Input;
+using Storeys.Desktop.InputDevices;
 using Storeys.Engine;
 
 namespace Storeys.Desktop.Scripting;

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Storeys.Engine;
 
-namespace Storeys.Desktop.Audio;
+namespace Storeys.Desktop.AudioDevices;
 
 /// <summary>
 /// Plays engine clips through Raylib's mixer. Each clip is uploaded once with a few aliases, so one-shots of

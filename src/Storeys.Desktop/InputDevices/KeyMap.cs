@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Storeys.Engine;
 
-namespace Storeys.Desktop.Input;
+namespace Storeys.Desktop.InputDevices;
 
 /// <summary>Raylib's keyboard codes for each engine key.</summary>
 internal static class KeyMap

@@ -2,7 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Storeys.Engine;
 
-namespace Storeys.Desktop.Input;
+namespace Storeys.Desktop.InputDevices;
 
 /// <summary>The window's mouse and keyboard: left button as the pointer, window pixels turned bottom-left.</summary>
 internal sealed class WindowInputSource : IInputSource
