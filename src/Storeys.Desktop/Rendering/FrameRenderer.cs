@@ -89,8 +89,10 @@ internal sealed class FrameRenderer : IDisposable
     private void SortCameras()
     {
         _cameras.Clear();
-        foreach (var camera in Camera.AllEnabled)
+        var enabled = Camera.AllEnabled;
+        for (var i = 0; i < enabled.Count; i++)
         {
+            var camera = enabled[i];
             var at = _cameras.Count;
             while (at > 0 && _cameras[at - 1].Depth > camera.Depth)
             {
