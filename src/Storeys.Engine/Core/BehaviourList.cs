@@ -2,7 +2,7 @@ namespace Storeys.Engine;
 
 /// <summary>
 /// The running behaviours in the order they were enabled. Removal only clears a slot and additions
-/// append, so the list can change while a phase walks it; holes are squeezed out between frames.
+/// append, so the list can change while a phase walks it; holes are squeezed out before each walk.
 /// </summary>
 internal sealed class BehaviourList
 {
@@ -15,6 +15,12 @@ internal sealed class BehaviourList
 
     public void Add(Behaviour behaviour)
     {
+        // Outside a frame nothing walks the list, so toggling between frames cannot grow it without end.
+        if (_holes * 2 > Count && !EngineRuntime.InFrame)
+        {
+            Compact();
+        }
+
         if (Count == _items.Length)
         {
             Array.Resize(ref _items, _items.Length * 2);
@@ -36,7 +42,7 @@ internal sealed class BehaviourList
         _holes++;
     }
 
-    /// <summary>Closes the holes left by removals; only between phases, never while the list is walked.</summary>
+    /// <summary>Closes the holes left by removals; only between walks, never during one.</summary>
     public void Compact()
     {
         if (_holes == 0)

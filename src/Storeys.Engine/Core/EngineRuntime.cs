@@ -61,7 +61,6 @@ public static class EngineRuntime
         InFrame = true;
         try
         {
-            Lifecycle.BeginFrame();
             Routines.BeginFrame();
             Time.BeginFrame(delta);
             Tick(FramePhase.Input);

@@ -377,6 +377,7 @@ public sealed partial class GameObject
     private void MarkDestroyed()
     {
         IsDestroyed = true;
+        _destroying = true;
         ActiveInHierarchy = false;
         foreach (var component in _components)
         {

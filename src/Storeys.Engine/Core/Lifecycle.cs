@@ -106,8 +106,6 @@ internal static class Lifecycle
         }
     }
 
-    public static void BeginFrame() => s_running.Compact();
-
     public static void RunStarts()
     {
         // Behaviours enabled by a Start are started in this same pass.
@@ -126,6 +124,7 @@ internal static class Lifecycle
 
     public static void RunFixedUpdates()
     {
+        s_running.Compact();
         for (var i = 0; i < s_running.Count; i++)
         {
             if (s_running[i] is { IsStarted: true, IsEnabledState: true } behaviour)
@@ -137,6 +136,7 @@ internal static class Lifecycle
 
     public static void RunUpdates()
     {
+        s_running.Compact();
         for (var i = 0; i < s_running.Count; i++)
         {
             if (s_running[i] is { IsStarted: true, IsEnabledState: true } behaviour)
@@ -148,6 +148,7 @@ internal static class Lifecycle
 
     public static void RunLateUpdates()
     {
+        s_running.Compact();
         for (var i = 0; i < s_running.Count; i++)
         {
             if (s_running[i] is { IsStarted: true, IsEnabledState: true } behaviour)

@@ -24,14 +24,16 @@ public static class QuaternionUtil
     {
         var q = Quaternion.Normalize(rotation);
         // Elements of the rotation matrix (column vectors) that the z-x-y order exposes.
-        var m12 = 2f * ((q.Y * q.Z) - (q.W * q.X));
-        var sinX = Math.Clamp(-m12, -1f, 1f);
+        var sinX = Math.Clamp(-2f * ((q.Y * q.Z) - (q.W * q.X)), -1f, 1f);
+        var m10 = 2f * ((q.X * q.Y) + (q.W * q.Z));
+        var m11 = 1f - (2f * ((q.X * q.X) + (q.Z * q.Z)));
         float x, y, z;
         if (MathF.Abs(sinX) < 0.99999f)
         {
-            x = MathF.Asin(sinX);
+            // atan2 against the cosine (from the row that holds it) keeps x precise near straight up or down.
+            x = MathF.Atan2(sinX, MathF.Sqrt((m10 * m10) + (m11 * m11)));
             y = MathF.Atan2(2f * ((q.X * q.Z) + (q.W * q.Y)), 1f - (2f * ((q.X * q.X) + (q.Y * q.Y))));
-            z = MathF.Atan2(2f * ((q.X * q.Y) + (q.W * q.Z)), 1f - (2f * ((q.X * q.X) + (q.Z * q.Z))));
+            z = MathF.Atan2(m10, m11);
         }
         else
         {

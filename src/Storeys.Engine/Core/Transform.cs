@@ -121,28 +121,22 @@ public class Transform : Component
     public Transform? Find(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var transform = this;
-        foreach (var part in path.Split('/'))
+        Transform? transform = this;
+        var rest = path.AsSpan();
+        while (transform is not null)
         {
-            Transform? next = null;
-            foreach (var child in transform._children)
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            transform = transform.FindChild(part);
+            if (slash < 0)
             {
-                if (string.Equals(child.Name, part, StringComparison.Ordinal))
-                {
-                    next = child;
-                    break;
-                }
+                return transform;
             }
 
-            if (next is null)
-            {
-                return null;
-            }
-
-            transform = next;
+            rest = rest[(slash + 1)..];
         }
 
-        return transform;
+        return null;
     }
 
     public bool IsChildOf(Transform ancestor)
@@ -169,6 +163,11 @@ public class Transform : Component
         var gameObject = GameObject;
         if (parent is not null)
         {
+            if (parent.GameObject.IsDestroyed)
+            {
+                throw new InvalidOperationException($"cannot put '{Name}' under '{parent.Name}': it is destroyed");
+            }
+
             if (parent.GameObject.IsTemplate != gameObject.IsTemplate)
             {
                 throw new InvalidOperationException($"cannot put '{Name}' under '{parent.Name}': templates and scene objects do not mix");
@@ -310,6 +309,19 @@ public class Transform : Component
     {
         Parent?._children.Remove(this);
         Parent = null;
+    }
+
+    private Transform? FindChild(ReadOnlySpan<char> name)
+    {
+        foreach (var child in _children)
+        {
+            if (name.Equals(child.Name, StringComparison.Ordinal))
+            {
+                return child;
+            }
+        }
+
+        return null;
     }
 
     private static void Move<T>(List<T> list, T item, int index)

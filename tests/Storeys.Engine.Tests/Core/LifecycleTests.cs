@@ -169,4 +169,22 @@ public sealed class LifecycleTests : EngineTest
         Host.Step();
         Assert.Equal(["t:Update", "a:Update", "t:OnDisable", "a:LateUpdate"], Journal.Take());
     }
+
+    [Fact]
+    public void A_destroy_asked_by_a_destroy_hook_happens_in_the_same_end_of_frame()
+    {
+        var first = new GameObject("first").AddComponent<Probe>();
+        var second = new GameObject("second");
+        second.AddComponent<Probe>();
+        first.OnDestroyAction = () =>
+        {
+            // Siblings are still there while the object is being destroyed.
+            Assert.NotNull(first.GetComponent<Probe>());
+            GameObject.Destroy(second);
+        };
+        GameObject.Destroy(first.GameObject);
+        Host.Step();
+        Assert.True(second.IsDestroyed);
+        Assert.Equal(["first:OnDisable", "first:OnDestroy", "second:OnDisable", "second:OnDestroy"], Journal.Take()[^4..]);
+    }
 }

@@ -25,6 +25,8 @@ internal class Probe : Behaviour
 
     public Action? OnStartAction { get; set; }
 
+    public Action? OnDestroyAction { get; set; }
+
     protected override void Awake() => Journal.Write($"{Name}:Awake");
 
     protected override void OnEnable() => Journal.Write($"{Name}:OnEnable");
@@ -47,7 +49,11 @@ internal class Probe : Behaviour
 
     protected override void OnDisable() => Journal.Write($"{Name}:OnDisable");
 
-    protected override void OnDestroy() => Journal.Write($"{Name}:OnDestroy");
+    protected override void OnDestroy()
+    {
+        Journal.Write($"{Name}:OnDestroy");
+        OnDestroyAction?.Invoke();
+    }
 }
 
 /// <summary>A second probe type, for searches by type.</summary>

@@ -96,4 +96,36 @@ public sealed class TemplateTests : EngineTest
         var badFactory = Assert.Throws<InvalidOperationException>(() => Template.Create("bad", () => existing));
         Assert.Contains("'bad'", badFactory.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Instantiating_from_a_hook_and_inactive_parts_of_a_template()
+    {
+        var bullet = Template.Create("bullet", () =>
+        {
+            var root = new GameObject("bullet");
+            root.AddComponent<Probe>();
+            var off = new GameObject("off", root.Transform);
+            off.SetActive(false);
+            off.AddComponent<Probe>();
+            return root;
+        });
+        var gun = Template.Create("gun", () =>
+        {
+            var root = new GameObject("gun");
+            root.AddComponent<Probe>().OnStartAction = () => GameObject.Instantiate(bullet);
+            return root;
+        });
+        Host.Step();
+        GameObject.Instantiate(gun);
+        Assert.Equal(["gun:Awake", "gun:OnEnable"], Journal.Take());
+        Host.Step();
+        // Made during the start pass, the bullet starts in that same pass.
+        Assert.Equal(
+            ["gun:Start", "bullet:Awake", "bullet:OnEnable", "bullet:Start", "gun:Update", "bullet:Update", "gun:LateUpdate", "bullet:LateUpdate"],
+            Journal.Take());
+        var off = GameObject.Find("bullet")!.Transform.GetChild(0).GameObject;
+        Assert.False(off.ActiveInHierarchy);
+        off.SetActive(true);
+        Assert.Equal(["off:Awake", "off:OnEnable"], Journal.Take());
+    }
 }
