@@ -93,7 +93,16 @@ internal sealed class TweenManager
                 continue;
             }
 
-            tween.Advance(tween.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
+            try
+            {
+                tween.Advance(tween.IgnoreTimeScale ? unscaledDeltaTime : deltaTime);
+            }
+            catch (Exception exception)
+            {
+                // A getter or setter that throws would throw again every frame: log it once and drop the tween.
+                Log.Exception(exception, "tween accessor");
+                tween.MarkKilled();
+            }
         }
 
         Sweep();
@@ -137,7 +146,7 @@ internal sealed class TweenManager
     {
         foreach (var tween in _live)
         {
-            if (tween.Matches(targetOrId) && tween.IsPlaying)
+            if (tween.Matches(targetOrId))
             {
                 return true;
             }

@@ -94,7 +94,7 @@ public static class Tweening
 
     public static int KillAll(bool complete = false) => Manager.KillAll(complete);
 
-    /// <summary>Whether a tween with this target or id is playing.</summary>
+    /// <summary>Whether a tween with this target or id is alive (waiting, playing, paused, or complete and kept).</summary>
     public static bool IsTweening(object targetOrId)
     {
         ArgumentNullException.ThrowIfNull(targetOrId);

@@ -53,6 +53,25 @@ public sealed class SequenceTests : TweenFixture
     }
 
     [Fact]
+    public void Delays_of_the_sequence_and_of_a_nested_tween_both_hold_it_back()
+    {
+        var box = new Box();
+        var sequence = Storeys.Engine.Tweening.Sequence()
+            .Insert(0.5f, box.Tween(1f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f))
+            .SetDelay(0.25f);
+
+        Assert.Equal(1.25f, sequence.Duration);
+        Step(0.25f, 4);
+        Assert.Equal(0f, box.Value);
+        Step(0.25f);
+        Assert.Equal(0.5f, box.Value, 5);
+        Step(0.25f);
+
+        Assert.Equal(1f, box.Value);
+        Assert.False(sequence.IsActive);
+    }
+
+    [Fact]
     public void A_tween_appended_after_another_on_the_same_value_starts_where_the_first_ended()
     {
         var box = new Box();
@@ -155,6 +174,26 @@ public sealed class SequenceTests : TweenFixture
 
         Assert.Equal(3f, box.Value);
         Assert.Equal("one, two, done", string.Join(", ", _log));
+    }
+
+    [Fact]
+    public void A_kept_sequence_that_restarts_itself_on_completion_plays_again_from_its_start_values()
+    {
+        var box = new Box { Value = 1f };
+        Sequence? sequence = null;
+        sequence = Storeys.Engine.Tweening.Sequence()
+            .Append(box.Tween(3f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => Note("end"))
+            .SetAutoKill(false)
+            .OnComplete(() => sequence!.Restart());
+
+        Step(0.25f, 2);
+        Assert.Equal(1f, box.Value);
+        Step(0.25f);
+
+        Assert.Equal(2f, box.Value, 5);
+        Assert.Equal("end", string.Join(", ", _log));
+        Assert.True(sequence.IsPlaying);
     }
 
     [Fact]
