@@ -6,7 +6,8 @@ namespace Storeys.Desktop.Rendering;
 
 /// <summary>
 /// Draws the user interface over the 3D picture from the engine's canvas layers, in the order the engine hit-tests
-/// them (camera and world canvases, then overlays; by sorting order; elements back to front).
+/// them (camera and world canvases, then overlays; by sorting order; elements back to front). A canvas rendered by
+/// a camera with a target texture goes into that texture instead of the window.
 /// </summary>
 internal sealed class CanvasPass
 {
@@ -19,7 +20,8 @@ internal sealed class CanvasPass
         _labels = labels;
     }
 
-    public void Draw()
+    /// <summary>Draws the layers seen through <paramref name="target"/>'s texture, or with null the window's layers.</summary>
+    public void Draw(Camera? target)
     {
         // Fills and rotated elements may wind either way on screen.
         Rlgl.DisableBackfaceCulling();
@@ -27,6 +29,11 @@ internal sealed class CanvasPass
         for (var b = 0; b < batches.Count; b++)
         {
             var batch = batches[b];
+            if (!BelongsTo(batch, target))
+            {
+                continue;
+            }
+
             var graphics = batch.Graphics;
             for (var i = 0; i < graphics.Count; i++)
             {
@@ -52,6 +59,10 @@ internal sealed class CanvasPass
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    private static bool BelongsTo(CanvasBatch batch, Camera? target) => target is null
+        ? batch.IsOverlay || batch.EventCamera?.TargetTexture is null
+        : !batch.IsOverlay && batch.EventCamera == target;
 
     private void DrawGraphic(Graphic graphic, in RectOnScreen rect, Color color, bool outlinePass)
     {

@@ -37,7 +37,7 @@ internal static class ShowcaseScene
         AddShapes(options.ExtraBoxes);
         var sparks = AddSparks();
         var view = new RenderTexture(256, 256, name: "TopView");
-        AddTopCamera(view);
+        LabelTopView(AddTopCamera(view));
         var director = new GameObject("Showcase Director").AddComponent<ShowcaseDirector>();
         director.Sparks = sparks;
         BuildCanvas(director, view, options.ExtraCanvasRows);
@@ -147,7 +147,7 @@ internal static class ShowcaseScene
         return sparks;
     }
 
-    private static void AddTopCamera(RenderTexture view)
+    private static Camera AddTopCamera(RenderTexture view)
     {
         var go = new GameObject("Top Camera");
         go.Transform.Position = new Vector3(0f, 12f, 0.5f);
@@ -158,6 +158,18 @@ internal static class ShowcaseScene
         top.TargetTexture = view;
         top.CullingMask = ~(1 << CageLayer);
         top.BackgroundColor = new Color(0.05f, 0.05f, 0.08f);
+        return top;
+    }
+
+    // A canvas rendered by the top camera lands in its texture, so the raw image shows it too.
+    private static void LabelTopView(Camera top)
+    {
+        var root = GameObject.CreateWith<RectTransform>("Top View Canvas");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = top;
+        canvas.PlaneDistance = 5f;
+        Text("TopViewLabel", root.Transform, 0f, 210f, 256f, 44f, "top view", 36f).Color = new Color(0.9f, 0.9f, 1f);
     }
 
     private static void BuildCanvas(ShowcaseDirector director, RenderTexture view, int extraRows)
