@@ -209,6 +209,7 @@ internal static class ShowcaseScene
         camera.AddComponent<RawImage>().Texture = view;
 
         var slider = BuildSlider(canvas, rounded);
+        BuildScrollList(canvas, rounded);
 
         var faded = Element("FadedPanel", canvas, 30f, 30f, 480f, 64f);
         faded.AddComponent<CanvasGroup>().Alpha = 0.5f;
@@ -228,6 +229,29 @@ internal static class ShowcaseScene
         director.ButtonLabel = buttonLabel;
         director.Slider = slider;
         director.Radial = radial;
+    }
+
+    /// <summary>Colour of the list items, the last of which lies below the viewport and is clipped away.</summary>
+    public static readonly Color ListItemColor = new(0.95f, 0.45f, 0.7f);
+
+    // A scroll area taller in content than in view: what lies outside the viewport is not drawn.
+    private static void BuildScrollList(Transform canvas, Sprite rounded)
+    {
+        const float viewHeight = 130f;
+        const float itemStep = 46f;
+        const int items = 5;
+        var viewport = Panel("ScrollList", canvas, 410f, 330f, 120f, viewHeight, new Color(1f, 1f, 1f, 0.08f), null);
+        var content = Element("ScrollContent", viewport.Transform, 0f, viewHeight - (items * itemStep), 120f, items * itemStep);
+        for (var i = 0; i < items; i++)
+        {
+            var item = Panel($"ListItem {i}", content.Transform, 0f, (items - 1 - i) * itemStep, 120f, itemStep - 6f, ListItemColor, rounded);
+            item.RaycastTarget = false;
+            Text($"ListLabel {i}", item.Transform, 0f, 0f, 120f, itemStep - 6f, $"Item {i + 1}", 22f);
+        }
+
+        var scroll = viewport.GameObject.AddComponent<ScrollArea>();
+        scroll.Content = (RectTransform)content.Transform;
+        scroll.Horizontal = false;
     }
 
     private static Slider BuildSlider(Transform canvas, Sprite rounded)
