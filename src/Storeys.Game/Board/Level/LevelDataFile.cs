@@ -1,0 +1,314 @@
+using System.Text;
+using System.Text.Json;
+using Storeys.Game.Util;
+
+namespace Storeys.Game.Board;
+
+/// <summary>Reads and writes a <see cref="LevelData"/> as JSON: the grid by column, each column from the top row down.</summary>
+public static class LevelDataFile
+{
+    /// <summary>The largest absolute cell value: <see cref="FloorType.Type12"/> + 1.</summary>
+    public const int MaxCellValue = 13;
+
+    public static LevelData Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException(path, "cannot be read: " + e.Message, e);
+        }
+
+        return Parse(text, path);
+    }
+
+    /// <summary>Parses level JSON; <paramref name="fileName"/> names the source in error messages.</summary>
+    public static LevelData Parse(string json, string fileName)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json);
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException(fileName, "malformed JSON: " + e.Message, e);
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new LevelFileException(fileName, "the level must be a JSON object");
+            }
+
+            var reader = new Reader(fileName, root);
+            var columns = reader.ReadColumns();
+            var rows = columns.Count == 0 ? 0 : columns[0].Length;
+            var height = reader.Int("height", rows);
+            if (height < 0)
+            {
+                throw new LevelFileException(fileName, $"\"height\" must not be negative, not {height}");
+            }
+
+            var data = new LevelData
+            {
+                currentType = reader.FloorTypeValue("currentType"),
+                locked = reader.Bool("locked", false),
+                count = reader.Int("count", columns.Count),
+                height = height,
+                moveCount = reader.Int("moveCount", 0),
+                totalTime = reader.Float("totalTime", -1f),
+                tutorialMoves = reader.Moves("tutorialMoves"),
+                tutorialDescriptions = reader.Strings("tutorialDescriptions"),
+                grid = BuildGrid(fileName, columns, height),
+            };
+            return data;
+        }
+    }
+
+    public static void Save(LevelData data, string path) => File.WriteAllText(path, ToJson(data));
+
+    public static string ToJson(LevelData data)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteString("currentType", data.currentType.ToString());
+            writer.WriteBoolean("locked", data.locked);
+            writer.WriteNumber("count", data.count);
+            writer.WriteNumber("height", data.height);
+            writer.WriteStartArray("grid");
+            for (var i = 0; i < data.grid.GetLength(0); i++)
+            {
+                writer.WriteStartArray();
+                for (var j = 0; j < data.grid.GetLength(1); j++)
+                {
+                    writer.WriteNumberValue(data.grid[i, j]);
+                }
+
+                writer.WriteEndArray();
+            }
+
+            writer.WriteEndArray();
+            writer.WriteNumber("moveCount", data.moveCount);
+            writer.WriteNumber("totalTime", data.totalTime);
+            writer.WriteStartArray("tutorialMoves");
+            foreach (var move in data.tutorialMoves)
+            {
+                writer.WriteStartObject();
+                writer.WriteNumber("x", move.X);
+                writer.WriteNumber("y", move.Y);
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndArray();
+            writer.WriteStartArray("tutorialDescriptions");
+            foreach (var description in data.tutorialDescriptions)
+            {
+                writer.WriteStringValue(description);
+            }
+
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
+    }
+
+    // Columns shorter than the height are padded with empty cells at the top, so row 0 stays the top storey.
+    private static int[,] BuildGrid(string fileName, List<int[]> columns, int height)
+    {
+        var grid = new int[columns.Count, height];
+        for (var i = 0; i < columns.Count; i++)
+        {
+            var column = columns[i];
+            if (column.Length != columns[0].Length)
+            {
+                throw new LevelFileException(fileName, $"uneven columns: column {i} has {column.Length} cells, column 0 has {columns[0].Length}");
+            }
+
+            if (column.Length > height)
+            {
+                throw new LevelFileException(fileName, $"column {i} has {column.Length} cells, taller than the height {height}");
+            }
+
+            var offset = height - column.Length;
+            for (var j = 0; j < column.Length; j++)
+            {
+                var value = column[j];
+                if (value == 1 || Math.Abs(value) > MaxCellValue)
+                {
+                    throw new LevelFileException(fileName, $"column {i}, row {j}: cell value {value} is not a floor type (0, 2..13 or -13..-2)");
+                }
+
+                grid[i, offset + j] = value;
+            }
+        }
+
+        return grid;
+    }
+
+    private readonly struct Reader(string fileName, JsonElement root)
+    {
+        public List<int[]> ReadColumns()
+        {
+            if (!root.TryGetProperty("grid", out var gridElement))
+            {
+                throw Fault("missing \"grid\"");
+            }
+
+            if (gridElement.ValueKind != JsonValueKind.Array)
+            {
+                throw Fault("\"grid\" must be an array of columns");
+            }
+
+            var columns = new List<int[]>();
+            foreach (var columnElement in gridElement.EnumerateArray())
+            {
+                if (columnElement.ValueKind != JsonValueKind.Array)
+                {
+                    throw Fault($"grid column {columns.Count} must be an array of cells");
+                }
+
+                var column = new int[columnElement.GetArrayLength()];
+                var j = 0;
+                foreach (var cell in columnElement.EnumerateArray())
+                {
+                    if (cell.ValueKind != JsonValueKind.Number || !cell.TryGetInt32(out column[j]))
+                    {
+                        throw Fault($"column {columns.Count}, row {j}: cell {cell.GetRawText()} is not an integer");
+                    }
+
+                    j++;
+                }
+
+                columns.Add(column);
+            }
+
+            return columns;
+        }
+
+        public int Int(string name, int fallback)
+        {
+            if (!root.TryGetProperty(name, out var element))
+            {
+                return fallback;
+            }
+
+            if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out var value))
+            {
+                throw Fault($"\"{name}\" must be an integer, not {element.GetRawText()}");
+            }
+
+            return value;
+        }
+
+        public float Float(string name, float fallback)
+        {
+            if (!root.TryGetProperty(name, out var element))
+            {
+                return fallback;
+            }
+
+            if (element.ValueKind != JsonValueKind.Number || !element.TryGetSingle(out var value) || !float.IsFinite(value))
+            {
+                throw Fault($"\"{name}\" must be a number, not {element.GetRawText()}");
+            }
+
+            return value;
+        }
+
+        public bool Bool(string name, bool fallback)
+        {
+            if (!root.TryGetProperty(name, out var element))
+            {
+                return fallback;
+            }
+
+            return element.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Fault($"\"{name}\" must be true or false, not {element.GetRawText()}"),
+            };
+        }
+
+        public FloorType FloorTypeValue(string name)
+        {
+            if (!root.TryGetProperty(name, out var element))
+            {
+                return FloorType.Type1;
+            }
+
+            var text = element.ValueKind == JsonValueKind.String ? element.GetString() : null;
+            if (text is null || Array.IndexOf(Enum.GetNames<FloorType>(), text) < 0)
+            {
+                throw Fault($"\"{name}\" must name a floor type (Type1..Type12), not {element.GetRawText()}");
+            }
+
+            return Enum.Parse<FloorType>(text);
+        }
+
+        public List<Vector2Int> Moves(string name)
+        {
+            var moves = new List<Vector2Int>();
+            if (!root.TryGetProperty(name, out var element))
+            {
+                return moves;
+            }
+
+            if (element.ValueKind != JsonValueKind.Array)
+            {
+                throw Fault($"\"{name}\" must be an array of moves");
+            }
+
+            foreach (var move in element.EnumerateArray())
+            {
+                if (move.ValueKind != JsonValueKind.Object
+                    || !move.TryGetProperty("x", out var x) || x.ValueKind != JsonValueKind.Number || !x.TryGetInt32(out var from)
+                    || !move.TryGetProperty("y", out var y) || y.ValueKind != JsonValueKind.Number || !y.TryGetInt32(out var to))
+                {
+                    throw Fault($"\"{name}\" entry {moves.Count} must be {{\"x\": platform, \"y\": platform}}, not {move.GetRawText()}");
+                }
+
+                moves.Add(new Vector2Int(from, to));
+            }
+
+            return moves;
+        }
+
+        public List<string> Strings(string name)
+        {
+            var strings = new List<string>();
+            if (!root.TryGetProperty(name, out var element))
+            {
+                return strings;
+            }
+
+            if (element.ValueKind != JsonValueKind.Array)
+            {
+                throw Fault($"\"{name}\" must be an array of texts");
+            }
+
+            foreach (var item in element.EnumerateArray())
+            {
+                if (item.ValueKind != JsonValueKind.String)
+                {
+                    throw Fault($"\"{name}\" entry {strings.Count} must be a text, not {item.GetRawText()}");
+                }
+
+                strings.Add(item.GetString()!);
+            }
+
+            return strings;
+        }
+
+        private LevelFileException Fault(string fault) => new(fileName, fault);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Text.Json;
+
+namespace Storeys.Game.Board;
+
+/// <summary>The order file of the level folder: the regular pool, the boss levels and the test level, by file name.</summary>
+public sealed record LevelOrder(IReadOnlyList<string> AllLevels, IReadOnlyList<string> BossLevels, string? TestLevel)
+{
+    public const string FileName = "order.json";
+
+    public static LevelOrder Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException(path, "cannot be read: " + e.Message, e);
+        }
+
+        return Parse(text, path);
+    }
+
+    public static LevelOrder Parse(string json, string fileName)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                throw new LevelFileException(fileName, "the order must be a JSON object");
+            }
+
+            string? testLevel = null;
+            if (root.TryGetProperty("testLevel", out var test) && test.ValueKind != JsonValueKind.Null)
+            {
+                testLevel = test.ValueKind == JsonValueKind.String
+                    ? test.GetString()
+                    : throw new LevelFileException(fileName, "\"testLevel\" must be a file name");
+            }
+
+            return new LevelOrder(Names(root, "allLevels", fileName), Names(root, "bossLevels", fileName), testLevel);
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFileException(fileName, "malformed JSON: " + e.Message, e);
+        }
+    }
+
+    private static List<string> Names(JsonElement root, string name, string fileName)
+    {
+        var names = new List<string>();
+        if (!root.TryGetProperty(name, out var element))
+        {
+            return names;
+        }
+
+        if (element.ValueKind != JsonValueKind.Array)
+        {
+            throw new LevelFileException(fileName, $"\"{name}\" must be an array of file names");
+        }
+
+        foreach (var item in element.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(item.GetString()))
+            {
+                throw new LevelFileException(fileName, $"\"{name}\" entry {names.Count} must be a file name, not {item.GetRawText()}");
+            }
+
+            names.Add(item.GetString()!);
+        }
+
+        return names;
+    }
+}
