@@ -15,6 +15,9 @@ public sealed class CanvasBatch
 
     public bool IsOverlay { get; private set; }
 
+    /// <summary>Presses can land here: a root canvas, or a nested one with an enabled <see cref="GraphicRaycaster"/>.</summary>
+    public bool TakesHits { get; private set; }
+
     public int SortingOrder { get; private set; }
 
     internal int Sequence { get; private set; }
@@ -26,6 +29,7 @@ public sealed class CanvasBatch
         Canvas = canvas;
         EventCamera = root.EventCamera;
         IsOverlay = root.EffectiveMode == RenderMode.ScreenSpaceOverlay;
+        TakesHits = canvas == root || canvas.GetComponent<GraphicRaycaster>() is { IsActiveAndEnabled: true };
         SortingOrder = canvas.SortingOrder;
         Sequence = sequence;
         _graphics.Clear();

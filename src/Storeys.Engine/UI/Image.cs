@@ -13,15 +13,6 @@ public enum FillMethod
     Radial360,
 }
 
-/// <summary>Radial fill origins, the side the wedge starts from.</summary>
-public enum RadialOrigin
-{
-    Bottom,
-    Right,
-    Top,
-    Left,
-}
-
 /// <summary>A sprite (or a flat colour without one), whole or partly filled.</summary>
 public sealed class Image : Graphic
 {
@@ -40,7 +31,7 @@ public sealed class Image : Graphic
         set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
-    /// <summary>For radial fills: where the wedge starts. For horizontal (0 left, 1 right) and vertical (0 bottom, 1 top) fills: the side it grows from.</summary>
+    /// <summary>The side a fill starts from: radial 0 bottom, 1 right, 2 top, 3 left; horizontal 0 left, 1 right; vertical 0 bottom, 1 top.</summary>
     public int FillOrigin { get; set; }
 
     public bool FillClockwise { get; set; } = true;

@@ -40,8 +40,14 @@ public static class RectTransformUtility
         return true;
     }
 
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera) =>
-        ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var local) && rect.Rect.Contains(local);
+    /// <summary>False for a rectangle scaled flat (a popup closed to scale 0 covers nothing).</summary>
+    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var scale = rect.LossyScale;
+        return scale.X != 0f && scale.Y != 0f
+            && ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var local) && rect.Rect.Contains(local);
+    }
 
     /// <summary>The pixel a world point shows at: the camera's projection, or its x and y for no camera.</summary>
     public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 worldPoint)

@@ -63,6 +63,11 @@ public sealed class UiSystem : IFrameSystem
         for (var b = _batches.Count - 1; b >= 0; b--)
         {
             var batch = _batches[b];
+            if (!batch.TakesHits)
+            {
+                continue;
+            }
+
             var graphics = batch.GraphicList;
             for (var g = graphics.Count - 1; g >= 0; g--)
             {

@@ -94,8 +94,11 @@ public class EventOrderTests
         Assert.Equal(["click", "top"], clicks);
         Assert.Empty(box.Events);
         cover.RaycastTarget = true;
+        cover.Transform.LocalScale = Vector3.Zero; // a popup closed to scale 0 stays active but covers nothing
         scene.Tap(Centre);
-        Assert.Equal(["click", "top"], clicks);
+        cover.Transform.LocalScale = Vector3.One;
+        scene.Tap(Centre);
+        Assert.Equal(["click", "top", "click"], clicks);
     }
 
     [Fact]
@@ -124,5 +127,28 @@ public class EventOrderTests
         scene.Host.Step();
         Assert.Empty(clicks);
         Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void A_nested_canvas_with_its_own_sorting_draws_on_top_and_takes_presses_only_with_a_raycaster()
+    {
+        using var scene = new UiScene();
+        var root = UiScene.Canvas();
+        var layer = UiScene.Rect("layer", root.Transform, Vector2.Zero, new Vector2(600f, 600f)).GameObject.AddComponent<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortingOrder = 10;
+        var high = UiScene.Button("high", layer.Transform, Vector2.Zero, new Vector2(300f, 120f));
+        var low = UiScene.Button("low", root.Transform, Vector2.Zero, new Vector2(300f, 120f));
+        var clicks = new List<string>();
+        high.OnClick += () => clicks.Add("high");
+        low.OnClick += () => clicks.Add("low");
+
+        scene.Tap(Centre);
+        layer.GameObject.AddComponent<GraphicRaycaster>();
+        scene.Tap(Centre);
+
+        Assert.Equal(["low", "high"], clicks);
+        Assert.Same(layer, UiSystem.Instance.Batches[^1].Canvas);
+        Assert.Equal([high.GetComponent<Image>()!], UiSystem.Instance.Batches[^1].Graphics);
     }
 }
