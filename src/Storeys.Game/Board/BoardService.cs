@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
+using Storeys.Game.Presentation;
 
 namespace Storeys.Game.Board;
 
@@ -120,8 +121,7 @@ public class BoardService : GameMonoService
             _fitPoints.Add(position + top);
         }
 
-        // The shared rect fit (game area inside the canvas) takes over this call once it exists.
-        PlainCameraFit.Fit(camera, _fitPoints, 1.5f, 0f);
+        camera.Fit(_fitPoints, 1.5f, 0f, gameArea!, uiCanvas!);
     }
 
     public void SetActive(bool active)
