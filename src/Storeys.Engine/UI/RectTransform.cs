@@ -162,14 +162,9 @@ public class RectTransform : Transform
 
     private void Sync()
     {
-        if (!_applied)
-        {
-            return;
-        }
-
         var local = LocalPosition;
         var xy = new Vector2(local.X, local.Y);
-        var parentChanged = !ReferenceEquals(Parent, _appliedParent);
+        var parentChanged = !_applied || !ReferenceEquals(Parent, _appliedParent);
         if (!parentChanged && xy == _appliedLocal)
         {
             return;
@@ -180,6 +175,7 @@ public class RectTransform : Transform
         _appliedLocal = xy;
         _appliedParent = Parent;
         _appliedParentRect = parentRect;
+        _applied = true;
     }
 
     private void Apply()

@@ -48,10 +48,10 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         }
     }
 
-    /// <summary>A press anywhere but on the focused field ends its editing.</summary>
+    /// <summary>A press anywhere but on the focused field (or its text) ends its editing.</summary>
     internal static void PressedOn(GameObject? pressed)
     {
-        if (Focused is not null && (pressed is null || pressed != Focused.GameObject))
+        if (Focused is not null && (pressed is null || !pressed.Transform.IsChildOf(Focused.Transform)))
         {
             Focused.Deactivate();
         }

@@ -45,6 +45,8 @@ public class ControlTests
         input.CharacterLimit = 6;
         var changes = new List<string>();
         input.OnValueChanged += changes.Add;
+        var ended = new List<string>();
+        input.OnEndEdit += ended.Add;
 
         scene.Pointer.Type("ignored");
         scene.Host.Step();
@@ -60,8 +62,11 @@ public class ControlTests
 
         Assert.Equal(["FF00", "FF0a", "FF0axy"], changes);
         Assert.Equal("FF0axy", input.TextComponent.Text);
+        scene.Tap(new Vector2(540f, 960f)); // on its own text: still editing
+        Assert.True(input.IsFocused);
         scene.Tap(new Vector2(10f, 10f));
         Assert.False(input.IsFocused);
+        Assert.Equal(["FF0axy"], ended);
         scene.Pointer.Type("q");
         scene.Host.Step();
         Assert.Equal("FF0axy", input.Text);

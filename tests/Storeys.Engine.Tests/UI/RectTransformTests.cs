@@ -79,6 +79,15 @@ public class RectTransformTests
 
         Assert.Equal(new Vector2(40f, 60f), rect.AnchoredPosition);
         Assert.Equal(new Vector3(-500f, -900f, 3f), rect.LocalPosition);
+
+        var loose = (RectTransform)GameObject.CreateWith<RectTransform>("loose", canvas.Transform).Transform;
+        loose.LocalPosition = new Vector3(30f, 40f, 0f);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new Vector3(30f, 40f, 0f), loose.LocalPosition);
+        loose.SetParent(rect, worldPositionStays: false);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new Vector3(30f, 40f, 0f), loose.LocalPosition);
+        Assert.Equal(new Vector2(30f, 40f), loose.AnchoredPosition);
     }
 
     [Fact]
