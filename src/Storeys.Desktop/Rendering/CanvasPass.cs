@@ -1,5 +1,5 @@
-using Rlgl = Raylib_cs.Rlgl;
 using Storeys.Engine;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Storeys.Desktop.Rendering;
 

@@ -1,5 +1,5 @@
-using RColor = Raylib_cs.Color;
 using EColor = Storeys.Engine.Color;
+using RColor = Raylib_cs.Color;
 
 namespace Storeys.Desktop.Rendering;
 

@@ -170,7 +170,8 @@ internal static class ShowcaseScene
         var radial = Panel("RadialFill", canvas, 290f, 188f, 100f, 100f, Color.White, disc);
         radial.Type = ImageType.Filled;
         radial.FillMethod = FillMethod.Radial360;
-        radial.FillOrigin = (int)RadialOrigin.Top;
+        // Radial origins: 0 bottom, 1 right, 2 top, 3 left.
+        radial.FillOrigin = 2;
         radial.RaycastTarget = false;
 
         var camera = Element("CameraView", canvas, 410f, 178f, 120f, 120f);
