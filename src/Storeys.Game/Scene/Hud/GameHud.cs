@@ -34,18 +34,18 @@ public sealed class GameHud
         Settings = Ui.IconButton("Settings", Safe, TopLeft, 130f, new Vector2(100f, -100f), Ui.Navy, HudArt.Gear);
         Exit = Ui.IconButton("Exit", Safe, TopLeft, 130f, new Vector2(250f, -100f), Ui.Red, HudArt.Exit);
 
-        var title = Ui.Rect("Level Title", Safe, Top, new Vector2(440f, 120f), new Vector2(0f, -100f));
+        var title = Ui.Rect("Level Title", Safe, Top, new Vector2(380f, 120f), new Vector2(0f, -100f));
         Ui.Backing(title, Ui.Pill, 60);
         LevelTitle = Ui.Text(Ui.Stretch("text", title), "", 64f, Ui.Ink);
 
-        var coins = Ui.Rect("Coins", Safe, TopRight, new Vector2(290f, 110f), new Vector2(-175f, -100f));
+        var coins = Ui.Rect("Coins", Safe, TopRight, new Vector2(270f, 110f), new Vector2(-165f, -100f));
         Ui.Backing(coins, Ui.Pill, 55);
         CoinIcon = Ui.Picture("coin", coins, new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(20f, 0f), HudArt.Coin, Color.White);
-        CoinLabel = Ui.Text("amount", coins, new Vector2(0.5f), new Vector2(190f, 100f), new Vector2(35f, 0f), "0", 60f, Ui.Ink);
+        CoinLabel = Ui.Text("amount", coins, new Vector2(0.5f), new Vector2(170f, 100f), new Vector2(40f, 0f), "0", 60f, Ui.Ink);
         CoinPlus = CoinPlusTemplate();
 
-        MoveLabel = Counter("Move Counter", new Vector2(-160f, -250f), HudArt.Moves);
-        TimeLabel = Counter("Countdown", new Vector2(160f, -250f), HudArt.Clock);
+        MoveLabel = Counter("Move Counter", new Vector2(-185f, -250f), HudArt.Moves);
+        TimeLabel = Counter("Countdown", new Vector2(185f, -250f), HudArt.Clock);
 
         Restart = Ui.IconButton("Restart", Safe, BottomLeft, 150f, new Vector2(120f, 140f), Ui.Blue, HudArt.Restart);
         Undo = Ui.Button("Undo", Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f), Ui.Orange);
@@ -55,42 +55,42 @@ public sealed class GameHud
         UndoCost = Ui.Bold(Ui.Text("cost", face, new Vector2(1f, 0.5f), new Vector2(110f, 100f), new Vector2(-65f, 0f), "", 56f, Ui.Paper));
 
         var popups = Ui.Stretch("Popups", Safe);
-        BossStart = Popup.Create("Boss Offer", popups, "Boss Level", Ui.Red, 900f);
-        BossStart.Line("text", "A tough one, with a limit.\nWin it for a big reward!", 190f, 50f, Ui.Ink);
-        BossReward = BossStart.Reward("reward", 20f, "");
-        StartBoss = BossStart.Button("Start", "Start", 230f, Ui.Green);
-        SkipBoss = BossStart.Button("Skip", "Skip", 70f, Ui.Blue, 380f);
+        BossStart = Popup.Create("Boss Offer", popups, "Boss Level", Ui.Red, 960f);
+        BossStart.Line("text", "A tough one, with a limit.\nWin it for a big reward!", 230f, 50f, Ui.Ink);
+        BossReward = BossStart.Reward("reward", 70f, "");
+        StartBoss = BossStart.Button("Start", "Start", 300f, Ui.Green);
+        SkipBoss = BossStart.Button("Skip", "Skip", 115f, Ui.Blue, 380f);
 
-        NoMoves = Popup.Create("No Moves", popups, "Out of moves!", Ui.Orange, 820f);
-        NoMoves.Line("text", "Keep going with more moves?", 170f, 50f, Ui.Ink);
-        ExtraMoves = NoMoves.Line("offer", "", 50f, 84f, Ui.Green);
-        AddMoves = NoMoves.Purchase("Add Moves", "Add", 230f, out var movesPrice);
+        NoMoves = Popup.Create("No Moves", popups, "Out of moves!", Ui.Orange, 900f);
+        NoMoves.Line("text", "Keep going with more moves?", 210f, 50f, Ui.Ink);
+        ExtraMoves = NoMoves.Line("offer", "", 90f, 84f, Ui.Green);
+        AddMoves = NoMoves.Purchase("Add Moves", "Add", 290f, out var movesPrice);
         ExtraMovesCost = movesPrice;
-        GiveUpMoves = NoMoves.Button("Give Up", "Give up", 70f, Ui.Red, 380f);
+        GiveUpMoves = NoMoves.Button("Give Up", "Give up", 110f, Ui.Red, 380f);
 
-        NoTime = Popup.Create("No Time", popups, "Out of time!", Ui.Orange, 820f);
-        NoTime.Line("text", "Keep going with more time?", 170f, 50f, Ui.Ink);
-        ExtraTime = NoTime.Line("offer", "", 50f, 84f, Ui.Green);
-        AddTime = NoTime.Purchase("Add Time", "Add", 230f, out var timePrice);
+        NoTime = Popup.Create("No Time", popups, "Out of time!", Ui.Orange, 900f);
+        NoTime.Line("text", "Keep going with more time?", 210f, 50f, Ui.Ink);
+        ExtraTime = NoTime.Line("offer", "", 90f, 84f, Ui.Green);
+        AddTime = NoTime.Purchase("Add Time", "Add", 290f, out var timePrice);
         ExtraTimeCost = timePrice;
-        GiveUpTime = NoTime.Button("Give Up", "Give up", 70f, Ui.Red, 380f);
+        GiveUpTime = NoTime.Button("Give Up", "Give up", 110f, Ui.Red, 380f);
 
         ExitBoss = Popup.Create("Exit Boss", popups, "Leave the boss?", Ui.Red, 760f);
         ExitBoss.Line("text", "You will miss its reward:", 150f, 50f, Ui.Ink);
         BossExitReward = ExitBoss.Reward("reward", 10f, "");
-        QuitBoss = ExitBoss.Button("Quit", "Quit", 90f, Ui.Red);
+        QuitBoss = ExitBoss.Button("Quit", "Quit", 110f, Ui.Red);
         CloseExit = ExitBoss.CloseButton();
 
         BossWin = Popup.Create("Boss Win", popups, "Boss Level", Ui.Green, 820f);
         BossWin.Line("text", "Boss defeated!", 150f, 72f, Ui.Ink);
         BossWinReward = BossWin.Reward("reward", -10f, "");
-        BossNext = BossWin.Button("Next", "Next", 90f, Ui.Green);
+        BossNext = BossWin.Button("Next", "Next", 110f, Ui.Green);
 
         LevelWin = Popup.Create("Level Win", popups, "", Ui.Green, 820f);
         LevelTitleWin = LevelWin.Title;
         LevelWin.Line("text", "Complete!", 150f, 84f, Ui.Ink);
         LevelWinReward = LevelWin.Reward("reward", -10f, "");
-        LevelNext = LevelWin.Button("Next", "Next", 90f, Ui.Green);
+        LevelNext = LevelWin.Button("Next", "Next", 110f, Ui.Green);
 
         Overlay = Ui.Stretch("Overlay", Safe);
     }
@@ -184,10 +184,10 @@ public sealed class GameHud
 
     private Label Counter(string name, Vector2 position, Sprite icon)
     {
-        var counter = Ui.Rect(name, Safe, Top, new Vector2(300f, 100f), position);
+        var counter = Ui.Rect(name, Safe, Top, new Vector2(340f, 100f), position);
         Ui.Backing(counter, Ui.Navy with { A = 0.9f }, 50);
         Ui.Picture("icon", counter, new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(55f, 0f), icon, Ui.Paper);
-        return Ui.Bold(Ui.Text("text", counter, new Vector2(0.5f), new Vector2(200f, 90f), new Vector2(35f, 0f), "", 52f, Ui.Paper));
+        return Ui.Bold(Ui.Text("text", counter, new Vector2(0.5f), new Vector2(250f, 90f), new Vector2(35f, 0f), "", 52f, Ui.Paper));
     }
 
     /// <summary>The "+N" that rises from the coin counter on a gain: a label with a canvas group.</summary>

@@ -53,7 +53,7 @@ public static class HudArt
 
     public static Sprite Gear => s_gear ??= PaintGear();
 
-    public static Sprite Restart => s_restart ??= PaintCircularArrow("restart", 40f, 320f, clockwise: false);
+    public static Sprite Restart => s_restart ??= PaintCircularArrow("restart", 40f, 320f, clockwise: true);
 
     public static Sprite Undo => s_undo ??= PaintCircularArrow("undo", 0f, 200f, clockwise: false);
 
