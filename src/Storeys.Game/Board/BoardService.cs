@@ -22,7 +22,6 @@ public class BoardService : GameMonoService
     public Canvas? uiCanvas;
 
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection
-    private Crane? _crane;
     private MoveTracker? _moveTracker;
 #pragma warning restore CS0649
     private List<Platform> _platforms = [];
@@ -35,8 +34,6 @@ public class BoardService : GameMonoService
     public List<Platform> Platforms => _platforms;
 
     public Level Level => (Level)_level!;
-
-    public Crane? Crane => _crane;
 
     public override void Init(Container container)
     {

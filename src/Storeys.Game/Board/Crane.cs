@@ -31,8 +31,6 @@ public class Crane : GameMonoService
 
     public List<Floor> Selected => _selected;
 
-    public Camera? Camera => _cam;
-
     public override void Init(Container container)
     {
         base.Init(container);

@@ -7,7 +7,7 @@ namespace Storeys.Game.Tests.Board;
 public class RandomPlayTests
 {
     [Fact]
-    public void Thousands_of_random_taps_never_lose_or_duplicate_a_floor_nor_overfill_a_platform()
+    public void Thousands_of_random_taps_never_lose_or_duplicate_a_floor_nor_overfill_a_platform_and_every_floor_comes_to_rest()
     {
         var random = new Random(20261223);
         var errors = new MemoryLogSink();
@@ -15,19 +15,29 @@ public class RandomPlayTests
         try
         {
             var steps = 0;
+            var landings = 0;
             for (var round = 0; round < 12; round++)
             {
                 using var game = new GameHarness(RandomLevel(random));
                 game.Coins = 100000;
+                game.Crane.OnDropped += () => landings++;
                 var total = game.Platforms.Sum(p => p.Count);
                 for (var i = 0; i < 400; i++, steps++)
                 {
                     Act(game, random);
                     AssertEveryFloorOnceAndWithinRoom(game, total, steps);
                 }
+
+                // Whatever the taps interrupted, every stacked floor comes to rest in its slot.
+                game.Crane.ReturnSelected();
+                game.Seconds(1f);
+                CraneTests.AssertAtRest(game);
             }
 
             Assert.Equal(0, errors.Count(LogLevel.Error));
+
+            // The taps really play: a good share of them ends in a landing.
+            Assert.True(landings > steps / 8, $"{landings} landings in {steps} steps");
         }
         finally
         {
