@@ -128,6 +128,19 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(ShowcaseColour(ShowcaseDirector.PressedButtonColor), Rounded(picture.At(new Vector2(button.X + 12f, button.Center.Y))));
     }
 
+    [WindowFact]
+    public void A_fixed_step_run_repeats_exactly()
+    {
+        var first = Path.Combine(_folder, "first.png");
+        var second = Path.Combine(_folder, "second.png");
+
+        var runs = new[] { first, second }.Select(shot =>
+            DesktopProcess.RunInWindow("--showcase", "--frames", "75", "--seed", "5", "--screenshot", shot, "--data-dir", _folder)).ToList();
+
+        Assert.All(runs, run => Assert.Equal(0, run.ExitCode));
+        Assert.Equal(File.ReadAllBytes(first), File.ReadAllBytes(second));
+    }
+
     [Fact]
     public void A_bad_option_exits_2_with_a_message_before_any_window()
     {

@@ -187,7 +187,7 @@ internal static class ShowcaseScene
 
         for (var row = 0; row < extraRows; row++)
         {
-            var y = 320f + (row * 48f % 520f);
+            var y = 325f + (row % 11 * 46f);
             Panel($"Row {row}", canvas, 20f + (row % 3 * 5f), y, 500f, 40f, new Color(0.2f, 0.2f, 0.3f, 0.35f), rounded).RaycastTarget = false;
             Text($"Row Label {row}", canvas, 30f, y, 480f, 40f, $"Row {row}: <mspace=0.6em>{row * 37 % 1000:000}</mspace> <sprite=0>", 22f).InlineSprites = [coin];
         }
