@@ -213,4 +213,51 @@ public sealed class TweenHelperTests : IDisposable
         Assert.Equal(Vector3.One, target.LocalScale);
         Assert.Equal(1, bounced);
     }
+
+    [Fact]
+    public void A_floating_text_pops_up_drifts_three_units_and_goes_back_to_its_pool()
+    {
+        var template = Template.Create<FloatingText>("floating", () =>
+        {
+            var root = new GameObject("floating");
+            var text = root.AddComponent<FloatingText>();
+            var canvas = UiObject("label", root.Transform);
+            canvas.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+            canvas.AddComponent<Label>();
+            return root;
+        });
+        var floating = Pool.Get(template)!;
+        floating.Transform.Position = new Vector3(1f, 2f, 0f);
+
+        floating.Play("+5");
+        var label = floating.GetComponentInChildren<Label>()!;
+        Assert.Equal("+5", label.Text);
+        Assert.Equal(Vector3.Zero, floating.Transform.LocalScale);
+        _host.StepSeconds(0.75f);
+        Assert.InRange(label.Color.A, 0.2f, 0.8f);
+        Assert.InRange(floating.Transform.Position.Y, 2.5f, 4.99f);
+        _host.StepSeconds(0.8f);
+
+        Assert.False(floating.GameObject.ActiveSelf);
+        Assert.Same(floating, Pool.Get(template));
+    }
+
+    [Fact]
+    public void The_zoom_keys_shrink_and_grow_the_orthographic_size_at_its_speed()
+    {
+        var input = new TestInput();
+        Engine.Input.Source = input;
+        var camera = Camera(true, Vector3.Zero);
+        camera.GameObject.AddComponent<CameraZoom>().speed = 3f;
+        _host.Step(0.1f);
+
+        input.PressKey(Key.UpArrow);
+        _host.StepFrames(5, 0.1f);
+        Assert.Equal(3.5f, camera.OrthographicSize, 3);
+        input.ReleaseKey(Key.UpArrow);
+        input.PressKey(Key.DownArrow);
+        _host.StepFrames(2, 0.1f);
+
+        Assert.Equal(4.1f, camera.OrthographicSize, 3);
+    }
 }
