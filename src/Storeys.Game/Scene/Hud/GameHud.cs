@@ -1,5 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Presentation;
 
 namespace Storeys.Game.Scenes;
 
@@ -25,7 +26,11 @@ public sealed class GameHud
         Scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         Scaler.ReferenceResolution = Reference;
         Scaler.MatchWidthOrHeight = 0.5f;
-        Safe = Ui.Stretch("Safe Area", root.Transform);
+        root.AddComponent<HudScaler>().scaler = Scaler;
+
+        // The safe area sits one level below the scaler, so it places the HUD without taking the scaler over.
+        Safe = Ui.Stretch("Safe Area", Ui.Stretch("Frame", root.Transform));
+        Safe.GameObject.AddComponent<SafeArea>().adaptFit = false;
 
         GameArea = Ui.Stretch("Game Area", Safe);
         GameArea.OffsetMin = new Vector2(40f, 300f);
