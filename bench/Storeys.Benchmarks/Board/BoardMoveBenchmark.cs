@@ -58,12 +58,9 @@ public class BoardMoveBenchmark : IDisposable
         Landing();
     }
 
-    [IterationSetup(Target = nameof(LandingOnly))]
-    public void StartMove() => Taps();
-
-    /// <summary>The frames of a move after its taps: what the engine does while floors fly and land.</summary>
+    /// <summary>One frame of the same scene at rest: the baseline a move's frames are measured against.</summary>
     [Benchmark]
-    public void LandingOnly() => Landing();
+    public void RestingFrame() => _host!.Step();
 
     private void Taps()
     {
