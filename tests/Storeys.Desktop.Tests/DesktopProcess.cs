@@ -18,11 +18,14 @@ internal static class DesktopProcess
     /// <summary>Starts the program without a display (for argument errors, which fail before any window).</summary>
     public static Result Run(params string[] args) => Start("dotnet", [ProgramPath, .. args]);
 
+    /// <summary>Starts the program with no X display to talk to.</summary>
+    public static Result RunWithoutDisplay(params string[] args) => Start("dotnet", [ProgramPath, .. args], withoutDisplay: true);
+
     /// <summary>Starts the program inside a fresh virtual screen.</summary>
     public static Result RunInWindow(params string[] args) =>
         Start(XvfbRun.Value ?? throw new InvalidOperationException(WindowSkipReason), ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramPath, .. args]);
 
-    private static Result Start(string file, IEnumerable<string> args)
+    private static Result Start(string file, IEnumerable<string> args, bool withoutDisplay = false)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -33,6 +36,11 @@ internal static class DesktopProcess
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
+        }
+
+        if (withoutDisplay)
+        {
+            info.Environment.Remove("DISPLAY");
         }
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {file}");

@@ -151,6 +151,15 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Usage:", run.Error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Without_a_display_the_program_says_so_and_exits_1()
+    {
+        var run = DesktopProcess.RunWithoutDisplay("--showcase", "--frames", "1", "--data-dir", _folder);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("could not open a window: DISPLAY is not set", run.Output + run.Error, StringComparison.Ordinal);
+    }
+
     // Flat UI colours come out exact up to rounding and blending: compare in steps of 8.
     private static (int, int, int) Rounded(Raylib_cs.Color c) => (c.R / 8, c.G / 8, c.B / 8);
 

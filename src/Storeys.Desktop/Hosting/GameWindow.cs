@@ -22,6 +22,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null with the reason when no display can be used.</summary>
     public static GameWindow? Open(int width, int height, out string? fault)
     {
+        fault = DisplayCheck.Problem();
+        if (fault is not null)
+        {
+            return null;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, WindowOptions.Title);

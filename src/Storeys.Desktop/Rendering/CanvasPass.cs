@@ -1,3 +1,4 @@
+using System.Numerics;
 using Storeys.Engine;
 using Rlgl = Raylib_cs.Rlgl;
 
@@ -31,24 +32,41 @@ internal sealed class CanvasPass
             {
                 var graphic = graphics[i];
                 var rect = RectOnScreen.Of(graphic.RectTransform, batch.EventCamera);
-                switch (graphic)
+                var color = graphic.EffectiveColor;
+                if (graphic.GetComponent<Outline>() is { IsActiveAndEnabled: true } outline)
                 {
-                    case Image image:
-                        _images.Draw(image, rect);
-                        break;
-                    case RawImage raw:
-                        _images.Draw(raw, rect);
-                        break;
-                    case Label label:
-                        _labels.Draw(label, rect);
-                        break;
+                    // The outline is the graphic drawn four times behind itself, shifted diagonally.
+                    var d = outline.EffectDistance * rect.Scale;
+                    var tint = outline.EffectColor with { A = outline.EffectColor.A * color.A };
+                    DrawGraphic(graphic, rect.Offset(new Vector2(d.X, d.Y)), tint, outlinePass: true);
+                    DrawGraphic(graphic, rect.Offset(new Vector2(d.X, -d.Y)), tint, outlinePass: true);
+                    DrawGraphic(graphic, rect.Offset(new Vector2(-d.X, d.Y)), tint, outlinePass: true);
+                    DrawGraphic(graphic, rect.Offset(new Vector2(-d.X, -d.Y)), tint, outlinePass: true);
                 }
+
+                DrawGraphic(graphic, rect, color, outlinePass: false);
             }
         }
 
         // Culling is read when the batch is drawn: draw it before turning culling back on.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawGraphic(Graphic graphic, in RectOnScreen rect, Color color, bool outlinePass)
+    {
+        switch (graphic)
+        {
+            case Image image:
+                _images.Draw(image, rect, color);
+                break;
+            case RawImage raw:
+                _images.Draw(raw, rect, color);
+                break;
+            case Label label:
+                _labels.Draw(label, rect, color, outlinePass);
+                break;
+        }
     }
 
     /// <summary>The camera through which a root canvas's world corners become pixels; none for an overlay.</summary>

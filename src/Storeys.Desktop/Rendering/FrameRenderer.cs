@@ -13,15 +13,13 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly TextFont _font;
     private readonly WorldPass _world;
-    private readonly ParticlePass _particles;
     private readonly CanvasPass _canvases;
 
     public FrameRenderer(string fontPath)
     {
         _textures = new TextureCache();
         _font = TextFont.Load(fontPath, Log.Warning);
-        _world = new WorldPass(_textures);
-        _particles = new ParticlePass();
+        _world = new WorldPass(_textures, _font);
         _canvases = new CanvasPass(new ImageDrawer(_textures), new LabelDrawer(_font, _textures));
     }
 
@@ -81,7 +79,7 @@ internal sealed class FrameRenderer : IDisposable
         var projection = camera.Projection;
         ViewSetup.Begin(projection);
         _world.Draw(camera);
-        _particles.Draw(camera, projection);
+        ParticlePass.Draw(camera, projection);
         ViewSetup.End();
     }
 

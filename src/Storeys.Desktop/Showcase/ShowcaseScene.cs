@@ -17,6 +17,8 @@ internal static class ShowcaseScene
 
     public const float MarkerDistance = 2.6f;
 
+    private static readonly Vector3 CameraPosition = new(-4.5f, 5.5f, -9f);
+
     public static readonly Color MarkerX = new(1f, 0f, 0f);
     public static readonly Color MarkerY = new(0f, 1f, 0f);
     public static readonly Color MarkerZ = new(0f, 0f, 1f);
@@ -44,7 +46,7 @@ internal static class ShowcaseScene
     private static void AddCamera()
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(-4.5f, 5.5f, -9f);
+        go.Transform.Position = CameraPosition;
         go.Transform.LookAt(new Vector3(0f, -0.6f, 0.5f));
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 50f;
@@ -92,6 +94,22 @@ internal static class ShowcaseScene
         Box("Marker+X", new Vector3(MarkerDistance, 0.2f, 0f), new Vector3(0.4f), MarkerX);
         Box("Marker+Y", new Vector3(0f, MarkerDistance, 0f), new Vector3(0.4f), MarkerY);
         Box("Marker+Z", new Vector3(0f, 0.2f, MarkerDistance), new Vector3(0.4f), MarkerZ);
+
+        var sign = new GameObject("Sign");
+        sign.Transform.Position = new Vector3(-1.6f, 2.75f, 1.2f);
+        // Text faces -z: turn its forward away from the camera so it reads from there.
+        sign.Transform.LookAt((2f * sign.Transform.Position) - CameraPosition);
+        var words = sign.AddComponent<TextRenderer>();
+        words.Text = "3 storeys";
+        words.FontSize = 0.45f;
+        words.Color = Color.White;
+
+        var badge = new GameObject("Badge");
+        badge.Transform.Position = new Vector3(1.8f, 2f, 2.2f);
+        badge.Transform.Rotation = sign.Transform.Rotation;
+        var sprite = badge.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Create(ShowcaseTextures.Disc("Badge", 64, new Color(1f, 0.85f, 0.2f), new Color(0.85f, 0.55f, 0.1f)));
+        sprite.PixelsPerUnit = 100f;
 
         var perRow = (int)MathF.Ceiling(MathF.Sqrt(Math.Max(extraBoxes, 1)));
         for (var i = 0; i < extraBoxes; i++)
@@ -154,6 +172,7 @@ internal static class ShowcaseScene
 
         var title = Text("Title", canvas, 20f, 895f, 500f, 50f, "Storeys engine showcase", 30f);
         title.Alignment = TextAnchor.MiddleCenter;
+        title.GameObject.AddComponent<Outline>().EffectDistance = new Vector2(2f, -2f);
 
         var coin = Sprite.Create(ShowcaseTextures.Disc("Coin", 64, new Color(1f, 0.85f, 0.2f), new Color(0.85f, 0.55f, 0.1f)));
         var tags = Text("TagLabel", canvas, 20f, 845f, 500f, 44f, "Coins <sprite=0> 120   Time <mspace=0.65em>01:05</mspace>", 28f);
