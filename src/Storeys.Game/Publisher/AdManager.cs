@@ -15,7 +15,9 @@ public static class AdManager
     public const float InitialisationDelay = 0.5f;
     public const int InterstitialCloseDelay = 3;
     public const int RewardedDuration = 5;
-    public const float BannerHeight = 150f;
+
+    /// <summary>Banner height in density points: the strip the game's safe area keeps free at the bottom.</summary>
+    public const float BannerHeightPoints = 62f;
     public const string NoFillKey = "publisher_no_ad_fill";
     public const string RewardName = "reward";
 
@@ -44,6 +46,9 @@ public static class AdManager
 
     /// <summary>The banner strip while loaded (shown or hidden).</summary>
     public static GameObject? Banner { get; private set; }
+
+    /// <summary>The banner's height in pixels at the screen's density.</summary>
+    public static float BannerHeight => MathF.Round(Screen.Dpi / 160f * BannerHeightPoints, MidpointRounding.ToEven);
 
     public static bool HasFill => !NoFill && PublisherSdk.RemoteConfig.GetInt(NoFillKey, 0) <= 0;
 
@@ -108,8 +113,11 @@ public static class AdManager
         if (Banner is null)
         {
             Banner = OverlayUi.Canvas("[Banner]", OverlayUi.BannerOrder, blocking: false);
+
+            // Measured in pixels, like the strip the layout leaves for it.
+            Banner.GetComponent<CanvasScaler>()!.UiScaleMode = CanvasScaleMode.ConstantPixelSize;
             var strip = OverlayUi.Image(Banner.Transform, "Strip", OverlayUi.Panel, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, BannerHeight * 0.5f), new Vector2(0f, BannerHeight));
-            OverlayUi.Label(strip.Transform, "Marker", AdOverlay.Marker, 40f, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            OverlayUi.Label(strip.Transform, "Marker", AdOverlay.Marker, BannerHeight * 0.5f, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         }
 
         Banner.SetActive(true);

@@ -52,7 +52,7 @@ public sealed class AdOverlay : Behaviour
     }
 
     /// <summary>What the close button does: the overlay goes and its show ends.</summary>
-    public void Close()
+    private void Close()
     {
         if (IsClosed)
         {

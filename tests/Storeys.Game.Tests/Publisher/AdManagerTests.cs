@@ -49,13 +49,19 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void An_interstitial_covers_the_window_blocks_taps_and_offers_its_close_button_after_the_countdown()
     {
-        var taps = TappableBox();
         Start();
         AdManager.ShowInterstitial();
         var overlay = AdManager.Showing!;
 
         Assert.Contains(Labels(overlay.GameObject), text => text == AdOverlay.Marker);
         Assert.False(AdManager.IsInterstitialReady);
+
+        // The next-level button reloads the scene while the advertisement is up.
+        SceneManager.Register("ads", static _ => { });
+        SceneManager.LoadScene("ads");
+        _host.Step(Frame);
+        Assert.False(overlay.GameObject.IsDestroyed);
+        var taps = TappableBox();
         TapCentre();
         Assert.Equal(0, taps.Count);
 
@@ -93,6 +99,7 @@ public sealed class AdManagerTests : IDisposable
     [Fact]
     public void The_banner_is_a_strip_at_the_bottom_of_the_window_until_hidden_and_destroyed()
     {
+        Screen.Dpi = 96f;
         Start();
         AdManager.LoadBanner();
         _host.Step(Frame);
@@ -102,7 +109,8 @@ public sealed class AdManagerTests : IDisposable
 
         Assert.Equal(0f, corners[0].Y, 0.01f);
         Assert.Equal((0f, 1080f), (corners[0].X, corners[2].X));
-        Assert.InRange(corners[1].Y, 100f, 300f);
+        Assert.Equal(AdManager.BannerHeight, corners[1].Y, 0.01f);
+        Assert.Equal(37f, AdManager.BannerHeight);
 
         AdManager.HideBanner();
         Assert.False(AdManager.Banner.ActiveSelf);

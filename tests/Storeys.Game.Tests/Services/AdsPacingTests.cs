@@ -221,4 +221,30 @@ public sealed class AdsPacingTests
         Assert.Equal(35, PlayTime.Instance!.TotalTime);
         Assert.True(PlayTime.TargetReached);
     }
+
+    [Fact]
+    public void Pacing_keys_of_the_remote_file_reach_the_controller_with_master_key_overrides_first()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("storeys-ads-").FullName, PublisherSdk.RemoteConfigFileName);
+        File.WriteAllText(path, """
+            {
+              "vostrel_ads_interstitial_first_level_to_display": 4,
+              "master_key": { "vostrel_ads_interstitial_first_level_to_display": 2 }
+            }
+            """);
+        try
+        {
+            using var world = new AdsWorld(FileRemoteConfigStore.Load(path), playTime: 30);
+            world.StartAds();
+
+            QuavAds.GetInterstitial().TryShow(1, "new_level");
+
+            Assert.NotNull(AdManager.Showing);
+            Assert.Equal(2, QuavAds.GetInterstitial()._firstInterstitialLevel);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
 }

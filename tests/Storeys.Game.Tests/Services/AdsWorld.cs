@@ -18,7 +18,7 @@ internal sealed class AdsWorld : IDisposable
 {
     public const float Frame = 0.1f;
 
-    public AdsWorld(MemoryRemoteConfigStore? remote = null, int playTime = 0)
+    public AdsWorld(IRemoteConfigStore? remote = null, int playTime = 0)
     {
         Prefs.Store = Store;
         RCHelper.Store = remote ?? new MemoryRemoteConfigStore();

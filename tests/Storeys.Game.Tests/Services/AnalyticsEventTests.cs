@@ -1,4 +1,6 @@
+using System.Text.Json;
 using _QuavCodebase.InventoryManager;
+using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
@@ -143,5 +145,44 @@ public sealed class AnalyticsEventTests
         using var world = new AdsWorld(new MemoryRemoteConfigStore().Set("_rateUsLevel", 12));
 
         Assert.Equal(12, new RateUs().RateUsLevel);
+    }
+
+    [Fact]
+    public void A_run_leaves_one_json_object_per_line_in_the_data_folders_analytics_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("storeys-run-").FullName;
+        DataFolder.Override(folder);
+        try
+        {
+            using (var world = new AdsWorld())
+            {
+                PublisherSdk.Init();
+                world.StartAds();
+                QuavAnalytics.LogLevelStart("1", 0.5f);
+                world.Seconds(0.6f);
+                QuavAnalytics.LogLevelEnd("1", -1f, -1);
+                world.Analytics.LogBossStart();
+                world.Analytics.LogBossWin();
+                QuavAnalytics.LogCoinTransaction(10, "undo");
+                QuavAds.GetRewarded().ShowRewarded("double_coins", null, null);
+                (PublisherAnalytics.Sink as IDisposable)?.Dispose();
+            }
+
+            var lines = File.ReadAllLines(Path.Combine(folder, PublisherSdk.AnalyticsFileName));
+            var names = lines.Select(line =>
+            {
+                using var document = JsonDocument.Parse(line);
+                var root = document.RootElement;
+                Assert.Equal(JsonValueKind.Object, root.ValueKind);
+                return root.TryGetProperty("name", out var name) ? name.GetString() : root.GetProperty("event").GetString();
+            });
+            Assert.Equal(["level_started", "level_completed", "boss_level_1_offer_approved", "boss_level_1_completed", "transaction", "rw_double_coins"], names);
+        }
+        finally
+        {
+            DataFolder.Override(null);
+            PublisherSdk.RemoteConfig = new MemoryRemoteConfigStore();
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
