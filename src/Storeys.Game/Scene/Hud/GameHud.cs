@@ -30,7 +30,9 @@ public sealed class GameHud
 
         // The safe area sits one level below the scaler, so it places the HUD without taking the scaler over.
         Safe = Ui.Stretch("Safe Area", Ui.Stretch("Frame", root.Transform));
-        Safe.GameObject.AddComponent<SafeArea>().adaptFit = false;
+        var safeArea = Safe.GameObject.AddComponent<SafeArea>();
+        safeArea.adaptFit = false;
+        safeArea.scaleForBanner = true;
 
         GameArea = Ui.Stretch("Game Area", Safe);
         GameArea.OffsetMin = new Vector2(40f, 300f);
@@ -63,39 +65,39 @@ public sealed class GameHud
         BossStart = Popup.Create("Boss Offer", popups, "Boss Level", Ui.Red, 960f);
         BossStart.Line("text", "A tough one, with a limit.\nWin it for a big reward!", 230f, 50f, Ui.Ink);
         BossReward = BossStart.Reward("reward", 70f, "");
-        StartBoss = BossStart.Button("Start", "Start", 300f, Ui.Green);
-        SkipBoss = BossStart.Button("Skip", "Skip", 115f, Ui.Blue, 380f);
+        StartBoss = BossStart.Button("BossStart", "Start", 300f, Ui.Green);
+        SkipBoss = BossStart.Button("BossSkip", "Skip", 115f, Ui.Blue, 380f);
 
         NoMoves = Popup.Create("No Moves", popups, "Out of moves!", Ui.Orange, 900f);
         NoMoves.Line("text", "Keep going with more moves?", 210f, 50f, Ui.Ink);
         ExtraMoves = NoMoves.Line("offer", "", 90f, 84f, Ui.Green);
-        AddMoves = NoMoves.Purchase("Add Moves", "Add", 290f, out var movesPrice);
+        AddMoves = NoMoves.Purchase("AddMoves", "Add", 290f, out var movesPrice);
         ExtraMovesCost = movesPrice;
-        GiveUpMoves = NoMoves.Button("Give Up", "Give up", 110f, Ui.Red, 380f);
+        GiveUpMoves = NoMoves.Button("GiveUpMoves", "Give up", 110f, Ui.Red, 380f);
 
         NoTime = Popup.Create("No Time", popups, "Out of time!", Ui.Orange, 900f);
         NoTime.Line("text", "Keep going with more time?", 210f, 50f, Ui.Ink);
         ExtraTime = NoTime.Line("offer", "", 90f, 84f, Ui.Green);
-        AddTime = NoTime.Purchase("Add Time", "Add", 290f, out var timePrice);
+        AddTime = NoTime.Purchase("AddTime", "Add", 290f, out var timePrice);
         ExtraTimeCost = timePrice;
-        GiveUpTime = NoTime.Button("Give Up", "Give up", 110f, Ui.Red, 380f);
+        GiveUpTime = NoTime.Button("GiveUpTime", "Give up", 110f, Ui.Red, 380f);
 
         ExitBoss = Popup.Create("Exit Boss", popups, "Leave the boss?", Ui.Red, 760f);
         ExitBoss.Line("text", "You will miss its reward:", 150f, 50f, Ui.Ink);
         BossExitReward = ExitBoss.Reward("reward", 10f, "");
-        QuitBoss = ExitBoss.Button("Quit", "Quit", 110f, Ui.Red);
-        CloseExit = ExitBoss.CloseButton();
+        QuitBoss = ExitBoss.Button("QuitBoss", "Quit", 110f, Ui.Red);
+        CloseExit = ExitBoss.CloseButton("CloseExit");
 
         BossWin = Popup.Create("Boss Win", popups, "Boss Level", Ui.Green, 820f);
         BossWin.Line("text", "Boss defeated!", 150f, 72f, Ui.Ink);
         BossWinReward = BossWin.Reward("reward", -10f, "");
-        BossNext = BossWin.Button("Next", "Next", 110f, Ui.Green);
+        BossNext = BossWin.Button("BossNext", "Next", 110f, Ui.Green);
 
         LevelWin = Popup.Create("Level Win", popups, "", Ui.Green, 820f);
         LevelTitleWin = LevelWin.Title;
         LevelWin.Line("text", "Complete!", 150f, 84f, Ui.Ink);
         LevelWinReward = LevelWin.Reward("reward", -10f, "");
-        LevelNext = LevelWin.Button("Next", "Next", 110f, Ui.Green);
+        LevelNext = LevelWin.Button("LevelNext", "Next", 110f, Ui.Green);
 
         Overlay = Ui.Stretch("Overlay", Safe);
     }

@@ -51,6 +51,21 @@ internal sealed class Painter
         return this;
     }
 
+    /// <summary>Fills every pixel with a blend from <paramref name="bottom"/> (row 0) to <paramref name="top"/>.</summary>
+    public Painter Gradient(Color bottom, Color top)
+    {
+        for (var y = 0; y < Height; y++)
+        {
+            var color = Color.Lerp(bottom, top, y / (float)(Height - 1));
+            for (var x = 0; x < Width; x++)
+            {
+                _texture.SetPixel(x, y, color);
+            }
+        }
+
+        return this;
+    }
+
     /// <summary>Clears what <paramref name="distance"/> covers, punching a hole.</summary>
     public Painter Cut(Func<Vector2, float> distance)
     {

@@ -71,6 +71,6 @@ public sealed class Popup
     }
 
     /// <summary>A round close button on the panel's upper right corner.</summary>
-    public Button CloseButton() =>
-        Ui.IconButton("close", Panel, new Vector2(1f, 1f), 110f, new Vector2(-30f, -30f), Ui.Red, HudArt.Close);
+    public Button CloseButton(string name) =>
+        Ui.IconButton(name, Panel, new Vector2(1f, 1f), 110f, new Vector2(-30f, -30f), Ui.Red, HudArt.Close);
 }

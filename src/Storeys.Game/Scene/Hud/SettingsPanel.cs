@@ -20,7 +20,7 @@ public static class SettingsPanel
         settings.hapticToggle = Row(popup, "Vibration", 40f);
         var terms = popup.Button("Terms", "Privacy and Terms", 200f, Ui.Blue, 640f);
         terms.OnClick += settings.TOSClicked;
-        var close = popup.CloseButton();
+        var close = popup.CloseButton("CloseSettings");
         close.OnClick += settings.Close;
         settings.version = Ui.Text("version", popup.Panel, new Vector2(0.5f, 0f), new Vector2(600f, 70f), new Vector2(0f, 70f), "", 40f, Color.FromBytes(120, 125, 140));
         popup.Root.SetActive(true);
