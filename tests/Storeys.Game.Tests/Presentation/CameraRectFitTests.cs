@@ -111,6 +111,20 @@ public sealed class CameraRectFitTests : IDisposable
     }
 
     [Fact]
+    public void An_orthographic_fit_with_a_focus_shows_the_focus_at_the_rectangle_centre()
+    {
+        var camera = Camera(true, new Vector3(0f, 10f, -30f), new Vector3(30f, 0f, 0f));
+        var canvas = Canvas();
+        var rect = Rect(canvas, new Vector2(800f, 1000f), new Vector2(60f, 100f));
+        var focus = new Vector3(1f, 1.5f, 1f);
+
+        camera.Fit(Board(), 0f, 0f, rect, canvas, focus);
+
+        var inRect = camera.GetRectViewportPoint(focus, PositionSpace.World, rect, canvas);
+        Near(new Vector3(0.5f, 0.5f, 0f), new Vector3(inRect, 0f), 2e-3f);
+    }
+
+    [Fact]
     public void A_perspective_fit_with_a_focus_keeps_the_focus_on_the_rectangle_centre_lines()
     {
         var camera = Camera(false, new Vector3(0f, 10f, -30f), new Vector3(25f, 0f, 0f));

@@ -26,7 +26,6 @@ public static class CanvasExtensions
     /// </summary>
     public static Canvas SetCanvasOrder(this GameObject obj, int order, bool isClickable)
     {
-        _ = isClickable;
         var canvas = obj.GetComponent<Canvas>() ?? obj.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = order;

@@ -11,26 +11,22 @@ public class RCHelper
     public const string MasterKey = "master_key";
 
     private static RCHelper? _Instance;
-    private static IRemoteConfigStore _store = new MemoryRemoteConfigStore();
 
     private Dictionary<string, string> _values = [];
+    private IRemoteConfigStore _store = PublisherSdk.RemoteConfig;
 
     public static RCHelper Instance => GetInstance();
 
-    /// <summary>The publisher store read by every lookup; replacing it makes the next use read its master object afresh.</summary>
+    /// <summary>The publisher's remote-configuration store; a new store is a new source, so its master object is read afresh.</summary>
     public static IRemoteConfigStore Store
     {
-        get => _store;
-        set
-        {
-            _store = value;
-            _Instance = null;
-        }
+        get => PublisherSdk.RemoteConfig;
+        set => PublisherSdk.RemoteConfig = value;
     }
 
     public static RCHelper GetInstance()
     {
-        if (_Instance is null)
+        if (_Instance is null || !ReferenceEquals(_Instance._store, PublisherSdk.RemoteConfig))
         {
             _Instance = new RCHelper();
             _Instance.Init();
@@ -43,6 +39,7 @@ public class RCHelper
     public void Init()
     {
         _values = [];
+        _store = PublisherSdk.RemoteConfig;
         var raw = _store.GetString(MasterKey, "{}");
         try
         {

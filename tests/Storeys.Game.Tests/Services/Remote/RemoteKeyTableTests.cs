@@ -77,16 +77,13 @@ public class RemoteKeyTableTests
     {
         foreach (var group in Table.GroupBy(row => row.Owner))
         {
-            var owner = ProgramTypes.SingleOrDefault(type => type.Name == group.Key);
-            if (owner is null)
+            // Two classes may share a name in different namespaces (the play-time and the countdown trackers).
+            var owners = ProgramTypes.Where(type => type.Name == group.Key).ToList();
+            foreach (var row in group.Where(_ => owners.Count > 0))
             {
-                continue;
-            }
-
-            foreach (var row in group)
-            {
-                var field = owner.GetField(row.Key, BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic);
-                Assert.True(field?.IsDefined(typeof(RemoteAttribute)) == true, $"{owner.Name} lacks the remote field {row.Key}");
+                Assert.True(
+                    owners.Any(owner => owner.GetField(row.Key, BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)?.IsDefined(typeof(RemoteAttribute)) == true),
+                    $"{group.Key} lacks the remote field {row.Key}");
             }
         }
     }
