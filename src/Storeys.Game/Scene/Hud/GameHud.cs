@@ -38,8 +38,8 @@ public sealed class GameHud
         GameArea.OffsetMin = new Vector2(40f, 300f);
         GameArea.OffsetMax = new Vector2(-40f, -420f);
 
-        Settings = Ui.IconButton("Settings", Safe, TopLeft, 130f, new Vector2(100f, -100f), Ui.Navy, HudArt.Gear);
-        Exit = Ui.IconButton("Exit", Safe, TopLeft, 130f, new Vector2(250f, -100f), Ui.Red, HudArt.Exit);
+        Settings = Ui.IconButton("SettingsButton", Safe, TopLeft, 130f, new Vector2(100f, -100f), Ui.Navy, HudArt.Gear);
+        Exit = Ui.IconButton("ExitButton", Safe, TopLeft, 130f, new Vector2(250f, -100f), Ui.Red, HudArt.Exit);
 
         var title = Ui.Rect("Level Title", Safe, Top, new Vector2(380f, 120f), new Vector2(0f, -100f));
         Ui.Backing(title, Ui.Pill, 60);
@@ -54,8 +54,8 @@ public sealed class GameHud
         MoveLabel = Counter("Move Counter", new Vector2(-185f, -250f), HudArt.Moves);
         TimeLabel = Counter("Countdown", new Vector2(185f, -250f), HudArt.Clock);
 
-        Restart = Ui.IconButton("Restart", Safe, BottomLeft, 150f, new Vector2(120f, 140f), Ui.Blue, HudArt.Restart);
-        Undo = Ui.Button("Undo", Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f), Ui.Orange);
+        Restart = Ui.IconButton("RestartButton", Safe, BottomLeft, 150f, new Vector2(120f, 140f), Ui.Blue, HudArt.Restart);
+        Undo = Ui.Button("UndoButton", Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f), Ui.Orange);
         var face = Ui.Face(Undo);
         Ui.Picture("icon", face, new Vector2(0f, 0.5f), new Vector2(100f), new Vector2(75f, 5f), HudArt.Undo, Ui.Paper);
         Ui.Picture("coin", face, new Vector2(1f, 0.5f), new Vector2(60f), new Vector2(-145f, 0f), HudArt.Coin, Color.White);

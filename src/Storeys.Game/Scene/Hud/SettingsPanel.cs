@@ -31,7 +31,7 @@ public static class SettingsPanel
     {
         var row = Ui.Rect(text, popup.Panel, new Vector2(0.5f), new Vector2(700f, 130f), new Vector2(0f, y));
         Ui.Text("label", row, new Vector2(0f, 0.5f), new Vector2(400f, 110f), new Vector2(200f, 0f), text, 60f, Ui.Ink, TextAnchor.MiddleLeft);
-        var track = Ui.Rect("switch", row, new Vector2(1f, 0.5f), new Vector2(220f, 110f), new Vector2(-110f, 0f));
+        var track = Ui.Rect(text + "Switch", row, new Vector2(1f, 0.5f), new Vector2(220f, 110f), new Vector2(-110f, 0f));
         var bg = Ui.Backing(track, Color.White, 55);
         bg.RaycastTarget = true;
 
