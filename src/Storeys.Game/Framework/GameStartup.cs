@@ -1,3 +1,4 @@
+using _QuavSoft.Ads;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.State;
@@ -14,6 +15,7 @@ public sealed class GameStartup
     /// </summary>
     public static readonly GameStartup Standard = new()
     {
+        InitAds = QuavAds.Init,
         Registrations =
         [
             static c => c.RegisterAs<GameManager>(typeof(BaseGameManager)),
