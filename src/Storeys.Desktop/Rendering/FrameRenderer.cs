@@ -40,6 +40,8 @@ internal sealed class FrameRenderer : IDisposable
                 var target = _textures.Target(texture);
                 Raylib.BeginTextureMode(target);
                 DrawCamera(camera, clear: true);
+                Quad2D.TargetHeight = texture.Height;
+                _canvases.Draw(camera);
                 Raylib.EndTextureMode();
             }
         }
@@ -60,7 +62,7 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         Quad2D.TargetHeight = Raylib.GetScreenHeight();
-        _canvases.Draw();
+        _canvases.Draw(null);
     }
 
     public void Dispose()

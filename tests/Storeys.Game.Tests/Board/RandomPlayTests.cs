@@ -18,8 +18,15 @@ public class RandomPlayTests
             var landings = 0;
             for (var round = 0; round < 12; round++)
             {
-                using var game = new GameHarness(RandomLevel(random));
+                // Every third board is a boss with a few moves and seconds, so limits run out and are bought back.
+                var boss = round % 3 == 2;
+                using var game = new GameHarness(RandomLevel(random, boss));
                 game.Coins = 100000;
+                if (boss)
+                {
+                    game.AcceptBoss();
+                }
+
                 game.Crane.OnDropped += () => landings++;
                 var total = game.Platforms.Sum(p => p.Count);
                 for (var i = 0; i < 400; i++, steps++)
@@ -60,6 +67,14 @@ public class RandomPlayTests
         {
             game.Undo.Undo();
         }
+        else if (roll < 88)
+        {
+            game.Moves.AddExtraMoves();
+        }
+        else if (roll < 90)
+        {
+            game.Timer.AddExtraTime();
+        }
         else
         {
             game.Seconds((float)random.NextDouble() * 0.5f);
@@ -88,7 +103,7 @@ public class RandomPlayTests
     }
 
     /// <summary>A shuffled board of 2 to 4 types, each filling one platform, some floors hidden, with one or two spare platforms.</summary>
-    private static LevelData RandomLevel(Random random)
+    private static LevelData RandomLevel(Random random, bool boss)
     {
         var height = random.Next(2, 6);
         var types = random.Next(2, 5);
@@ -109,6 +124,6 @@ public class RandomPlayTests
             open[random.Next(open.Length)].Add(floor);
         }
 
-        return TestLevels.Stacks(height, stacks.Select(s => s.ToArray()).ToArray());
+        return TestLevels.Make(height, boss ? 6 : 0, boss ? 5f : -1f, stacks.Select(s => s.ToArray()).ToArray());
     }
 }
