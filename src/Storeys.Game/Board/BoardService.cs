@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
+using Storeys.Game.Presentation;
 
 namespace Storeys.Game.Board;
 
@@ -21,7 +22,6 @@ public class BoardService : GameMonoService
     public Canvas? uiCanvas;
 
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection
-    private Crane? _crane;
     private MoveTracker? _moveTracker;
 #pragma warning restore CS0649
     private List<Platform> _platforms = [];
@@ -34,8 +34,6 @@ public class BoardService : GameMonoService
     public List<Platform> Platforms => _platforms;
 
     public Level Level => (Level)_level!;
-
-    public Crane? Crane => _crane;
 
     public override void Init(Container container)
     {
@@ -120,8 +118,7 @@ public class BoardService : GameMonoService
             _fitPoints.Add(position + top);
         }
 
-        // The shared rect fit (game area inside the canvas) takes over this call once it exists.
-        PlainCameraFit.Fit(camera, _fitPoints, 1.5f, 0f);
+        camera.Fit(_fitPoints, 1.5f, 0f, gameArea!, uiCanvas!);
     }
 
     public void SetActive(bool active)

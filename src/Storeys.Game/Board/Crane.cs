@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
+using Storeys.Game.Presentation;
 
 namespace Storeys.Game.Board;
 
@@ -19,6 +20,7 @@ public class Crane : GameMonoService
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection
     private BoardService? _boardService;
     private MoveTracker? _moveTracker;
+    private SoundService? _soundService;
     private UndoService? _undo;
 #pragma warning restore CS0649
 
@@ -30,8 +32,6 @@ public class Crane : GameMonoService
     public Level Level => (Level)_level!;
 
     public List<Floor> Selected => _selected;
-
-    public Camera? Camera => _cam;
 
     public override void Init(Container container)
     {
@@ -118,6 +118,7 @@ public class Crane : GameMonoService
             floor.Transform.DOMove(target, LiftDuration);
         }
 
+        _soundService?.PlayPick();
         OnPicked?.Invoke();
     }
 
@@ -182,6 +183,8 @@ public class Crane : GameMonoService
         {
             floor.Owner!.Sorter.DropAnimation(_dropCallback!);
         }
+
+        _soundService?.PlayPlace();
 
         landing.Floors.Clear();
         _landings.Push(landing);

@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Framework;
+using Storeys.Game.Presentation;
 using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
 
@@ -24,6 +25,7 @@ public class HintPlatform : Platform
 
     private Level? _level;
     private PlayerInventory? _inventory;
+    private ToastService? _toastService;
     private Action? _buy;
 
     private int _currentPrice => GetPrice();
@@ -36,6 +38,7 @@ public class HintPlatform : Platform
         var root = Root!;
         _level = ((GameManager)root.Resolve<BaseGameManager>()).Level;
         _inventory = root.Resolve<PlayerInventory>();
+        _toastService = root.ServiceLocator.ResolveMonoService(typeof(ToastService)) as ToastService;
         _buy ??= AddFloor;
         if (click != null)
         {
@@ -74,6 +77,7 @@ public class HintPlatform : Platform
         var price = _currentPrice;
         if (_inventory!.GetAmount<CoinItem>() < price)
         {
+            CoinToast.Show(_toastService);
             return;
         }
 

@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Framework;
+using Storeys.Game.Presentation;
 
 namespace Storeys.Game.Board;
 
@@ -15,6 +16,7 @@ public class Platform : MonoContainer, ITapHandler
     protected PlatformSorter? _sorter;
     protected PlatformCage? _cage;
     protected Crane? _crane;
+    protected SoundService? _sound;
     protected int _maxHeight;
     protected bool _active;
 
@@ -38,7 +40,8 @@ public class Platform : MonoContainer, ITapHandler
         ServiceLocator.InitAll(this);
         GetServices();
 
-        _crane = _parentLocator!.Resolve<Crane>();
+        _sound = _parentLocator!.ResolveMonoService(typeof(SoundService)) as SoundService;
+        _crane = _parentLocator.Resolve<Crane>();
         _maxHeight = ((GameManager)_parentLocator.Resolve<BaseGameManager>()).Level!.MaxHeight;
         _cage!.SetHeight(_maxHeight);
 
@@ -61,7 +64,11 @@ public class Platform : MonoContainer, ITapHandler
 
     public void SetActive(bool active) => _active = active;
 
-    public void PlayConfetti() => confetti?.Play();
+    public void PlayConfetti()
+    {
+        _sound?.PlayCorrect();
+        confetti?.Play();
+    }
 
     public int GetLastType()
     {

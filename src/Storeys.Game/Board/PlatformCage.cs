@@ -12,8 +12,6 @@ public class PlatformCage : BaseMonoService
 
     private Platform? _platform;
 
-    public Platform? Platform => _platform;
-
     public void SetHeight(int height)
     {
         if (cage != null)

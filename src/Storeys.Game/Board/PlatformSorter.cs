@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
+using Storeys.Game.Presentation;
 
 namespace Storeys.Game.Board;
 
@@ -131,7 +132,11 @@ public class PlatformSorter : BaseMonoService
         oldFloor.Uninstall();
     }
 
-    private void PlayWinEffect() => _platform.PlayConfetti();
+    private void PlayWinEffect()
+    {
+        _platform.PlayConfetti();
+        Haptic.Heavy();
+    }
 
     private void Landed()
     {

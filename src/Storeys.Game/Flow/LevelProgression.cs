@@ -39,6 +39,12 @@ public static class LevelProgression
     /// <summary>Appends the asset of every position of the order that names one; other pieces are left out.</summary>
     public static void BuildList<T>(List<T> list, string order, IReadOnlyList<T> assets)
     {
+        // A blank order is an empty list by intent, not a fault worth a log line.
+        if (string.IsNullOrWhiteSpace(order))
+        {
+            return;
+        }
+
         foreach (var piece in order.Split(Separator))
         {
             if (!int.TryParse(piece.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var position))

@@ -2,6 +2,7 @@ using System.Globalization;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
+using Storeys.Game.Services;
 using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
 
@@ -26,6 +27,7 @@ public class MoveTracker : GameMonoService
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection
     private PlayerInventory? _inventory;
     private TimeTracker? _timeTracker;
+    private Analytics? _analytics;
     private BoardService? _boardService;
 #pragma warning restore CS0649
     private int _currentMove;
@@ -109,5 +111,6 @@ public class MoveTracker : GameMonoService
         _boardService!.SetActive(false);
         _gameManager!.Fail();
         _timeTracker!.Pause();
+        _analytics?.LogBossFail();
     }
 }

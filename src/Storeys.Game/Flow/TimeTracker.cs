@@ -3,6 +3,7 @@ using System.Globalization;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
+using Storeys.Game.Services;
 using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
 
@@ -25,6 +26,7 @@ public class TimeTracker : GameMonoService
 
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection
     private PlayerInventory? _inventory;
+    private Analytics? _analytics;
     private BoardService? _boardService;
 #pragma warning restore CS0649
     private float _remainingTime;
@@ -143,6 +145,7 @@ public class TimeTracker : GameMonoService
     {
         _gameManager!.Fail();
         Pause();
+        _analytics?.LogBossFail();
     }
 
     private static int Minutes(float time) => (int)MathF.Floor(MathF.Max(time, 0f) / 60f);

@@ -18,7 +18,7 @@ public static class FloorLooks
         Color.FromBytes(130, 80, 40),
         Color.FromBytes(245, 245, 245),
         Color.FromBytes(35, 35, 45),
-        Color.FromBytes(160, 230, 120),
+        Color.FromBytes(160, 240, 120),
     ];
 
     public static readonly Color Hidden = Color.FromBytes(110, 110, 120);

@@ -54,6 +54,23 @@ public class BoardLayoutTests
         Assert.False(game.Hint.GetComponent<PlatformCage>()!.cage!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void The_camera_frames_every_platform_with_a_full_stack_inside_the_view()
+    {
+        var stacks = Enumerable.Range(0, 15).Select(i => new[] { 2 + (i % 12) }).ToArray();
+        using var game = new GameHarness(TestLevels.Stacks(6, stacks));
+        var camera = Engine.Camera.Main!;
+        foreach (var platform in game.Platforms)
+        {
+            foreach (var height in new[] { 0f, 6 * Platform.FloorHeight })
+            {
+                var viewport = camera.WorldToViewportPoint(platform.Transform.Position + new Vector3(0f, height, 0f));
+                Assert.InRange(viewport.X, 0f, 1f);
+                Assert.InRange(viewport.Y, 0f, 1f);
+            }
+        }
+    }
+
     private static void AssertOffsets(GameHarness game, float[] x, float[] z)
     {
         Assert.Equal(x.Length, game.Platforms.Count);

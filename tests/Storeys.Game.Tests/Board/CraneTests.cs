@@ -1,5 +1,7 @@
 using System.Numerics;
 using Storeys.Game.Board;
+using Storeys.Game.Publisher;
+using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Board;
@@ -92,6 +94,26 @@ public class CraneTests
     }
 
     [Fact]
+    public void Floors_still_travelling_are_already_on_their_new_platform_and_can_be_lifted_again_or_taken_back()
+    {
+        using var game = new GameHarness(TestLevels.Stacks(3, [2, 2], [], [], [3, 3, 3]));
+        game.Coins = 10;
+        game.Tap(0);
+        game.Tap(1);
+        game.Tap(1);
+        Assert.Equal([2, 2], game.Held);
+        game.Tap(2);
+        Assert.Equal([2, 2], game.Stack(2));
+
+        game.Undo.Undo();
+        Assert.Equal([2, 2], game.Stack(1));
+        Assert.Empty(game.Stack(2));
+        game.Seconds(1f);
+        Assert.Equal([2, 2], game.Stack(1));
+        AssertAtRest(game);
+    }
+
+    [Fact]
     public void Undo_while_floors_are_held_first_returns_them_then_takes_back_the_last_move()
     {
         using var game = new GameHarness(TestLevels.Stacks(3, [2, 3, 3], [], [2, 2]));
@@ -123,6 +145,26 @@ public class CraneTests
         Assert.Equal(coinsAfter, game.Coins);
         Assert.Equal(undone ? [2, 3, 3] : [2], game.Stack(0));
         Assert.Equal(undone ? 0 : 1, game.Undo.Tracker.CommandCount);
+    }
+
+    [Fact]
+    public void The_undo_price_comes_from_the_remote_configuration_and_shows_on_the_button()
+    {
+        var remote = new MemoryRemoteConfigStore().Set("_undoCost", 25);
+        using var game = new GameHarness(new GameContent([TestLevels.Stacks(3, [2, 3, 3], [])], [], null), remote);
+        Assert.Equal("25", game.Undo.undoCostDisplay!.Text);
+        game.Tap(0);
+        game.Tap(1);
+        game.Coins = 30;
+        game.Undo.Undo();
+        Assert.Equal(5, game.Coins);
+    }
+
+    [Fact]
+    public void A_tutorial_level_puts_the_undo_button_out_of_sight()
+    {
+        using var game = new GameHarness(TestLevels.Tutorial(2, [2, 2], [3, 3], []));
+        Assert.True(game.Undo.undoButton!.Transform.Position.X > 9000f);
     }
 
     [Fact]

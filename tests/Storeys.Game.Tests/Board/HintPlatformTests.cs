@@ -20,6 +20,7 @@ public class HintPlatformTests
         for (var i = 0; i < prices.Length; i++)
         {
             Assert.Equal(prices[i], hint.GetPrice());
+            Assert.Equal(prices[i].ToString(System.Globalization.CultureInfo.InvariantCulture), hint.priceText!.Text);
             var coins = game.Coins;
             game.TapBuy();
             Assert.Equal(coins - prices[i], game.Coins);

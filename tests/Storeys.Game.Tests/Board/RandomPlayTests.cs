@@ -7,7 +7,7 @@ namespace Storeys.Game.Tests.Board;
 public class RandomPlayTests
 {
     [Fact]
-    public void Thousands_of_random_taps_never_lose_or_duplicate_a_floor_nor_overfill_a_platform()
+    public void Thousands_of_random_taps_never_lose_or_duplicate_a_floor_nor_overfill_a_platform_and_every_floor_comes_to_rest()
     {
         var random = new Random(20261223);
         var errors = new MemoryLogSink();
@@ -15,19 +15,36 @@ public class RandomPlayTests
         try
         {
             var steps = 0;
+            var landings = 0;
             for (var round = 0; round < 12; round++)
             {
-                using var game = new GameHarness(RandomLevel(random));
+                // Every third board is a boss with a few moves and seconds, so limits run out and are bought back.
+                var boss = round % 3 == 2;
+                using var game = new GameHarness(RandomLevel(random, boss));
                 game.Coins = 100000;
+                if (boss)
+                {
+                    game.AcceptBoss();
+                }
+
+                game.Crane.OnDropped += () => landings++;
                 var total = game.Platforms.Sum(p => p.Count);
                 for (var i = 0; i < 400; i++, steps++)
                 {
                     Act(game, random);
                     AssertEveryFloorOnceAndWithinRoom(game, total, steps);
                 }
+
+                // Whatever the taps interrupted, every stacked floor comes to rest in its slot.
+                game.Crane.ReturnSelected();
+                game.Seconds(1f);
+                CraneTests.AssertAtRest(game);
             }
 
             Assert.Equal(0, errors.Count(LogLevel.Error));
+
+            // The taps really play: a good share of them ends in a landing.
+            Assert.True(landings > steps / 8, $"{landings} landings in {steps} steps");
         }
         finally
         {
@@ -49,6 +66,14 @@ public class RandomPlayTests
         else if (roll < 86)
         {
             game.Undo.Undo();
+        }
+        else if (roll < 88)
+        {
+            game.Moves.AddExtraMoves();
+        }
+        else if (roll < 90)
+        {
+            game.Timer.AddExtraTime();
         }
         else
         {
@@ -78,7 +103,7 @@ public class RandomPlayTests
     }
 
     /// <summary>A shuffled board of 2 to 4 types, each filling one platform, some floors hidden, with one or two spare platforms.</summary>
-    private static LevelData RandomLevel(Random random)
+    private static LevelData RandomLevel(Random random, bool boss)
     {
         var height = random.Next(2, 6);
         var types = random.Next(2, 5);
@@ -99,6 +124,6 @@ public class RandomPlayTests
             open[random.Next(open.Length)].Add(floor);
         }
 
-        return TestLevels.Stacks(height, stacks.Select(s => s.ToArray()).ToArray());
+        return TestLevels.Make(height, boss ? 6 : 0, boss ? 5f : -1f, stacks.Select(s => s.ToArray()).ToArray());
     }
 }

@@ -21,6 +21,7 @@ public class LevelProgressionTests
     [InlineData("3-1-99", new[] { 3, 1 })]
     [InlineData(" 2 - 2 -0- 4", new[] { 2, 2, 4 })]
     [InlineData("99-11", new int[0])]
+    [InlineData(" ", new int[0])]
     public void Order_positions_outside_the_pool_are_left_out(string order, int[] expected)
     {
         var list = new List<int>();

@@ -95,6 +95,26 @@ public class LimitTests
     }
 
     [Fact]
+    public void With_both_limits_running_out_of_moves_holds_the_countdown_until_moves_are_bought()
+    {
+        using var game = new GameHarness(TestLevels.Make(3, 1, 60f, [2], [], [3, 3, 3]));
+        game.AcceptBoss();
+        game.Tap(0);
+        game.Tap(1);
+        game.Frames(3);
+        Assert.False(game.Timer.Counting);
+        var held = game.Timer.RemainingTime;
+        game.Seconds(2f);
+        Assert.Equal(held, game.Timer.RemainingTime);
+
+        game.Coins = 10;
+        game.Moves.AddExtraMoves();
+        game.Seconds(2f);
+        Assert.True(game.Timer.Counting);
+        Assert.InRange(held - game.Timer.RemainingTime, 1.95f, 2.05f);
+    }
+
+    [Fact]
     public void A_level_without_a_time_limit_shows_no_countdown_and_never_starts_one()
     {
         using var game = new GameHarness(TestLevels.Make(2, 3, 0f, [2], [2]));

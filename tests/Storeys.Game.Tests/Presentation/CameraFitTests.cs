@@ -129,6 +129,18 @@ public sealed class CameraFitTests : IDisposable
     }
 
     [Fact]
+    public void An_orthographic_fit_with_a_focus_centres_on_it_and_sizes_by_the_farthest_side()
+    {
+        var camera = Camera(true, new Vector3(5f, -3f, -10f));
+        List<Vector3> points = [new(-2f, 0f, 0f), new(4f, 3f, 0f)];
+
+        camera.Fit(points, 0f, 0f, new Vector3(1f, 1f, 0f));
+
+        Near(new Vector3(1f, 1f, -10f), camera.Transform.Position);
+        Near(3f / camera.Aspect, camera.OrthographicSize);
+    }
+
+    [Fact]
     public void A_perspective_fit_with_a_focus_ends_on_the_focus_line_as_far_back_as_needed()
     {
         var camera = Camera(false, new Vector3(0f, 12f, -20f), Tilt);

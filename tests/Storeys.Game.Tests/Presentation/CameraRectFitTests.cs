@@ -92,6 +92,23 @@ public sealed class CameraRectFitTests : IDisposable
     }
 
     [Fact]
+    public void One_platform_gives_two_points_so_the_board_fit_still_frames_it()
+    {
+        var camera = Camera(true, new Vector3(1f, 10f, -30f), new Vector3(30f, 0f, 0f));
+        var canvas = Canvas();
+        var rect = Rect(canvas, new Vector2(900f, 1100f), new Vector2(0f, -150f));
+        List<Vector3> platform = [new(2f, 0f, 0f), new(2f, 3f, 0f)];
+
+        camera.Fit(platform, 1.5f, 0f, rect, canvas);
+
+        Assert.NotEqual(5f, camera.OrthographicSize);
+        var bottom = camera.GetRectViewportPoint(platform[0], PositionSpace.World, rect, canvas);
+        var top = camera.GetRectViewportPoint(platform[1], PositionSpace.World, rect, canvas);
+        Near(0f, bottom.Y, 2e-3f);
+        Near(1f, top.Y, 2e-3f);
+    }
+
+    [Fact]
     public void Ties_between_rectangle_extremes_keep_the_earliest_and_govern_vertically()
     {
         var camera = Camera(true, new Vector3(0f, 0f, -10f));
@@ -108,6 +125,20 @@ public sealed class CameraRectFitTests : IDisposable
         Assert.Same(data.RightMost, data.FarthestHorizontal);
         Assert.Same(data.UpMost, data.FarthestVertical);
         Assert.False(data.IsFarthestHorizontal);
+    }
+
+    [Fact]
+    public void An_orthographic_fit_with_a_focus_shows_the_focus_at_the_rectangle_centre()
+    {
+        var camera = Camera(true, new Vector3(0f, 10f, -30f), new Vector3(30f, 0f, 0f));
+        var canvas = Canvas();
+        var rect = Rect(canvas, new Vector2(800f, 1000f), new Vector2(60f, 100f));
+        var focus = new Vector3(1f, 1.5f, 1f);
+
+        camera.Fit(Board(), 0f, 0f, rect, canvas, focus);
+
+        var inRect = camera.GetRectViewportPoint(focus, PositionSpace.World, rect, canvas);
+        Near(new Vector3(0.5f, 0.5f, 0f), new Vector3(inRect, 0f), 2e-3f);
     }
 
     [Fact]

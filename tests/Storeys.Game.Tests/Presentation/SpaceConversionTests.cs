@@ -208,4 +208,25 @@ public sealed class SpaceConversionTests : IDisposable
         Assert.Equal(2f, MathExtensions.Remap(5f, 0f, 10f, 1f, 3f));
         Assert.Equal(new Vector3(2f, 0f, 5f), new Vector3(5f, 0f, 10f).Remap(Vector3.Zero, new Vector3(10f), new Vector3(1f, 0f, 3f), new Vector3(3f, 0f, 5f)));
     }
+
+    [Fact]
+    public void A_raised_canvas_layer_takes_presses_only_when_clickable_and_goes_away_again()
+    {
+        var canvas = Canvas();
+        var item = GameObject.CreateWith<RectTransform>("item", canvas.Transform);
+
+        var layer = item.SetCanvasOrder(5, false);
+        Assert.True(layer.OverrideSorting);
+        Assert.Equal(5, layer.SortingOrder);
+        Assert.Null(item.GetComponent<GraphicRaycaster>());
+
+        item.SetCanvasOrder(7, true);
+        Assert.Same(layer, item.GetComponent<Canvas>());
+        Assert.NotNull(item.GetComponent<GraphicRaycaster>());
+
+        item.ReturnDefaultCanvasOrder();
+        _host.Step();
+        Assert.Null(item.GetComponent<Canvas>());
+        Assert.Null(item.GetComponent<GraphicRaycaster>());
+    }
 }

@@ -221,20 +221,20 @@ public sealed class TweenHelperTests : IDisposable
         {
             var root = new GameObject("floating");
             var text = root.AddComponent<FloatingText>();
-            var canvas = UiObject("label", root.Transform);
-            canvas.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-            canvas.AddComponent<Label>();
+            text._sprite = new GameObject("icon", root.Transform).AddComponent<SpriteRenderer>();
+            new GameObject("label", root.Transform).AddComponent<TextRenderer>();
             return root;
         });
         var floating = Pool.Get(template)!;
         floating.Transform.Position = new Vector3(1f, 2f, 0f);
 
         floating.Play("+5");
-        var label = floating.GetComponentInChildren<Label>()!;
+        var label = floating.GetComponentInChildren<TextRenderer>()!;
         Assert.Equal("+5", label.Text);
         Assert.Equal(Vector3.Zero, floating.Transform.LocalScale);
         _host.StepSeconds(0.75f);
         Assert.InRange(label.Color.A, 0.2f, 0.8f);
+        Assert.Equal(label.Color.A, floating._sprite!.Color.A, 4);
         Assert.InRange(floating.Transform.Position.Y, 2.5f, 4.99f);
         _host.StepSeconds(0.8f);
 
@@ -259,5 +259,26 @@ public sealed class TweenHelperTests : IDisposable
         _host.StepFrames(2, 0.1f);
 
         Assert.Equal(4.1f, camera.OrthographicSize, 3);
+    }
+
+    [Fact]
+    public void The_shine_turns_without_end_and_the_emoji_wobble_keeps_looping()
+    {
+        var shine = new GameObject("shine").Transform;
+        var turn = shine.PlayShineAnimation(4f);
+        _host.StepSeconds(1f, 0.05f);
+        Assert.True(MathUtil.Angle(QuaternionUtil.Euler(new Vector3(0f, 0f, -90f)), shine.LocalRotation) < 0.5f);
+        _host.StepSeconds(4f, 0.05f);
+        Assert.True(turn.IsActive);
+
+        var emoji = UiObject("emoji").AddComponent<Image>();
+        emoji.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
+        var wobble = emoji.PlayEmojiAnimation();
+        _host.StepSeconds(0.6f, 0.02f);
+        Assert.Equal(20f, emoji.RectTransform.AnchoredPosition.Y, 1);
+        _host.StepSeconds(2.6f, 0.02f);
+
+        Assert.True(wobble.IsActive);
+        Assert.Equal(new Vector2(0.5f, 0f), emoji.RectTransform.Pivot);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
+using Storeys.Game.Presentation;
 using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
 
@@ -21,6 +22,7 @@ public class UndoService : GameMonoService
 
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection
     private PlayerInventory? _inventory;
+    private ToastService? _toast;
     private Crane? _crane;
 #pragma warning restore CS0649
     private UndoTracker _tracker = new();
@@ -76,6 +78,7 @@ public class UndoService : GameMonoService
 
         if (_inventory!.GetAmount<CoinItem>() < _undoCost)
         {
+            CoinToast.Show(_toast);
             return;
         }
 

@@ -20,23 +20,30 @@ public static class CanvasExtensions
         return local.X >= area.XMin && local.X < area.XMax && local.Y >= area.YMin && local.Y < area.YMax;
     }
 
-    /// <summary>
-    /// Raises the object onto a canvas layer of its own at <paramref name="order"/>. Engine canvases take pointer
-    /// hits on every layer, so <paramref name="isClickable"/> needs no extra component here.
-    /// </summary>
+    /// <summary>Raises the object onto a canvas layer of its own at <paramref name="order"/>; clickable layers also take presses.</summary>
     public static Canvas SetCanvasOrder(this GameObject obj, int order, bool isClickable)
     {
-        _ = isClickable;
         var canvas = obj.GetComponent<Canvas>() ?? obj.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = order;
         canvas.Enabled = true;
+        if (isClickable)
+        {
+            var raycaster = obj.GetComponent<GraphicRaycaster>() ?? obj.AddComponent<GraphicRaycaster>();
+            raycaster.Enabled = true;
+        }
+
         return canvas;
     }
 
-    /// <summary>Drops the object's own canvas layer, where it has one.</summary>
+    /// <summary>Drops the object's own hit testing and canvas layer, where it has them.</summary>
     public static void ReturnDefaultCanvasOrder(this GameObject obj)
     {
+        if (obj.TryGetComponent<GraphicRaycaster>(out var raycaster))
+        {
+            GameObject.Destroy(raycaster);
+        }
+
         if (obj.TryGetComponent<Canvas>(out var canvas))
         {
             GameObject.Destroy(canvas);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
-using Plane = Storeys.Engine.Plane;
 using Storeys.Game.Util;
+using Plane = Storeys.Engine.Plane;
 
 namespace Storeys.Game.Presentation;
 
