@@ -19,4 +19,7 @@ internal sealed record RunSettings
     public InputScript? Script { get; init; }
 
     public bool Showcase { get; init; }
+
+    /// <summary>Plays the recording scene: the game with the overlays for staging footage.</summary>
+    public bool Recording { get; init; }
 }

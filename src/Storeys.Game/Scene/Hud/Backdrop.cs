@@ -13,6 +13,7 @@ public static class Backdrop
     private const int Width = 640;
     private const int Height = 960;
     private const float ViewHalfHeight = 5f;
+    private const float Far = 100f;
 
     private static Sprite? s_sky;
 
@@ -31,10 +32,13 @@ public static class Backdrop
         camera.OrthographicSize = ViewHalfHeight;
         camera.Depth = main.Depth - 1f;
         camera.CullingMask = 1 << Layer;
+        camera.FarClipPlane = Far;
         camera.BackgroundColor = Color.FromBytes(150, 200, 235);
 
         var picture = new GameObject("Backdrop", holder.Transform) { Layer = Layer };
-        picture.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        // At the very back of its camera's depth range: the main camera draws over it without clearing depth, so the
+        // picture must stand behind everything the main camera draws.
+        picture.Transform.LocalPosition = new Vector3(0f, 0f, Far * 0.999f);
         var sprite = picture.AddComponent<SpriteRenderer>();
         sprite.Sprite = Sky;
         picture.AddComponent<BackdropFit>().camera = camera;
