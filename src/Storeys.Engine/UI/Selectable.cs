@@ -1,0 +1,45 @@
+namespace Storeys.Engine;
+
+/// <summary>A control that can be switched off and shows its state by tinting its target graphic.</summary>
+public abstract class Selectable : Behaviour
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Tinted with the state colours; the graphic on the same object unless set.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>The pointer went down on this control and has not come up yet.</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Its own switch and every canvas group above allow interaction.</summary>
+    public bool IsInteractable() => Interactable && CanvasGroup.Evaluate(Transform).Interactable;
+
+    protected void SetPressed(bool pressed) => IsPressed = pressed;
+
+    protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
+
+    protected override void LateUpdate()
+    {
+        if (TargetGraphic is null)
+        {
+            return;
+        }
+
+        TargetGraphic.Tint = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+    }
+
+    protected override void OnDisable()
+    {
+        IsPressed = false;
+        if (TargetGraphic is not null)
+        {
+            TargetGraphic.Tint = NormalColor;
+        }
+    }
+}
