@@ -51,7 +51,8 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>The particles to draw now, in world space.</summary>
     public ReadOnlySpan<Particle> LiveParticles => _simulation is null ? default : _simulation.Particles;
 
-    internal static List<ParticleEffect> AllEnabled => Live;
+    /// <summary>Every enabled effect, for the backend to draw their live particles.</summary>
+    public static IReadOnlyList<ParticleEffect> AllEnabled => Live;
 
     /// <summary>Makes the effect's random choices repeatable.</summary>
     public void Seed(int seed) => _random = new Random(seed);

@@ -12,9 +12,10 @@ internal sealed class ParticleSystem : IFrameSystem
     public void Tick(FramePhase phase)
     {
         var deltaTime = Time.DeltaTime;
-        foreach (var effect in ParticleEffect.AllEnabled)
+        var effects = ParticleEffect.AllEnabled;
+        for (var i = 0; i < effects.Count; i++)
         {
-            effect.Simulate(deltaTime);
+            effects[i].Simulate(deltaTime);
         }
     }
 }

@@ -1,0 +1,145 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Storeys.Desktop.Hosting;
+using Storeys.Desktop.InputDevices;
+using Storeys.Desktop.Scripting;
+
+namespace Storeys.Desktop.Cli;
+
+/// <summary>The root command: open the window and play, with the options for recorded and headless-style runs.</summary>
+internal static class PlayCommand
+{
+    public static RootCommand Create(Func<RunSettings, int> run)
+    {
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Folder for the save, the log and the analytics file (default: the player's data folder)",
+            HelpName = "DIR",
+        };
+        dataDir.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string>();
+            if (value is not null && File.Exists(value))
+            {
+                r.AddError($"--data-dir '{value}' is a file, not a folder");
+            }
+        });
+
+        var remoteConfig = new Option<string>("--remote-config")
+        {
+            Description = "JSON file of remote configuration values to use in place of the data folder's",
+            HelpName = "FILE",
+        };
+        remoteConfig.Validators.Add(r => RequireFile(r, "--remote-config"));
+
+        var seed = new Option<int?>("--seed") { Description = "Seed for the shared random generator", HelpName = "N" };
+
+        var frames = new Option<int?>("--frames")
+        {
+            Description = "Run N frames on a fixed step of 1/120 s, then exit",
+            HelpName = "N",
+            CustomParser = ParseFrameCount,
+        };
+
+        var screenshot = new Option<string>("--screenshot")
+        {
+            Description = "Write a PNG of the last frame to FILE",
+            HelpName = "FILE",
+        };
+        screenshot.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string>();
+            if (value is null)
+            {
+                return;
+            }
+
+            if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError($"--screenshot '{value}' must name a .png file");
+            }
+            else if (Path.GetDirectoryName(Path.GetFullPath(value)) is { } folder && !Directory.Exists(folder))
+            {
+                r.AddError($"--screenshot '{value}': folder '{folder}' does not exist");
+            }
+        });
+
+        var script = new Option<InputScript?>("--script")
+        {
+            Description = "Replay the timed input events of FILE on the game clock",
+            HelpName = "FILE",
+            CustomParser = ParseScript,
+        };
+
+        var showcase = new Option<bool>("--showcase") { Description = "Show the engine showcase scene instead of the game" };
+
+        var root = new RootCommand("Storeys: a portrait puzzle game of stacked storeys.")
+        {
+            dataDir, remoteConfig, seed, frames, screenshot, script, showcase,
+        };
+        root.SetAction(result => run(new RunSettings
+        {
+            DataDir = result.GetValue(dataDir),
+            RemoteConfig = result.GetValue(remoteConfig),
+            Seed = result.GetValue(seed),
+            Frames = result.GetValue(frames),
+            Screenshot = result.GetValue(screenshot),
+            Script = result.GetValue(script),
+            Showcase = result.GetValue(showcase),
+        }));
+        return root;
+    }
+
+    private static void RequireFile(OptionResult r, string name)
+    {
+        var value = r.GetValueOrDefault<string>();
+        if (value is not null && !File.Exists(value))
+        {
+            r.AddError($"{name} file '{value}' not found");
+        }
+    }
+
+    private static int? ParseFrameCount(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var count))
+        {
+            r.AddError($"--frames takes a whole number of frames, not '{text}'");
+            return null;
+        }
+
+        if (count < 1)
+        {
+            r.AddError($"--frames must be at least 1, not {count}");
+            return null;
+        }
+
+        return count;
+    }
+
+    private static InputScript? ParseScript(ArgumentResult r)
+    {
+        var path = r.Tokens.Count == 1 ? r.Tokens[0].Value : null;
+        if (path is null)
+        {
+            r.AddError("--script takes one file");
+            return null;
+        }
+
+        if (!File.Exists(path))
+        {
+            r.AddError($"--script file '{path}' not found");
+            return null;
+        }
+
+        try
+        {
+            return InputScript.Load(path, KeyMap.IsKnown);
+        }
+        catch (FormatException e)
+        {
+            r.AddError(e.Message);
+            return null;
+        }
+    }
+}

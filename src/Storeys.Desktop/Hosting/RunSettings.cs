@@ -1,0 +1,22 @@
+using Storeys.Desktop.Scripting;
+
+namespace Storeys.Desktop.Hosting;
+
+/// <summary>What the command line asked of one run of the window.</summary>
+internal sealed record RunSettings
+{
+    public string? DataDir { get; init; }
+
+    public string? RemoteConfig { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>When set, the run takes this many frames on a fixed step and exits.</summary>
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public InputScript? Script { get; init; }
+
+    public bool Showcase { get; init; }
+}

@@ -1,0 +1,28 @@
+using Storeys.Desktop.Showcase;
+using Storeys.Engine;
+
+namespace Storeys.Desktop.Hosting;
+
+/// <summary>Which scene a run opens: the showcase when asked or when no game scene is registered, else the game.</summary>
+internal static class StartScene
+{
+    /// <summary>The name the game registers its scene builder under.</summary>
+    public const string GameSceneName = "Game";
+
+    public static string Choose(RunSettings settings)
+    {
+        ShowcaseScene.Register();
+        if (settings.Showcase)
+        {
+            return ShowcaseScene.Name;
+        }
+
+        if (SceneManager.IsRegistered(GameSceneName))
+        {
+            return GameSceneName;
+        }
+
+        Log.Warning($"no '{GameSceneName}' scene is registered; showing the engine showcase");
+        return ShowcaseScene.Name;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Storeys.Desktop.Hosting;
+
+/// <summary>How the window is opened and paced.</summary>
+internal static class WindowOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinimumWidth = 180;
+    public const int MinimumHeight = 320;
+    public const string Title = "Storeys";
+    public const int TargetFrameRate = 120;
+
+    /// <summary>The step of a fixed-length run, so the same frames replay the same way.</summary>
+    public const double FixedStep = 1d / 120d;
+}

@@ -1,0 +1,105 @@
+using Storeys.Desktop.Cli;
+using Storeys.Desktop.Hosting;
+
+namespace Storeys.Desktop.Tests;
+
+public sealed class CliTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("storeys-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private (int Code, RunSettings? Settings, string Error) Run(params string[] args)
+    {
+        RunSettings? seen = null;
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = StoreysCli.Run(args, s =>
+        {
+            seen = s;
+            return 7;
+        }, output, error);
+        return (code, seen, error.ToString());
+    }
+
+    [Fact]
+    public void No_arguments_plays_with_defaults()
+    {
+        var (code, settings, _) = Run();
+
+        Assert.Equal(7, code);
+        Assert.NotNull(settings);
+        Assert.False(settings.Showcase);
+        Assert.Null(settings.Frames);
+        Assert.Null(settings.Screenshot);
+        Assert.Null(settings.Script);
+    }
+
+    [Fact]
+    public void Options_reach_the_run()
+    {
+        var config = Path.Combine(_folder, "remote.json");
+        File.WriteAllText(config, "{}");
+        var script = Path.Combine(_folder, "play.txt");
+        File.WriteAllLines(script, ["0.5 tap 10 20", "1 key Z"]);
+        var shot = Path.Combine(_folder, "last.png");
+
+        var (code, settings, error) = Run("--showcase", "--frames", "12", "--seed", "42", "--data-dir", _folder,
+            "--remote-config", config, "--screenshot", shot, "--script", script);
+
+        Assert.Equal(7, code);
+        Assert.Equal("", error);
+        Assert.NotNull(settings);
+        Assert.True(settings.Showcase);
+        Assert.Equal(12, settings.Frames);
+        Assert.Equal(42, settings.Seed);
+        Assert.Equal(_folder, settings.DataDir);
+        Assert.Equal(config, settings.RemoteConfig);
+        Assert.Equal(shot, settings.Screenshot);
+        Assert.Equal(2, settings.Script!.Events.Count);
+    }
+
+    [Theory]
+    [InlineData("--frames|0", "--frames must be at least 1, not 0")]
+    [InlineData("--frames|many", "--frames takes a whole number of frames, not 'many'")]
+    [InlineData("--seed", "--seed")]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--screenshot|out.jpg", "must name a .png file")]
+    [InlineData("--screenshot|/no/such/folder/out.png", "folder '/no/such/folder' does not exist")]
+    [InlineData("--remote-config|/no/such/remote.json", "--remote-config file '/no/such/remote.json' not found")]
+    [InlineData("--script|/no/such/script.txt", "--script file '/no/such/script.txt' not found")]
+    public void Wrong_arguments_give_a_message_the_usage_and_exit_code_2(string joined, string expected)
+    {
+        var (code, settings, error) = Run(joined.Split('|'));
+
+        Assert.Equal(StoreysCli.UsageError, code);
+        Assert.Null(settings);
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+        Assert.Contains("Usage:", error, StringComparison.Ordinal);
+        Assert.Contains("--showcase", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_dir_that_is_a_file_is_refused()
+    {
+        var file = Path.Combine(_folder, "plain.txt");
+        File.WriteAllText(file, "");
+
+        var (code, _, error) = Run("--data-dir", file);
+
+        Assert.Equal(StoreysCli.UsageError, code);
+        Assert.Contains($"--data-dir '{file}' is a file, not a folder", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_faulty_script_is_refused_naming_its_file_and_line()
+    {
+        var script = Path.Combine(_folder, "bad.txt");
+        File.WriteAllLines(script, ["# a recording", "0.1 move 5 5", "0.2 jump 1 1"]);
+
+        var (code, _, error) = Run("--script", script);
+
+        Assert.Equal(StoreysCli.UsageError, code);
+        Assert.Contains($"script '{script}' line 3: unknown action 'jump'", error, StringComparison.Ordinal);
+    }
+}

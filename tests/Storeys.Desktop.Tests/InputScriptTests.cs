@@ -1,0 +1,54 @@
+using System.Numerics;
+using Storeys.Desktop.InputDevices;
+using Storeys.Desktop.Scripting;
+
+namespace Storeys.Desktop.Tests;
+
+public sealed class InputScriptTests
+{
+    private static InputScript Parse(params string[] lines) => InputScript.Parse("play.txt", lines, KeyMap.IsKnown);
+
+    [Fact]
+    public void Reads_every_action_with_comments_and_blank_lines_ignored()
+    {
+        var script = Parse(
+            "# recorded run",
+            "",
+            "0.25 move 10 20.5",
+            "0.5 press @ShowcaseButton   # the button",
+            "0.5 release 10 20",
+            "1 tap 3 4",
+            "2 key escape");
+
+        Assert.Collection(script.Events,
+            e => Assert.Equal((0.25, ScriptAction.Move, new Vector2(10f, 20.5f), (string?)null, 3), (e.Time, e.Action, e.Pixel, e.Target, e.Line)),
+            e => Assert.Equal((ScriptAction.Press, "ShowcaseButton"), (e.Action, e.Target)),
+            e => Assert.Equal(ScriptAction.Release, e.Action),
+            e => Assert.Equal((ScriptAction.Tap, new Vector2(3f, 4f)), (e.Action, e.Pixel)),
+            e => Assert.Equal((ScriptAction.Key, "escape"), (e.Action, e.KeyName)));
+    }
+
+    [Theory]
+    [InlineData("soon move 1 1", "line 1: 'soon' is not a time in seconds")]
+    [InlineData("-1 move 1 1", "line 1: '-1' is not a time in seconds")]
+    [InlineData("1", "line 1: an action is missing after the time")]
+    [InlineData("1 fly 1 1", "line 1: unknown action 'fly' (expected move, press, release, tap or key)")]
+    [InlineData("1 press 1", "line 1: 'press' takes a pixel position 'X Y' or an object '@Name'")]
+    [InlineData("1 tap @", "line 1: 'tap' takes a pixel position 'X Y' or an object '@Name'")]
+    [InlineData("1 key Hyper", "line 1: unknown key 'Hyper'")]
+    [InlineData("1 key", "line 1: 'key' takes one key name")]
+    public void A_faulty_line_names_the_file_line_and_fault(string line, string expected)
+    {
+        var fault = Assert.Throws<FormatException>(() => Parse(line));
+
+        Assert.Equal($"script 'play.txt' {expected}", fault.Message);
+    }
+
+    [Fact]
+    public void Time_may_not_run_backwards()
+    {
+        var fault = Assert.Throws<FormatException>(() => Parse("1 move 1 1", "0.5 move 2 2"));
+
+        Assert.Contains("line 2: time 0.5 is earlier than the event before it", fault.Message, StringComparison.Ordinal);
+    }
+}
