@@ -46,6 +46,8 @@ internal static class EditorUi
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = Vector2.Zero;
+        // Set explicitly: a fresh rectangle otherwise keeps its local origin as its place.
+        rect.AnchoredPosition = Vector2.Zero;
         return rect;
     }
 

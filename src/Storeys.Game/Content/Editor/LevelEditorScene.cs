@@ -46,7 +46,7 @@ public static class LevelEditorScene
         editor.GridLayout = grid.GameObject.AddComponent<GridLayoutGroup>();
         editor.GridLayout.Constraint = GridConstraint.FixedColumnCount;
         editor.GridLayout.Spacing = new Vector2(LevelEditor.CellSpacing, LevelEditor.CellSpacing);
-        editor.GridLayout.ChildAlignment = TextAnchor.UpperCenter;
+        editor.GridLayout.ChildAlignment = TextAnchor.LowerCenter;
 
         editor.PlatformRow = EditorUi.Element("Platform Numbers", canvas, LevelEditor.GridLeft, LevelEditor.GridTop + LevelEditor.GridHeight + 2f, LevelEditor.GridWidth, 18f);
         editor.PlatformLayout = editor.PlatformRow.GameObject.AddComponent<HorizontalLayoutGroup>();
