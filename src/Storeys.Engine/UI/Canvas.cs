@@ -37,7 +37,8 @@ public sealed class Canvas : Behaviour
             }
 
             var scaler = GetComponent<CanvasScaler>();
-            return scaler is { Enabled: true } ? scaler.ComputeScaleFactor(Screen.Width, Screen.Height) : 1f;
+            var pixels = PixelSize;
+            return scaler is { Enabled: true } ? scaler.ComputeScaleFactor(pixels.X, pixels.Y) : 1f;
         }
     }
 
@@ -71,6 +72,11 @@ public sealed class Canvas : Behaviour
 
     internal static List<Canvas> AllEnabled => Live;
 
+    /// <summary>The pixels a screen-space canvas covers: its camera's (a render target's size) or the screen's.</summary>
+    private Vector2 PixelSize => EffectiveMode == RenderMode.ScreenSpaceCamera
+        ? new Vector2(WorldCamera!.PixelWidth, WorldCamera.PixelHeight)
+        : new Vector2(Screen.Width, Screen.Height);
+
     /// <summary>Rebuilds the layout of every canvas now (it also happens once per frame before drawing).</summary>
     public static void ForceUpdateCanvases() => UiSystem.Instance.Rebuild();
 
@@ -84,8 +90,7 @@ public sealed class Canvas : Behaviour
         }
 
         var rect = RectTransform;
-        float width = Screen.Width;
-        float height = Screen.Height;
+        var (width, height) = (PixelSize.X, PixelSize.Y);
         var scale = ScaleFactor;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;

@@ -151,4 +151,24 @@ public class EventOrderTests
         Assert.Same(layer, UiSystem.Instance.Batches[^1].Canvas);
         Assert.Equal([high.GetComponent<Image>()!], UiSystem.Instance.Batches[^1].Graphics);
     }
+
+    [Fact]
+    public void A_world_canvas_takes_presses_through_the_main_camera()
+    {
+        using var scene = new UiScene();
+        var (box, button, clicks) = Build();
+        button.Transform.Parent!.GameObject.SetActive(false);
+        var world = UiScene.Canvas("world", RenderMode.WorldSpace);
+        world.RectTransform.SizeDelta = new Vector2(400f, 400f);
+        world.Transform.Position = new Vector3(0f, 0f, -5f);
+        world.Transform.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        var sign = UiScene.Button("sign", world.Transform, Vector2.Zero, new Vector2(100f, 100f));
+        sign.OnClick += () => clicks.Add("sign");
+
+        scene.Tap(Centre);
+        scene.Tap(Centre + new Vector2(250f, 0f)); // beside the sign, still on the box behind it
+
+        Assert.Equal(["sign"], clicks);
+        Assert.Equal(["down", "up"], box.Events);
+    }
 }
