@@ -1,0 +1,166 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Game.Flow;
+using Storeys.Game.Framework;
+using Storeys.Game.Presentation;
+
+namespace Storeys.Game.Board;
+
+/// <summary>Spawns the level's platforms and floors in rows, frames them, and judges when the level is solved.</summary>
+public class BoardService : GameMonoService
+{
+    private const float WinDelay = 0.3f;
+    private const float ColumnSpacing = 2.7f;
+    private const float RowShift = 5.5f;
+    private const float RowDepth = 10f;
+
+    public Platform? platformTemplate;
+    public HintPlatform? hintPlatformTemplate;
+    public Floor? floorTemplate;
+    public HiddenFloor? hiddenFloorTemplate;
+    public RectTransform? gameArea;
+    public Canvas? uiCanvas;
+
+#pragma warning disable CS0649 // filled from the locator by the framework's field injection
+    private MoveTracker? _moveTracker;
+#pragma warning restore CS0649
+    private List<Platform> _platforms = [];
+    private int _index;
+
+    private readonly List<Vector3> _fitPoints = [];
+    private Action? _win;
+    private Action? _checkFail;
+
+    public List<Platform> Platforms => _platforms;
+
+    public Level Level => (Level)_level!;
+
+    public override void Init(Container container)
+    {
+        base.Init(container);
+        _platforms = [];
+        _win ??= Win;
+        _checkFail ??= CheckFail;
+    }
+
+    public override void HandleNewGame(BaseLevel level)
+    {
+        base.HandleNewGame(level);
+        _index = 0;
+        SpawnPlatforms();
+        FitCamera();
+        SetActive(!Level.BoosLevel);
+    }
+
+    public void SpawnPlatforms()
+    {
+        foreach (var floors in Level.Platforms)
+        {
+            SpawnPlatform(floors, platformTemplate!);
+            _index++;
+        }
+
+        if (!Level.TutorialLevel)
+        {
+            SpawnPlatform(null, hintPlatformTemplate!);
+            _index++;
+        }
+    }
+
+    public void SpawnPlatform(List<int>? floors, Platform template)
+    {
+        var platform = Pool.Get<Platform>(template)!;
+        platform.Install(Locator!.Container);
+        _platforms.Add(platform);
+        platform.GameObject.Name = "platform " + _index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        var perRow = Level.BoosLevel ? 4 : 5;
+        var row = _index / perRow;
+        var column = _index % perRow;
+        platform.Transform.Position += new Vector3((row * RowShift) + (column * ColumnSpacing), 0f, -row * RowDepth);
+
+        if (floors == null)
+        {
+            return;
+        }
+
+        foreach (var type in floors)
+        {
+            AddFloor(platform, type);
+        }
+    }
+
+    public void AddFloor(Platform platform, int type) => platform.Sorter.ForceAddFloor(GetFloor(type));
+
+    public Floor GetFloor(int type)
+    {
+        Floor floor = type < 0 ? Pool.Get<HiddenFloor>(hiddenFloorTemplate!)! : Pool.Get<Floor>(floorTemplate!)!;
+        floor.Install(Locator!.Container);
+        floor.SetType(type);
+        return floor;
+    }
+
+    /// <summary>Frames every platform from its base to a full stack.</summary>
+    public void FitCamera()
+    {
+        var camera = Camera.Main;
+        if (camera == null)
+        {
+            return;
+        }
+
+        _fitPoints.Clear();
+        var top = new Vector3(0f, Level.MaxHeight, 0f);
+        foreach (var platform in _platforms)
+        {
+            var position = platform.Transform.Position;
+            _fitPoints.Add(position);
+            _fitPoints.Add(position + top);
+        }
+
+        camera.Fit(_fitPoints, 1.5f, 0f, gameArea!, uiCanvas!);
+    }
+
+    public void SetActive(bool active)
+    {
+        foreach (var platform in _platforms)
+        {
+            platform.SetActive(active);
+        }
+    }
+
+    public float GetCurrentHeight()
+    {
+        var highest = 0;
+        foreach (var platform in _platforms)
+        {
+            highest = Math.Max(highest, platform.Count);
+        }
+
+        return (highest + 1) * Platform.FloorHeight;
+    }
+
+    /// <summary>Checks every platform; a solved board stops taking taps and is won shortly after.</summary>
+    public void CalculateWin()
+    {
+        var solved = true;
+        foreach (var platform in _platforms)
+        {
+            solved &= platform.Sorter.CheckWin();
+        }
+
+        if (solved)
+        {
+            Tweening.DelayedCall(WinDelay, _win!, true);
+            SetActive(false);
+        }
+        else
+        {
+            Invoker.InvokeAfterFrame(_checkFail!, 1);
+        }
+    }
+
+    private void Win() => _gameManager!.Win();
+
+    private void CheckFail() => _moveTracker?.CheckFail();
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Game.Framework;
+
+namespace Storeys.Game.Board;
+
+/// <summary>One storey: a nested container holding its style, stacked on a platform.</summary>
+public class Floor : MonoContainer, ITapHandler
+{
+    public int _type;
+
+    protected FloorStyle? _style;
+
+    private Platform? _owner;
+    private Vector3 _position;
+
+    public FloorStyle Style => _style!;
+
+    public Platform? Owner => _owner;
+
+    public int Type => _type;
+
+    public override void Install(Container container)
+    {
+        base.Install(container);
+        RegisterMono<FloorStyle>();
+        ServiceLocator.InitAll(this);
+        GetServices();
+    }
+
+    public void SetType(int type)
+    {
+        _type = type;
+        Style.SetType(type);
+    }
+
+    public void SetPosition(Vector3 position) => _position = position;
+
+    public void SetPlatform(Platform platform) => _owner = platform;
+
+    public Vector3 GetPlatformPosition() => _position;
+
+    public void OnTapDown() => _owner?.Clicked();
+
+    public void OnTapUp()
+    {
+        // The platform acts on the press.
+    }
+}

@@ -1,0 +1,8 @@
+using Storeys.Game.Framework;
+
+namespace Storeys.Game.Board;
+
+/// <summary>The hint feature's service slot; the hint platform does all the work, so it is not registered.</summary>
+public class HintService : GameMonoService
+{
+}

@@ -1,0 +1,85 @@
+using Storeys.Engine;
+using Storeys.Game.Framework;
+using Storeys.Game.Presentation;
+
+namespace Storeys.Game.Board;
+
+/// <summary>A platform: a nested container whose locator holds its floor stack and its cage; taps go to the crane.</summary>
+public class Platform : MonoContainer, ITapHandler
+{
+    /// <summary>The height of one storey; every vertical measure of the board is a multiple of it.</summary>
+    public const float FloorHeight = 1.295f;
+
+    public ParticleEffect? confetti;
+    public PlatformClicker? clicker;
+
+    protected PlatformSorter? _sorter;
+    protected PlatformCage? _cage;
+    protected Crane? _crane;
+    protected SoundService? _sound;
+    protected int _maxHeight;
+    protected bool _active;
+
+    private Action? _clicked;
+
+    public int MaxHeight => _maxHeight;
+
+    public int LastType => GetLastType();
+
+    public int Count => _sorter!.Floors.Count;
+
+    public PlatformSorter Sorter => _sorter!;
+
+    public bool IsActive => _active;
+
+    public override void Install(Container container)
+    {
+        base.Install(container);
+        RegisterMono<PlatformSorter>();
+        RegisterMono<PlatformCage>();
+        ServiceLocator.InitAll(this);
+        GetServices();
+
+        _sound = _parentLocator!.ResolveMonoService(typeof(SoundService)) as SoundService;
+        _crane = _parentLocator.Resolve<Crane>();
+        _maxHeight = ((GameManager)_parentLocator.Resolve<BaseGameManager>()).Level!.MaxHeight;
+        _cage!.SetHeight(_maxHeight);
+
+        _clicked ??= Clicked;
+        if (clicker != null)
+        {
+            clicker.OnClicked = _clicked;
+        }
+
+        _active = true;
+    }
+
+    public void Clicked()
+    {
+        if (_active)
+        {
+            _crane!.OnPlatformClicked(this);
+        }
+    }
+
+    public void SetActive(bool active) => _active = active;
+
+    public void PlayConfetti()
+    {
+        _sound?.PlayCorrect();
+        confetti?.Play();
+    }
+
+    public int GetLastType()
+    {
+        var floors = _sorter!.Floors;
+        return floors.Count == 0 ? 0 : floors[^1].Type;
+    }
+
+    public void OnTapDown() => Clicked();
+
+    public void OnTapUp()
+    {
+        // The platform acts on the press.
+    }
+}

@@ -1,0 +1,16 @@
+using Storeys.Engine;
+
+namespace Storeys.Game.Board;
+
+/// <summary>A collider's tap target that only announces the tap; its owner decides what a tap means.</summary>
+public class PlatformClicker : Behaviour, ITapHandler
+{
+    public Action? OnClicked;
+
+    public void OnTapDown() => OnClicked?.Invoke();
+
+    public void OnTapUp()
+    {
+        // A tap acts on the press, like the platform's other tap targets.
+    }
+}

@@ -1,0 +1,6 @@
+namespace Storeys.Game.Board;
+
+/// <summary>The game's history of floor moves.</summary>
+public class UndoTracker : BaseCommandTracker
+{
+}

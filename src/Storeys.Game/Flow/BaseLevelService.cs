@@ -1,0 +1,96 @@
+using _QuavCodebase.InventoryManager;
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Framework;
+using Storeys.Game.Services.Remote;
+using Storeys.Game.State;
+
+namespace Storeys.Game.Flow;
+
+/// <summary>Chooses the level of the next game from the persisted counters: a start list once, a loop list for ever, bosses on schedule.</summary>
+public class BaseLevelService : GameMonoService
+{
+    public const string Separator = LevelProgression.Separator;
+
+    public LevelData? testLevel;
+    public LevelData[] allLevels = [];
+    public LevelData[] bossLevels = [];
+
+    [Remote]
+    protected string _startLevelOrder = "";
+
+    [Remote]
+    protected string _loopLevelOrder = "";
+
+    [Remote]
+    protected int _bossFirstLevel = 10;
+
+    [Remote]
+    protected int _bossLevelInterval = 10;
+
+    protected List<LevelData> _startLevels = [];
+    protected List<LevelData> _loopLevels = [];
+    protected Inventory? _inventory;
+
+    protected int _bossIndex => bossLevels.Length == 0 ? 0 : PositiveModulo(_inventory!.GetAmount<BossLevelItem>(), bossLevels.Length);
+
+    protected bool _pendingBossLevel => _inventory!.GetAmount<PendingBossLevel>() > 0;
+
+    public IReadOnlyList<LevelData> StartLevels => _startLevels;
+
+    public IReadOnlyList<LevelData> LoopLevels => _loopLevels;
+
+    public override void Init(Container container)
+    {
+        _startLevelOrder = LevelProgression.DefaultStartOrder(allLevels.Length);
+        _loopLevelOrder = LevelProgression.DefaultLoopOrder(allLevels.Length);
+        base.Init(container);
+        _startLevels = [];
+        _loopLevels = [];
+        BuildList(_startLevels, _startLevelOrder);
+        BuildList(_loopLevels, _loopLevelOrder);
+        if (_loopLevels.Count == 0 && allLevels.Length > 0)
+        {
+            // Without a loop list the game would have no level once the start list is played.
+            Log.Warning($"{nameof(_loopLevelOrder)} \"{_loopLevelOrder}\" names no level; the default order is used");
+            BuildList(_loopLevels, LevelProgression.DefaultLoopOrder(allLevels.Length));
+        }
+    }
+
+    public virtual BaseLevel? GetNext() => null;
+
+    /// <summary>The asset of regular game <paramref name="index"/> (completed regular levels), or the due boss.</summary>
+    public virtual T? GetLevelData<T>(int index)
+        where T : class
+    {
+        if (_pendingBossLevel)
+        {
+            return bossLevels[_bossIndex] as T;
+        }
+
+        index = Math.Max(index, 0);
+        var asset = index < _startLevels.Count
+            ? _startLevels[index]
+            : _loopLevels[(index - _startLevels.Count) % _loopLevels.Count];
+        return asset as T;
+    }
+
+    public LevelData? GetLevel(int index) => index >= 1 && index <= allLevels.Length ? allLevels[index - 1] : null;
+
+    public void BuildList(List<LevelData> list, string order) => LevelProgression.BuildList(list, order, allLevels);
+
+    public void CalculateBossLevel()
+    {
+        var next = Math.Max(_inventory!.GetAmount<LevelItem>(), 0) + 1;
+        if (LevelProgression.IsBossDue(next, _bossFirstLevel, _bossLevelInterval))
+        {
+            SetPendingBossLevel();
+        }
+    }
+
+    public void SetPendingBossLevel() => _inventory!.SetAmount<PendingBossLevel>(1);
+
+    public void RemovePendingBossLevel() => _inventory!.SetAmount<PendingBossLevel>(0);
+
+    private static int PositiveModulo(int value, int divisor) => ((value % divisor) + divisor) % divisor;
+}

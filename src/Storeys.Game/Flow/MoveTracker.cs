@@ -1,0 +1,116 @@
+using System.Globalization;
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Framework;
+using Storeys.Game.Services;
+using Storeys.Game.Services.Remote;
+using Storeys.Game.State;
+
+namespace Storeys.Game.Flow;
+
+/// <summary>Counts the moves a boss level has left; running out fails the game until more are bought.</summary>
+public class MoveTracker : GameMonoService
+{
+    public const string MovesSuffix = " Moves";
+    private const int FailDelayFrames = 2;
+
+    public Label? _display;
+    public Label? extraMoveDisplay;
+    public Label? extraMoveCostDisplay;
+
+    [Remote]
+    private int _bossExtraMoveAmount = 4;
+
+    [Remote]
+    private int _bossExtraMoveCost = 10;
+
+#pragma warning disable CS0649 // filled from the locator by the framework's field injection
+    private PlayerInventory? _inventory;
+    private TimeTracker? _timeTracker;
+    private Analytics? _analytics;
+    private BoardService? _boardService;
+#pragma warning restore CS0649
+    private int _currentMove;
+    private Action? _gameOver;
+
+    public int ExtraMoveAmount => _bossExtraMoveAmount;
+
+    public int CurrentMove => _currentMove;
+
+    public Level? Level => _level as Level;
+
+    public override void Init(Container container)
+    {
+        base.Init(container);
+        _gameOver ??= GameOver;
+    }
+
+    public override void HandleNewGame(BaseLevel level)
+    {
+        base.HandleNewGame(level);
+        _currentMove = Level!.MoveCount;
+        _display?.Transform.Parent?.GameObject.SetActive(_currentMove > 0);
+        UpdateDisplay();
+        if (extraMoveDisplay != null)
+        {
+            extraMoveDisplay.Text = "+" + _bossExtraMoveAmount.ToString(CultureInfo.InvariantCulture) + MovesSuffix;
+        }
+
+        if (extraMoveCostDisplay != null)
+        {
+            extraMoveCostDisplay.Text = _bossExtraMoveCost.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void RemoveMove()
+    {
+        _currentMove--;
+        UpdateDisplay();
+    }
+
+    public void AddMove()
+    {
+        _currentMove++;
+        UpdateDisplay();
+    }
+
+    /// <summary>Fails a move-limited game two frames after a release left it without moves.</summary>
+    public void CheckFail()
+    {
+        if (Level != null && Level.MoveCount > 0 && _currentMove <= 0)
+        {
+            Invoker.InvokeAfterFrame(_gameOver!, FailDelayFrames);
+        }
+    }
+
+    public void AddExtraMoves()
+    {
+        if (_inventory!.GetAmount<CoinItem>() < _bossExtraMoveCost)
+        {
+            return;
+        }
+
+        _timeTracker!.Resume();
+        _currentMove += _bossExtraMoveAmount;
+        UpdateDisplay();
+        _inventory.AddAmount<CoinItem>(-_bossExtraMoveCost);
+        _boardService!.SetActive(true);
+        _gameManager!.Resume();
+    }
+
+    public void UpdateDisplay()
+    {
+        if (_display != null)
+        {
+            _display.Text = _currentMove.ToString(CultureInfo.InvariantCulture) + MovesSuffix;
+        }
+    }
+
+    public void GameOver()
+    {
+        _boardService!.SetActive(false);
+        _gameManager!.Fail();
+        _timeTracker!.Pause();
+        _analytics?.LogBossFail();
+    }
+}

@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Globalization;
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Framework;
+using Storeys.Game.Services;
+using Storeys.Game.Services.Remote;
+using Storeys.Game.State;
+
+namespace Storeys.Game.Flow;
+
+/// <summary>Runs a boss level's countdown on game time; running out fails the game until more time is bought.</summary>
+public class TimeTracker : GameMonoService
+{
+    public const string SecondsSuffix = " seconds";
+
+    public Label? _display;
+    public Label? extraTimeDisplay;
+    public Label? extraTimeCostDisplay;
+
+    [Remote]
+    private int _bossExtraTimeAmount = 30;
+
+    [Remote]
+    private int _extraTimeCost = 10;
+
+#pragma warning disable CS0649 // filled from the locator by the framework's field injection
+    private PlayerInventory? _inventory;
+    private Analytics? _analytics;
+    private BoardService? _boardService;
+#pragma warning restore CS0649
+    private float _remainingTime;
+    private Routine? _timer;
+    private bool _counting;
+
+    // The label changes once a second; remembering what it shows keeps the countdown from building a string per frame.
+    private int _shownMinutes = -1;
+    private int _shownSeconds = -1;
+
+    public int ExtraTime => _bossExtraTimeAmount;
+
+    public float RemainingTime => _remainingTime;
+
+    public bool Counting => _counting;
+
+    public Level? Level => _level as Level;
+
+    public override void HandleNewGame(BaseLevel level)
+    {
+        base.HandleNewGame(level);
+        _remainingTime = Level!.TotalTime;
+        UpdateDisplay();
+        _display?.Transform.Parent?.GameObject.SetActive(_remainingTime > 0);
+        if (extraTimeDisplay != null)
+        {
+            extraTimeDisplay.Text = "+" + _bossExtraTimeAmount.ToString(CultureInfo.InvariantCulture) + SecondsSuffix;
+        }
+
+        if (extraTimeCostDisplay != null)
+        {
+            extraTimeCostDisplay.Text = _extraTimeCost.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public override void HandleWin()
+    {
+        if (_timer != null)
+        {
+            StopRoutine(_timer);
+        }
+    }
+
+    public override void HandleFail() => Pause();
+
+    public void StartTimer()
+    {
+        if (_remainingTime < 1f)
+        {
+            return;
+        }
+
+        // One countdown at a time: a second routine would count the time twice.
+        if (_timer != null)
+        {
+            StopRoutine(_timer);
+        }
+
+        _timer = StartRoutine(timer());
+        _counting = true;
+    }
+
+    public void Pause()
+    {
+        _counting = false;
+        _boardService!.SetActive(false);
+    }
+
+    public void Resume()
+    {
+        _gameManager!.Resume();
+        _boardService!.SetActive(true);
+        _counting = true;
+    }
+
+    public void AddExtraTime()
+    {
+        if (_inventory!.GetAmount<CoinItem>() < _extraTimeCost)
+        {
+            return;
+        }
+
+        _inventory.AddAmount<CoinItem>(-_extraTimeCost);
+        _remainingTime += _bossExtraTimeAmount;
+        Resume();
+        StartTimer();
+    }
+
+    public void UpdateDisplay()
+    {
+        if (_display == null)
+        {
+            return;
+        }
+
+        var minutes = Minutes(_remainingTime);
+        var seconds = Seconds(_remainingTime, minutes);
+        if (minutes == _shownMinutes && seconds == _shownSeconds)
+        {
+            return;
+        }
+
+        _shownMinutes = minutes;
+        _shownSeconds = seconds;
+        _display.Text = GetFormat(_remainingTime);
+    }
+
+    /// <summary>Minutes and seconds left, at least two digits each: 90 → "01:30", anything below one second → "00:00".</summary>
+    public static string GetFormat(float time)
+    {
+        var minutes = Minutes(time);
+        return minutes.ToString("D2", CultureInfo.InvariantCulture) + ":" + Seconds(time, minutes).ToString("D2", CultureInfo.InvariantCulture);
+    }
+
+    public void Fail()
+    {
+        _gameManager!.Fail();
+        Pause();
+        _analytics?.LogBossFail();
+    }
+
+    private static int Minutes(float time) => (int)MathF.Floor(MathF.Max(time, 0f) / 60f);
+
+    private static int Seconds(float time, int minutes) => Math.Max((int)MathF.Floor(time - (60f * minutes)), 0);
+
+    private IEnumerator timer()
+    {
+        while (_remainingTime > 0f)
+        {
+            yield return null;
+            if (_counting)
+            {
+                _remainingTime -= Time.DeltaTime;
+                UpdateDisplay();
+            }
+        }
+
+        Fail();
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Storeys.Engine;
+
+namespace Storeys.Game.Framework;
+
+/// <summary>Instances of templates, reused while the scene lives: an instance whose own active flag is off is free.</summary>
+public static class Pool
+{
+    private static Dictionary<object, PoolItem> _poolDictionary = [];
+    private static Transform? _poolFolder;
+
+    /// <summary>Starts the scene's pools: a new map and a new "[ObjectPools]" root folder.</summary>
+    public static void Init()
+    {
+        _poolDictionary = [];
+        _poolFolder = new GameObject("[ObjectPools]").Transform;
+    }
+
+    public static void AddPoolTemplate(GameObject original, Transform? parent = null, int poolCount = 10, bool hasLimit = false) =>
+        Prefill(original, original.Name, parent, poolCount, hasLimit, folder => Deactivated(GameObject.Instantiate(original, folder)));
+
+    public static void AddPoolTemplate<T>(T original, Transform? parent = null, int poolCount = 10, bool hasLimit = false)
+        where T : Component =>
+        Prefill(original, original.Name, parent, poolCount, hasLimit, folder => Deactivated(GameObject.Instantiate(original, folder)));
+
+    public static Transform CreateFolder(string name, Transform? parent)
+    {
+        var folder = new GameObject("[" + name + "]Pool", parent ?? RootFolder).Transform;
+        folder.LocalPosition = Vector3.Zero;
+        folder.LocalRotation = Quaternion.Identity;
+        folder.LocalScale = Vector3.One;
+        return folder;
+    }
+
+    /// <summary>A free instance re-activated with the template's scale, or a new one; null when a limited pool is exhausted.</summary>
+    public static GameObject? Get(GameObject original)
+    {
+        var item = PoolOf(original, original.Transform);
+        var list = item.objectList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var instance = (GameObject)list[i];
+            if (Forgotten(list, ref i, instance))
+            {
+                continue;
+            }
+
+            if (!instance.ActiveSelf)
+            {
+                instance.SetActive(true);
+                instance.Transform.LocalScale = original.Transform.LocalScale;
+                return instance;
+            }
+        }
+
+        if (item.hasLimit)
+        {
+            return null;
+        }
+
+        var made = GameObject.Instantiate(original, item.parent);
+        list.Add(made);
+        return made;
+    }
+
+    /// <summary>The same as <see cref="Get(GameObject)"/> on the pool keyed by the component template.</summary>
+    public static T? Get<T>(T original)
+        where T : Component
+    {
+        var item = PoolOf(original, original.Transform);
+        var list = item.objectList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var instance = (T)list[i];
+            if (Forgotten(list, ref i, instance.GameObject))
+            {
+                continue;
+            }
+
+            if (!instance.GameObject.ActiveSelf)
+            {
+                instance.GameObject.SetActive(true);
+                instance.Transform.LocalScale = original.Transform.LocalScale;
+                return instance;
+            }
+        }
+
+        if (item.hasLimit)
+        {
+            return null;
+        }
+
+        var made = GameObject.Instantiate(original, item.parent);
+        list.Add(made);
+        return made;
+    }
+
+    /// <summary>An instance from the scene-object pool of <paramref name="original"/>, as its component of type T.</summary>
+    public static T? Get<T>(GameObject original)
+        where T : Component => Get(original)?.GetComponent<T>();
+
+    /// <summary>Gives an instance back: moved to the world origin and deactivated, where it lies.</summary>
+    public static void Recycle(GameObject obj)
+    {
+        obj.Transform.Position = Vector3.Zero;
+        obj.SetActive(false);
+    }
+
+    public static void Recycle(Component obj) => Recycle(obj.GameObject);
+
+    public static void RecycleAll(GameObject original)
+    {
+        if (!_poolDictionary.TryGetValue(original, out var item))
+        {
+            return;
+        }
+
+        foreach (var instance in item.objectList)
+        {
+            Recycle((GameObject)instance);
+        }
+    }
+
+    public static void RecycleAll<T>(T original)
+        where T : Component
+    {
+        if (!_poolDictionary.TryGetValue(original, out var item))
+        {
+            return;
+        }
+
+        foreach (var instance in item.objectList)
+        {
+            Recycle(((T)instance).GameObject);
+        }
+    }
+
+    private static Transform RootFolder => _poolFolder ?? throw new InvalidOperationException("Pool is not initialised: call Pool.Init() at scene start.");
+
+    private static void Prefill(object key, string name, Transform? parent, int poolCount, bool hasLimit, Func<Transform, object> make)
+    {
+        if (_poolDictionary.ContainsKey(key))
+        {
+            return;
+        }
+
+        var folder = CreateFolder(name, parent);
+        var list = new List<object>(poolCount);
+        for (var i = 0; i < poolCount; i++)
+        {
+            list.Add(make(folder));
+        }
+
+        _poolDictionary.Add(key, new PoolItem(list, folder, hasLimit));
+    }
+
+    private static PoolItem PoolOf(object key, Transform template)
+    {
+        if (!_poolDictionary.TryGetValue(key, out var item))
+        {
+            item = new PoolItem([], CreateFolder(template.GameObject.Name, template.Parent), false);
+            _poolDictionary.Add(key, item);
+        }
+
+        return item;
+    }
+
+    // An instance destroyed by other code can never be handed out again; drop it rather than fail the scan.
+    private static bool Forgotten(List<object> list, ref int i, GameObject instance)
+    {
+        if (!instance.IsDestroyed)
+        {
+            return false;
+        }
+
+        list.RemoveAt(i);
+        i--;
+        return true;
+    }
+
+    private static object Deactivated(GameObject instance)
+    {
+        instance.SetActive(false);
+        return instance;
+    }
+
+    private static object Deactivated(Component instance)
+    {
+        instance.GameObject.SetActive(false);
+        return instance;
+    }
+}

@@ -1,0 +1,69 @@
+using Storeys.Engine;
+using Storeys.Game.Framework;
+using Storeys.Game.State;
+
+namespace Storeys.Game.Presentation;
+
+/// <summary>The settings panel: sound and vibration switches, the terms link and the version label.</summary>
+public class SettingsPopup : Behaviour
+{
+    public const string HapticKey = "haptic-settings";
+    public const string SoundKey = "sound-settings";
+    private const float FadeTime = 0.3f;
+
+    public Action? OnTOSClicked;
+    public Action? OnSettingsOpened;
+    public Action? OnSettingsClosed;
+
+    public MyToggle? soundToggle;
+    public MyToggle? hapticToggle;
+    public CanvasGroup? canvasGroup;
+    public Label? version;
+
+    private HapticItem? _hapticItem;
+    private SoundItem? _soundItem;
+
+    public HapticItem? HapticItem => _hapticItem;
+
+    public SoundItem? SoundItem => _soundItem;
+
+    /// <summary>Binds the switches with the game's fresh-install defaults (sound on, vibration off unless asked).</summary>
+    public void Init(ServiceLocator locator, bool isHapticOpen = false, bool isSoundOpen = true)
+    {
+        _hapticItem = new HapticItem();
+        _hapticItem.Init(isHapticOpen ? 1 : 0, HapticKey);
+        _soundItem = new SoundItem();
+        _soundItem.Init(isSoundOpen ? 1 : 0, SoundKey);
+        soundToggle?.Init(_soundItem);
+        hapticToggle?.Init(_hapticItem);
+        if (locator.ResolveMonoService(typeof(BaseSoundManager)) is BaseSoundManager sound)
+        {
+            sound.SetSoundItem(_soundItem);
+        }
+
+        Haptic.SetHapticItem(_hapticItem);
+        ForceClose();
+        if (version is not null)
+        {
+            version.Text = "v " + Application.Version;
+        }
+    }
+
+    public void Open()
+    {
+        canvasGroup!.Open(FadeTime);
+        OnSettingsOpened?.Invoke();
+    }
+
+    public void Close()
+    {
+        canvasGroup!.Close(FadeTime);
+        OnSettingsClosed?.Invoke();
+    }
+
+    public void ForceOpen() => canvasGroup!.ForceOpen();
+
+    public void ForceClose() => canvasGroup!.ForceClose();
+
+    public void TOSClicked() => OnTOSClicked?.Invoke();
+}

@@ -1,0 +1,7 @@
+namespace Storeys.Game.Publisher;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,10 @@
+namespace Storeys.Game.Publisher;
+
+public enum AnalyticsKind
+{
+    LevelStarted,
+    LevelCompleted,
+    LevelFailed,
+    Event,
+    Transaction,
+}

@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Text.Json;
+using Storeys.Engine;
+
+namespace Storeys.Game.Publisher;
+
+/// <summary>
+/// The remote configuration read from one JSON object in a file: each member is a key. A missing file is an
+/// empty store; a malformed one is reported once and read as empty; a value of the wrong kind reads as the
+/// caller's default, reported once per key.
+/// </summary>
+public sealed class FileRemoteConfigStore : IRemoteConfigStore
+{
+    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    private readonly Dictionary<string, JsonElement> _values;
+    private readonly HashSet<string> _reported = [];
+
+    private FileRemoteConfigStore(string path, Dictionary<string, JsonElement> values)
+    {
+        Path = path;
+        _values = values;
+    }
+
+    public string Path { get; }
+
+    public int Count => _values.Count;
+
+    public static FileRemoteConfigStore Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return new FileRemoteConfigStore(path, []);
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path), Options);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"Remote configuration {path}: the file holds {Describe(root.ValueKind)}, not a JSON object; no remote values are used.");
+                return new FileRemoteConfigStore(path, []);
+            }
+
+            var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            foreach (var member in root.EnumerateObject())
+            {
+                values[member.Name] = member.Value.Clone();
+            }
+
+            return new FileRemoteConfigStore(path, values);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"Remote configuration {path} is malformed ({e.Message}); no remote values are used.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Remote configuration {path} cannot be read ({e.Message}); no remote values are used.");
+        }
+
+        return new FileRemoteConfigStore(path, []);
+    }
+
+    /// <summary>A JSON string; an object or array reads as its JSON text, so "master_key" can be written as an object.</summary>
+    public string GetString(string key, string defaultValue)
+    {
+        if (!_values.TryGetValue(key, out var value))
+        {
+            return defaultValue;
+        }
+
+        return value.ValueKind switch
+        {
+            JsonValueKind.String => value.GetString()!,
+            JsonValueKind.Object or JsonValueKind.Array => value.GetRawText(),
+            _ => WrongKind(key, value, "a string", defaultValue),
+        };
+    }
+
+    public int GetInt(string key, int defaultValue)
+    {
+        if (!_values.TryGetValue(key, out var value))
+        {
+            return defaultValue;
+        }
+
+        return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)
+            ? number
+            : WrongKind(key, value, "a whole number", defaultValue);
+    }
+
+    public float GetFloat(string key, float defaultValue)
+    {
+        if (!_values.TryGetValue(key, out var value))
+        {
+            return defaultValue;
+        }
+
+        return value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number) && float.IsFinite((float)number)
+            ? (float)number
+            : WrongKind(key, value, "a number", defaultValue);
+    }
+
+    private T WrongKind<T>(string key, JsonElement value, string expected, T defaultValue)
+    {
+        // Lookups repeat at every scene load; one line per key says enough.
+        if (_reported.Add(key))
+        {
+            Log.Warning($"Remote configuration {Path}: \"{key}\" holds {Shorten(value.GetRawText())}, not {expected}; the default {Convert.ToString(defaultValue, CultureInfo.InvariantCulture)} is used.");
+        }
+
+        return defaultValue;
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        _ => "null",
+    };
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Flow;
+using Storeys.Game.Framework;
+
+namespace Storeys.Game.Scenes;
+
+/// <summary>Lays out the game scene as a designer would: camera, light, the service objects under the root, and the board's templates.</summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+
+    // Looking down on the rows, so that a row further back shows above the one in front.
+    private static readonly Vector3 CameraAngles = new(50f, 0f, 0f);
+
+    public static void Register(GameContent content) => SceneManager.Register(Name, _ => Build(content));
+
+    public static GameContainer Build(GameContent content)
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.EulerAngles = CameraAngles;
+        var lens = camera.AddComponent<Camera>();
+        lens.Orthographic = true;
+        lens.FarClipPlane = 400f;
+        lens.BackgroundColor = Color.FromBytes(150, 200, 235);
+
+        var light = new GameObject("Light");
+        light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        light.AddComponent<Light>();
+
+        var root = new GameObject("Game");
+        var levels = Service<LevelService>(root, "Level Service");
+        levels.allLevels = content.AllLevels;
+        levels.bossLevels = content.BossLevels;
+        levels.testLevel = content.TestLevel;
+
+        var templates = BoardTemplates.Create();
+        var board = Service<BoardService>(root, "Board");
+        board.platformTemplate = templates.Platform;
+        board.hintPlatformTemplate = templates.HintPlatform;
+        board.floorTemplate = templates.Floor;
+        board.hiddenFloorTemplate = templates.HiddenFloor;
+
+        var floors = Service<FloorProvider>(root, "Floor Provider");
+        floors.templates = templates.Visuals;
+        floors.hiddenFloor = templates.HiddenVisual;
+
+        Service<Crane>(root, "Crane");
+        var moves = Service<MoveTracker>(root, "Move Tracker");
+        var timer = Service<TimeTracker>(root, "Time Tracker");
+        var undo = Service<UndoService>(root, "Undo");
+        BoardHud.Build(root.Transform, board, moves, timer, undo);
+
+        // Last: the composition root installs the services it finds under it.
+        return GameContainer.Compose(root, GameStartup.Standard);
+    }
+
+    private static T Service<T>(GameObject root, string name)
+        where T : Component, new() => new GameObject(name, root.Transform).AddComponent<T>();
+}

@@ -1,0 +1,22 @@
+using Storeys.Game.Services.Remote;
+
+namespace Storeys.Game.Services;
+
+/// <summary>The rating prompt's threshold, bound to remote configuration; this edition has no store to rate in, so it opens nothing.</summary>
+public class RateUs
+{
+    [Remote]
+    protected int _rateUsLevel = 999;
+
+    public RateUs() => QuavRC.Find(this);
+
+    public int RateUsLevel => _rateUsLevel;
+
+    public void TryOpen(int level)
+    {
+    }
+
+    public void Open()
+    {
+    }
+}

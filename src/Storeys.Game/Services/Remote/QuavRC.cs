@@ -1,0 +1,31 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Storeys.Game.Framework;
+
+namespace Storeys.Game.Services.Remote;
+
+/// <summary>Reports an object's remote fields to the registered handlers; each class's field list is built once.</summary>
+public static class QuavRC
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> RemoteFields = new();
+
+    public static event Action<FieldInfo, object>? OnFieldFound;
+
+    public static void Find(object obj)
+    {
+        var handlers = OnFieldFound;
+        if (handlers is null)
+        {
+            return;
+        }
+
+        foreach (var field in FieldsOf(obj.GetType()))
+        {
+            handlers(field, obj);
+        }
+    }
+
+    /// <summary>The remote fields of a class: its own of any kind and the non-private instance fields it inherits.</summary>
+    public static IReadOnlyList<FieldInfo> FieldsOf(Type type) =>
+        RemoteFields.GetOrAdd(type, static t => FieldScan.Select(t, static field => field.IsDefined(typeof(RemoteAttribute), inherit: false)));
+}

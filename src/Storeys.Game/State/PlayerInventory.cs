@@ -1,0 +1,19 @@
+using Storeys.Game.Framework;
+using Storeys.Game.Services.Remote;
+
+namespace Storeys.Game.State;
+
+/// <summary>The player's persistent inventory; its items are saved under the owner key "PlayerInventory".</summary>
+[PersistedTypeName("PlayerInventory")]
+public class PlayerInventory : Inventory
+{
+    [Remote]
+    private int _defaultCoinAmount = 250;
+
+    public override void Init(Container container)
+    {
+        base.Init(container);
+        _isPersistent = true;
+        SetDefault<CoinItem>(_defaultCoinAmount);
+    }
+}

@@ -1,0 +1,84 @@
+using _QuavCodebase.InventoryManager;
+using Storeys.Game.Board;
+using Storeys.Game.Publisher;
+using Storeys.Game.Scenes;
+using Storeys.Game.State;
+using Storeys.Game.Tests.Harness;
+
+namespace Storeys.Game.Tests.Flow;
+
+public class LevelServiceTests
+{
+    [Theory]
+    [InlineData(1, new[] { 1, 1, 1 })]
+    [InlineData(5, new[] { 1, 2, 3, 4, 5, 5, 5 })]
+    [InlineData(12, new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 10, 11, 12, 10 })]
+    public void Regular_games_play_the_start_list_once_then_the_loop_list_for_ever(int assets, int[] played)
+    {
+        var levels = Assets(assets);
+        using var game = new GameHarness(new GameContent(levels, [], null));
+        Assert.Equal(played, Enumerable.Range(0, played.Length).Select(i => Position(levels, game.Levels.GetLevelData<LevelData>(i))));
+    }
+
+    [Fact]
+    public void A_remote_start_order_leaves_out_positions_past_the_pool_and_pieces_that_are_not_numbers()
+    {
+        var levels = Assets(10);
+        var remote = new MemoryRemoteConfigStore().Set("_startLevelOrder", "3-1-99-x");
+        using var game = new GameHarness(new GameContent(levels, [], null), remote);
+        Assert.Equal([3, 1, 10, 10], Enumerable.Range(0, 4).Select(i => Position(levels, game.Levels.GetLevelData<LevelData>(i))));
+    }
+
+    [Fact]
+    public void A_negative_completed_count_plays_the_first_level()
+    {
+        var levels = Assets(3);
+        using var game = new GameHarness(new GameContent(levels, [], null), seed: store => store.SetInt(LevelKey, -2));
+        Assert.Equal(-2, game.Inventory.GetAmount<LevelItem>());
+        Assert.Equal(1, Position(levels, game.Game.Level));
+    }
+
+    [Theory]
+    [InlineData(3, 2, "R1 R2 B1 R3 R4 B2 R5 R6 B1 R7")]
+    [InlineData(10, 10, "R1 R2 R3 R4 R5 R6 R7 R8 R9 B1 R10 R11")]
+    public void Bosses_are_played_on_schedule_in_rotation_and_a_boss_win_returns_to_the_regular_levels(int first, int interval, string expected)
+    {
+        var levels = Assets(12);
+        var bosses = new[] { TestLevels.Make(2, 5, -1f, [2, 2]), TestLevels.Make(2, 0, 30f, [3, 3]) };
+        var remote = new MemoryRemoteConfigStore().Set("_bossFirstLevel", first).Set("_bossLevelInterval", interval);
+        using var game = new GameHarness(new GameContent(levels, bosses, null), remote);
+
+        var played = new List<string>();
+        for (var i = 0; i < expected.Split(' ').Length; i++)
+        {
+            var level = game.Game.Level!;
+            played.Add(level.BoosLevel ? "B" + Position(bosses, level) : "R" + Position(levels, level));
+            game.Game.Win();
+            game.Reload();
+        }
+
+        Assert.Equal(expected, string.Join(' ', played));
+    }
+
+    [Fact]
+    public void A_failed_boss_is_played_again_after_a_restart()
+    {
+        var bosses = new[] { TestLevels.Make(2, 5, -1f, [2, 2]), TestLevels.Make(2, 5, -1f, [3, 3]) };
+        using var game = new GameHarness(new GameContent(Assets(2), bosses, null), seed: store => store.SetInt(PendingKey, 1));
+        Assert.Equal(1, Position(bosses, game.Game.Level));
+        game.Game.Fail();
+        game.Reload();
+        Assert.Equal(1, Position(bosses, game.Game.Level));
+    }
+
+    private static readonly string LevelKey = GameHarness.Key<LevelItem>();
+    private static readonly string PendingKey = GameHarness.Key<PendingBossLevel>();
+
+    /// <summary>Distinct one-platform levels; a played level is known by the tutorial list it shares with its asset.</summary>
+    private static LevelData[] Assets(int count) => Enumerable.Range(0, count).Select(_ => TestLevels.Stacks(2, [2, 2], [])).ToArray();
+
+    private static int Position(LevelData[] assets, LevelData? asset) => Array.IndexOf(assets, asset) + 1;
+
+    private static int Position(LevelData[] assets, Level? level) =>
+        Array.FindIndex(assets, a => ReferenceEquals(a.TutorialDescriptions, level!.TutorialDescriptions)) + 1;
+}

@@ -1,0 +1,144 @@
+using Storeys.Engine;
+using Storeys.Game.Flow;
+using Storeys.Game.Tests.Harness;
+
+namespace Storeys.Game.Tests.Flow;
+
+public class LimitTests
+{
+    [Fact]
+    public void Running_out_of_moves_fails_two_frames_after_the_check_and_bought_moves_resume_the_same_game()
+    {
+        using var game = new GameHarness(TestLevels.Make(3, 2, -1f, [2], [], [3, 3, 3]));
+        var fails = 0;
+        game.Game.onGameFail += () => fails++;
+        Assert.Equal("2 Moves", game.MoveLabel);
+        Assert.True(game.Moves._display!.Transform.Parent!.GameObject.ActiveSelf);
+        game.AcceptBoss();
+
+        game.Tap(0);
+        game.Tap(1);
+        Assert.Equal("1 Moves", game.MoveLabel);
+        game.Tap(1);
+        game.Press(0);
+        Assert.Equal("0 Moves", game.MoveLabel);
+        game.Frames(2);
+        Assert.Equal(0, fails);
+        game.Frames(1);
+        Assert.Equal(1, fails);
+        Assert.All(game.Platforms, p => Assert.False(p.IsActive));
+
+        game.Coins = 9;
+        game.Moves.AddExtraMoves();
+        Assert.Equal("0 Moves", game.MoveLabel);
+        Assert.Equal(9, game.Coins);
+
+        game.Coins = 10;
+        game.Moves.AddExtraMoves();
+        Assert.Equal("4 Moves", game.MoveLabel);
+        Assert.Equal(0, game.Coins);
+        Assert.All(game.Platforms, p => Assert.True(p.IsActive));
+        AssertRunning(game);
+    }
+
+    [Fact]
+    public void The_last_move_that_solves_the_level_wins_instead_of_failing()
+    {
+        using var game = new GameHarness(TestLevels.Make(2, 1, -1f, [2, 2], [3], [3]));
+        var fails = 0;
+        var wins = 0;
+        game.Game.onGameFail += () => fails++;
+        game.Game.onGameWon += () => wins++;
+        game.AcceptBoss();
+        game.Tap(1);
+        game.Tap(2);
+        game.Seconds(1f);
+        Assert.Equal("0 Moves", game.MoveLabel);
+        Assert.Equal((1, 0), (wins, fails));
+    }
+
+    [Fact]
+    public void The_countdown_runs_on_game_time_from_the_boss_start_and_bought_time_resumes_the_same_game()
+    {
+        using var game = new GameHarness(TestLevels.Make(2, 0, 3f, [2], [2]));
+        var fails = 0;
+        game.Game.onGameFail += () => fails++;
+        Assert.Equal("00:03", game.TimeLabel);
+        Assert.False(game.Moves._display!.Transform.Parent!.GameObject.ActiveSelf);
+        game.Seconds(1f);
+        Assert.Equal("00:03", game.TimeLabel);
+
+        game.AcceptBoss();
+        game.Seconds(1.5f);
+        Assert.Equal("00:01", game.TimeLabel);
+        game.Seconds(1.6f);
+        Assert.Equal(1, fails);
+        Assert.Equal("00:00", game.TimeLabel);
+        Assert.All(game.Platforms, p => Assert.False(p.IsActive));
+
+        game.Coins = 9;
+        game.Timer.AddExtraTime();
+        Assert.Equal(1, fails);
+        Assert.False(game.Timer.Counting);
+
+        game.Coins = 10;
+        game.Timer.AddExtraTime();
+        Assert.Equal(0, game.Coins);
+        Assert.InRange(game.Timer.RemainingTime, 29.9f, 30f);
+        Assert.All(game.Platforms, p => Assert.True(p.IsActive));
+
+        Time.TimeScale = 0.5f;
+        game.Seconds(2f);
+        Assert.InRange(game.Timer.RemainingTime, 28.8f, 29.05f);
+        Assert.Equal("00:28", game.TimeLabel);
+        AssertRunning(game);
+    }
+
+    [Fact]
+    public void With_both_limits_running_out_of_moves_holds_the_countdown_until_moves_are_bought()
+    {
+        using var game = new GameHarness(TestLevels.Make(3, 1, 60f, [2], [], [3, 3, 3]));
+        game.AcceptBoss();
+        game.Tap(0);
+        game.Tap(1);
+        game.Frames(3);
+        Assert.False(game.Timer.Counting);
+        var held = game.Timer.RemainingTime;
+        game.Seconds(2f);
+        Assert.Equal(held, game.Timer.RemainingTime);
+
+        game.Coins = 10;
+        game.Moves.AddExtraMoves();
+        game.Seconds(2f);
+        Assert.True(game.Timer.Counting);
+        Assert.InRange(held - game.Timer.RemainingTime, 1.95f, 2.05f);
+    }
+
+    [Fact]
+    public void A_level_without_a_time_limit_shows_no_countdown_and_never_starts_one()
+    {
+        using var game = new GameHarness(TestLevels.Make(2, 3, 0f, [2], [2]));
+        Assert.False(game.Timer._display!.Transform.Parent!.GameObject.ActiveSelf);
+        game.AcceptBoss();
+        game.Seconds(1f);
+        Assert.False(game.Timer.Counting);
+        Assert.Equal(0f, game.Timer.RemainingTime);
+    }
+
+    [Theory]
+    [InlineData(90f, "01:30")]
+    [InlineData(59.9f, "00:59")]
+    [InlineData(0.4f, "00:00")]
+    [InlineData(-2.5f, "00:00")]
+    [InlineData(125.4f, "02:05")]
+    [InlineData(6000f, "100:00")]
+    public void Time_shows_as_two_digit_minutes_and_seconds(float time, string text) => Assert.Equal(text, TimeTracker.GetFormat(time));
+
+    private static void AssertRunning(GameHarness game)
+    {
+        var wins = 0;
+        game.Game.onGameWon += () => wins++;
+        game.Game.Win();
+        Assert.Equal(1, wins);
+    }
+}

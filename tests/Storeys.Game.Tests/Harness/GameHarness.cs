@@ -1,0 +1,144 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Flow;
+using Storeys.Game.Framework;
+using Storeys.Game.Publisher;
+using Storeys.Game.Scenes;
+using Storeys.Game.Services.Remote;
+using Storeys.Game.State;
+
+namespace Storeys.Game.Tests.Harness;
+
+/// <summary>
+/// The game scene on the headless host: a manual clock, an in-memory store and scripted pointer input.
+/// Tap platforms, advance time, read stacks, counters and labels.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float Frame = HeadlessHost.DefaultDelta;
+
+    private readonly HeadlessHost _host = new();
+    private readonly TestInput _input = new();
+
+    public GameHarness(params LevelData[] levels)
+        : this(new GameContent(levels, [], null))
+    {
+    }
+
+    /// <param name="remote">The remote configuration the services bind; none by default.</param>
+    /// <param name="seed">Writes the store before the scene starts (progress counters, coins).</param>
+    public GameHarness(GameContent content, MemoryRemoteConfigStore? remote = null, Action<IKeyValueStore>? seed = null)
+    {
+        RCHelper.Store = remote ?? new MemoryRemoteConfigStore();
+        Store = new MemoryKeyValueStore();
+        seed?.Invoke(Store);
+        Prefs.Store = Store;
+        Screen.SetSize(1080, 1920);
+        Input.Source = _input;
+        GameScene.Register(content);
+        SceneManager.LoadScene(GameScene.Name);
+        Step();
+    }
+
+    public MemoryKeyValueStore Store { get; }
+
+    /// <summary>The store key of a player inventory item, for seeding progress before the scene starts.</summary>
+    public static string Key<TItem>() => InventoryItem.BaseKey + PersistedTypeName.Of<TItem>() + PersistedTypeName.Of<PlayerInventory>();
+
+    public GameContainer Root => GameObject.FindObjectOfType<GameContainer>()!;
+
+    public ServiceLocator Locator => Root.ServiceLocator;
+
+    public GameManager Game => Locator.Resolve<GameManager>();
+
+    public BoardService Board => Locator.Resolve<BoardService>();
+
+    public Crane Crane => Locator.Resolve<Crane>();
+
+    public UndoService Undo => Locator.Resolve<UndoService>();
+
+    public MoveTracker Moves => Locator.Resolve<MoveTracker>();
+
+    public TimeTracker Timer => Locator.Resolve<TimeTracker>();
+
+    public LevelService Levels => Locator.Resolve<LevelService>();
+
+    public PlayerInventory Inventory => Locator.Resolve<PlayerInventory>();
+
+    public IReadOnlyList<Platform> Platforms => Board.Platforms;
+
+    public HintPlatform Hint => (HintPlatform)Board.Platforms[^1];
+
+    public int Coins
+    {
+        get => Inventory.GetAmount<CoinItem>();
+        set => Inventory.SetAmount<CoinItem>(value);
+    }
+
+    /// <summary>The floor types of platform i, bottom first.</summary>
+    public int[] Stack(int platform) => Board.Platforms[platform].Sorter.Floors.Select(f => f.Type).ToArray();
+
+    /// <summary>The floor types the crane holds, the former top first.</summary>
+    public int[] Held => Crane.Selected.Select(f => f.Type).ToArray();
+
+    public string MoveLabel => Moves._display!.Text;
+
+    public string TimeLabel => Timer._display!.Text;
+
+    /// <summary>A tap through the real input path: a press and a release at the screen position of platform i's base storey.</summary>
+    public void Tap(int platform)
+    {
+        Press(platform);
+        Release();
+    }
+
+    /// <summary>Presses on platform i and runs that frame, in which the platform acts.</summary>
+    public void Press(int platform) => PressAt(Board.Platforms[platform].Transform.Position + new Vector3(0f, Platform.FloorHeight * 0.5f, 0f));
+
+    public void Release()
+    {
+        _input.ReleasePointer();
+        Step();
+    }
+
+    /// <summary>A tap on the hint platform's purchase button.</summary>
+    public void TapBuy()
+    {
+        PressAt(Hint.click!.Transform.Position);
+        Release();
+    }
+
+    /// <summary>Loads the scene again, as every way out of a game does, and runs its first frame.</summary>
+    public void Reload()
+    {
+        BaseGameManager.ReloadScene();
+        Step();
+    }
+
+    private void PressAt(Vector3 world)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(world);
+        _input.PressPointer(new Vector2(screen.X, screen.Y));
+        Step();
+    }
+
+    /// <summary>Accepts the boss offer as the start button does: the board takes taps and the countdown runs.</summary>
+    public void AcceptBoss()
+    {
+        Board.SetActive(true);
+        Timer.StartTimer();
+    }
+
+    public void Step(float dt = Frame) => _host.Step(dt);
+
+    public void Frames(int count) => _host.StepFrames(count, Frame);
+
+    public void Seconds(float seconds) => _host.StepSeconds(seconds, Frame);
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        RCHelper.Store = new MemoryRemoteConfigStore();
+    }
+}

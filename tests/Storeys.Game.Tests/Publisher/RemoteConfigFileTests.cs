@@ -1,0 +1,112 @@
+using Storeys.Engine;
+using Storeys.Game.Publisher;
+
+namespace Storeys.Game.Tests.Publisher;
+
+public sealed class RemoteConfigFileTests : IDisposable
+{
+    private readonly MemoryLogSink _log = new();
+    private readonly string _folder = Directory.CreateTempSubdirectory("storeys-rc-").FullName;
+
+    public RemoteConfigFileTests() => Log.AddSink(_log);
+
+    private string ConfigPath => Path.Combine(_folder, PublisherSdk.RemoteConfigFileName);
+
+    public void Dispose()
+    {
+        Log.RemoveSink(_log);
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_missing_file_is_an_empty_store_without_a_message()
+    {
+        var store = FileRemoteConfigStore.Load(ConfigPath);
+
+        Assert.Equal((0, 7, 1.5f, "x"), (store.Count, store.GetInt("_undoCost", 7), store.GetFloat("_ratio", 1.5f), store.GetString("_order", "x")));
+        Assert.Empty(_log.Entries);
+    }
+
+    [Theory]
+    [InlineData("{ \"_undoCost\": 25, ")]
+    [InlineData("[1, 2]")]
+    [InlineData("\"text\"")]
+    [InlineData("")]
+    public void A_malformed_file_logs_one_line_naming_it_and_acts_as_empty(string text)
+    {
+        File.WriteAllText(ConfigPath, text);
+
+        var store = FileRemoteConfigStore.Load(ConfigPath);
+
+        Assert.Equal(10, store.GetInt("_undoCost", 10));
+        var line = Assert.Single(_log.Entries);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(ConfigPath, line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Good_values_are_read_and_values_of_the_wrong_kind_give_the_default_with_one_line_per_key()
+    {
+        File.WriteAllText(ConfigPath, """
+            {
+              "_undoCost": 25,
+              "_hintCostMultiplier": 1.25,
+              "_bossFirstLevel": 12,
+              "_startLevelOrder": "2,1,3",
+              "master_key": { "_undoCost": 30 },
+              "_levelCoinAmount": "many",
+              "_bossLevelInterval": 2.5,
+              "_quests1": 7,
+              "_extraTimeCost": true,
+              // designers may leave notes
+            }
+            """);
+        var store = FileRemoteConfigStore.Load(ConfigPath);
+
+        Assert.Equal(25, store.GetInt("_undoCost", 10));
+        Assert.Equal(1.25f, store.GetFloat("_hintCostMultiplier", 1f));
+        Assert.Equal(12f, store.GetFloat("_bossFirstLevel", 10f));
+        Assert.Equal("2,1,3", store.GetString("_startLevelOrder", ""));
+        Assert.Equal("""{ "_undoCost": 30 }""", store.GetString("master_key", "{}"));
+        Assert.Empty(_log.Entries);
+
+        for (var pass = 0; pass < 2; pass++)
+        {
+            Assert.Equal(20, store.GetInt("_levelCoinAmount", 20));
+            Assert.Equal(10, store.GetInt("_bossLevelInterval", 10));
+            Assert.Equal("0,1,2", store.GetString("_quests1", "0,1,2"));
+            Assert.Equal(10f, store.GetFloat("_extraTimeCost", 10f));
+            Assert.Equal(0f, store.GetFloat("_startLevelOrder", 0f));
+        }
+
+        Assert.Equal(5, _log.Count(LogLevel.Warning));
+        Assert.All(_log.Entries, line => Assert.Contains(ConfigPath, line.Message, StringComparison.Ordinal));
+        Assert.Contains(_log.Entries, line => line.Message.Contains("\"_levelCoinAmount\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Init_reads_the_file_given_on_the_command_line_before_the_data_folder()
+    {
+        var given = Path.Combine(_folder, "tuning.json");
+        File.WriteAllText(given, """{ "_undoCost": 40 }""");
+        var before = PublisherSdk.RemoteConfig;
+        var sink = PublisherAnalytics.Sink;
+        DataFolder.Override(_folder);
+        PublisherSdk.RemoteConfigPath = given;
+        try
+        {
+            PublisherSdk.Init();
+
+            Assert.Equal(40, PublisherSdk.RemoteConfig.GetInt("_undoCost", 10));
+            Assert.Equal(Path.Combine(_folder, PublisherSdk.AnalyticsFileName), Assert.IsType<JsonLinesAnalytics>(PublisherAnalytics.Sink).Path);
+        }
+        finally
+        {
+            (PublisherAnalytics.Sink as IDisposable)?.Dispose();
+            PublisherAnalytics.Sink = sink;
+            PublisherSdk.RemoteConfig = before;
+            PublisherSdk.RemoteConfigPath = null;
+            DataFolder.Override(null);
+        }
+    }
+}
