@@ -27,7 +27,7 @@ public sealed class SolvabilityLine
     public string Problems { get; private set; } = "";
 
     /// <summary>The check under way, if any (tests wait on it).</summary>
-    internal Task? Running => _running;
+    public Task? Running => _running;
 
     /// <summary>Takes a finished check and starts the next when the level changed; true when the texts changed.</summary>
     public bool Poll(EditorSession session)
@@ -44,14 +44,21 @@ public sealed class SolvabilityLine
 
         if (_running is null && _shownRevision != session.Revision)
         {
-            var snapshot = session.Snapshot();
-            _runningRevision = session.Revision;
-            _running = Task.Run(() => _check.CheckLevel(Path.GetFileName(session.FilePath), snapshot, null));
+            Start(session);
             changed |= Status != CheckingText;
             Status = CheckingText;
         }
 
         return changed;
+    }
+
+    // Apart from Poll, so the closure is made only when a check starts, not on every frame's poll.
+    private void Start(EditorSession session)
+    {
+        var snapshot = session.Snapshot();
+        var name = Path.GetFileName(session.FilePath);
+        _runningRevision = session.Revision;
+        _running = Task.Run(() => _check.CheckLevel(name, snapshot, null));
     }
 
     private static (string Status, string Problems) Describe(Task<LevelCheckRow> done)
