@@ -37,6 +37,7 @@ public sealed class InputScriptTests
     [InlineData("1 tap @", "line 1: 'tap' takes a pixel position 'X Y' or an object '@Name'")]
     [InlineData("1 key Hyper", "line 1: unknown key 'Hyper'")]
     [InlineData("1 key", "line 1: 'key' takes one key name")]
+    [InlineData("1 key 5", "line 1: unknown key '5'")]
     public void A_faulty_line_names_the_file_line_and_fault(string line, string expected)
     {
         var fault = Assert.Throws<FormatException>(() => Parse(line));

@@ -15,7 +15,7 @@ public sealed class WindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>Where the engine itself says the showcase's landmarks are, in engine pixels.</summary>
-    private sealed record Landmarks(Vector2 MarkerX, Vector2 MarkerY, Vector2 MarkerZ, Rect Button, Rect Radial);
+    private sealed record Landmarks(Vector2 MarkerX, Vector2 MarkerY, Vector2 MarkerZ, Rect Button, Rect Radial, Rect Faded, Rect ScrollView, Rect FirstItem);
 
     private static Landmarks ExpectedLandmarks()
     {
@@ -37,7 +37,7 @@ public sealed class WindowTests : IDisposable
             return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
         }
 
-        return new Landmarks(Project("Marker+X"), Project("Marker+Y"), Project("Marker+Z"), ScreenRect("ShowcaseButton"), ScreenRect("RadialFill"));
+        return new Landmarks(Project("Marker+X"), Project("Marker+Y"), Project("Marker+Z"), ScreenRect("ShowcaseButton"), ScreenRect("RadialFill"), ScreenRect("FadedPanel"), ScreenRect("ScrollList"), ScreenRect("ListItem 0"));
     }
 
     /// <summary>Loads a PNG with Raylib's image loader (no window needed) and reads pixels by engine coordinates.</summary>
@@ -108,6 +108,15 @@ public sealed class WindowTests : IDisposable
         var empty = picture.At(new Vector2(radial.X + (radial.Width * 0.4f), radial.Y + (radial.Height * 0.9f)));
         Assert.True(filled.B > 150 && filled.G > 100, $"radial fill missing: {filled}");
         Assert.True(empty.B < 150, $"radial fill drawn past its amount: {empty}");
+
+        // White under a group at half alpha: neither the white itself nor what lies behind.
+        var faded = picture.At(new Vector2(expected.Faded.X + 20f, expected.Faded.Center.Y));
+        Assert.True(faded.R is > 110 and < 200 && faded.G is > 110 and < 200, $"canvas group alpha not applied: {faded}");
+
+        // The list's content runs past the bottom of its viewport; only what lies inside is drawn.
+        var item = ShowcaseColour(ShowcaseScene.ListItemColor);
+        Assert.Equal(item, Rounded(picture.At(new Vector2(expected.FirstItem.X + 6f, expected.FirstItem.Center.Y))));
+        Assert.NotEqual(item, Rounded(picture.At(new Vector2(expected.ScrollView.X + 6f, expected.ScrollView.Y - 20f))));
 
         Assert.Contains("window closed", File.ReadAllText(Path.Combine(_folder, FileLogSink.FileName)), StringComparison.Ordinal);
     }

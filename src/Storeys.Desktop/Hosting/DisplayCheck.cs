@@ -4,22 +4,29 @@ namespace Storeys.Desktop.Hosting;
 
 /// <summary>
 /// Asks X whether a display can be opened before Raylib tries: Raylib 5.5 crashes the process when its window
-/// library fails to start, instead of returning, so the failure has to be caught before it.
+/// library fails to start, instead of returning, so the failure has to be caught before it. The connection is
+/// held until the window is up: an X server may reset when its last client leaves, refusing connections meanwhile.
 /// </summary>
-internal static partial class DisplayCheck
+internal sealed partial class DisplayCheck : IDisposable
 {
-    /// <summary>Null when a window can be opened, else why not.</summary>
-    public static string? Problem()
+    private IntPtr _display;
+
+    private DisplayCheck(IntPtr display) => _display = display;
+
+    /// <summary>A held connection when a window can be opened (or nothing to check here), else null and why not.</summary>
+    public static DisplayCheck? Open(out string? problem)
     {
+        problem = null;
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
-            return null;
+            return new DisplayCheck(IntPtr.Zero);
         }
 
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
         {
-            return "could not open a window: DISPLAY is not set (run on a desktop, or under xvfb-run)";
+            problem = "could not open a window: DISPLAY is not set (run on a desktop, or under xvfb-run)";
+            return null;
         }
 
         try
@@ -27,15 +34,25 @@ internal static partial class DisplayCheck
             var display = XOpenDisplay(null);
             if (display == IntPtr.Zero)
             {
-                return $"could not open a window: X display '{name}' cannot be reached";
+                problem = $"could not open a window: X display '{name}' cannot be reached";
+                return null;
             }
 
-            _ = XCloseDisplay(display);
-            return null;
+            return new DisplayCheck(display);
         }
         catch (DllNotFoundException)
         {
-            return "could not open a window: the X11 client library (libX11.so.6) is not installed";
+            problem = "could not open a window: the X11 client library (libX11.so.6) is not installed";
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_display != IntPtr.Zero)
+        {
+            _ = XCloseDisplay(_display);
+            _display = IntPtr.Zero;
         }
     }
 

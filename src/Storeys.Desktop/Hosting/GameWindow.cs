@@ -22,8 +22,8 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or returns null with the reason when no display can be used.</summary>
     public static GameWindow? Open(int width, int height, out string? fault)
     {
-        fault = DisplayCheck.Problem();
-        if (fault is not null)
+        using var display = DisplayCheck.Open(out fault);
+        if (display is null)
         {
             return null;
         }

@@ -11,8 +11,13 @@ internal static class KeyMap
     /// <summary>True when the name (any case) is an engine key other than None; used to check scripts.</summary>
     public static bool IsKnown(string name) => TryParse(name, out _);
 
-    public static bool TryParse(string name, out Key key) =>
-        Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    /// <summary>Reads a key by its name; numbers are refused, so "5" is not taken for the sixth key.</summary>
+    public static bool TryParse(string name, out Key key)
+    {
+        key = Key.None;
+        return name.Length > 0 && char.IsLetter(name[0])
+            && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    }
 
     private static (KeyboardKey, Key)[] Build()
     {

@@ -13,15 +13,13 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly TextFont _font;
     private readonly WorldPass _world;
-    private readonly ParticlePass _particles;
     private readonly CanvasPass _canvases;
 
     public FrameRenderer(string fontPath)
     {
         _textures = new TextureCache();
         _font = TextFont.Load(fontPath, Log.Warning);
-        _world = new WorldPass(_textures);
-        _particles = new ParticlePass();
+        _world = new WorldPass(_textures, _font);
         _canvases = new CanvasPass(new ImageDrawer(_textures), new LabelDrawer(_font, _textures));
     }
 
@@ -42,6 +40,8 @@ internal sealed class FrameRenderer : IDisposable
                 var target = _textures.Target(texture);
                 Raylib.BeginTextureMode(target);
                 DrawCamera(camera, clear: true);
+                Quad2D.TargetHeight = texture.Height;
+                _canvases.Draw(camera);
                 Raylib.EndTextureMode();
             }
         }
@@ -62,7 +62,7 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         Quad2D.TargetHeight = Raylib.GetScreenHeight();
-        _canvases.Draw();
+        _canvases.Draw(null);
     }
 
     public void Dispose()
@@ -81,7 +81,7 @@ internal sealed class FrameRenderer : IDisposable
         var projection = camera.Projection;
         ViewSetup.Begin(projection);
         _world.Draw(camera);
-        _particles.Draw(camera, projection);
+        ParticlePass.Draw(camera, projection);
         ViewSetup.End();
     }
 

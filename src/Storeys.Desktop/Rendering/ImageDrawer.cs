@@ -11,9 +11,8 @@ internal sealed class ImageDrawer
 
     public ImageDrawer(TextureCache textures) => _textures = textures;
 
-    public void Draw(Image image, in RectOnScreen rect)
+    public void Draw(Image image, in RectOnScreen rect, Color color)
     {
-        var color = image.EffectiveColor;
         var texture = image.Sprite is { } sprite ? _textures.Get(sprite.Texture) : _textures.White;
         var source = image.Sprite?.Rect ?? WhiteTexel;
         var area = image.PreserveAspect && image.Sprite is not null ? FitAspect(rect, source) : rect;
@@ -39,12 +38,12 @@ internal sealed class ImageDrawer
         }
     }
 
-    public void Draw(RawImage raw, in RectOnScreen rect)
+    public void Draw(RawImage raw, in RectOnScreen rect, Color color)
     {
         var texture = raw.Texture is { } t ? _textures.Get(t) : _textures.White;
         var uv = raw.UvRect;
         var source = new Rect(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
-        Draw(texture, raw.EffectiveColor, rect, source);
+        Draw(texture, color, rect, source);
     }
 
     private static void Draw(in GpuTexture texture, Color color, in RectOnScreen rect, Rect source) =>

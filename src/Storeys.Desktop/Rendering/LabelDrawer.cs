@@ -17,7 +17,11 @@ internal sealed class LabelDrawer
         _textures = textures;
     }
 
-    public void Draw(Label label, in RectOnScreen rect)
+    /// <summary>
+    /// Draws the label in <paramref name="color"/>; inline sprites keep their own colours and take only its alpha,
+    /// unless <paramref name="tintSprites"/> (an outline pass) colours them too.
+    /// </summary>
+    public void Draw(Label label, in RectOnScreen rect, Color color, bool tintSprites)
     {
         if (label.Text.Length == 0)
         {
@@ -27,7 +31,6 @@ internal sealed class LabelDrawer
         var layout = _layouts.GetValue(label, static _ => new TextLayout());
         layout.Update(label, _font, rect.Local.Width);
 
-        var color = label.EffectiveColor;
         var glyphColor = ColorConvert.ToRaylib(color);
         if (glyphColor.A == 0)
         {
@@ -48,7 +51,7 @@ internal sealed class LabelDrawer
             var origin = rect.TopLeft + (right * ((g.X + g.DrawOffset) * scale)) + (down * ((top + g.Y + (cellTop * label.FontSize)) * scale));
             if (g.Sprite >= 0)
             {
-                DrawSprite(label, g, origin, right, down, scale, color);
+                DrawSprite(label, g, origin, right, down, scale, tintSprites ? color : Color.White with { A = color.A });
             }
             else if (g.Codepoint != ' ')
             {
@@ -57,7 +60,7 @@ internal sealed class LabelDrawer
         }
     }
 
-    private void DrawSprite(Label label, in TextLayout.Glyph g, Vector2 topLeft, Vector2 right, Vector2 down, float scale, Color labelColor)
+    private void DrawSprite(Label label, in TextLayout.Glyph g, Vector2 topLeft, Vector2 right, Vector2 down, float scale, Color tint)
     {
         if (label.InlineSprites is not { } sprites || (uint)g.Sprite >= (uint)sprites.Count)
         {
@@ -69,8 +72,7 @@ internal sealed class LabelDrawer
         var width = right * (g.Advance * scale);
         var height = down * (label.FontSize * scale);
         var source = sprite.Rect;
-        // Inline sprites keep their own colours; only the label's fade applies.
-        Quad2D.Draw(texture, Color.White with { A = labelColor.A }, topLeft + height, topLeft, topLeft + width, topLeft + width + height,
+        Quad2D.Draw(texture, tint, topLeft + height, topLeft, topLeft + width, topLeft + width + height,
             texture.Uv(source.XMin, source.YMin), texture.Uv(source.XMax, source.YMax));
     }
 }

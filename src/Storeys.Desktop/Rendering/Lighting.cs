@@ -22,6 +22,9 @@ internal struct Lighting
         Ambient = DefaultAmbient,
     };
 
+    /// <summary>No shading: surfaces show their own colour (sprites and text in the scene).</summary>
+    public static Lighting Unlit => new() { Direction = -Vector3.UnitY, LightColor = EColor.White, Intensity = 0f, Ambient = 1f };
+
     /// <summary>Colour of a surface with the given world normal.</summary>
     public readonly EColor Shade(EColor albedo, Vector3 normal)
     {

@@ -3,18 +3,17 @@ using Storeys.Engine;
 namespace Storeys.Desktop.Rendering;
 
 /// <summary>Live particles of every effect a camera sees, as camera-facing squares of their size and colour.</summary>
-internal sealed class ParticlePass
+internal static class ParticlePass
 {
-    private readonly List<ParticleEffect> _effects = [];
-
-    public void Draw(Camera camera, in CameraProjection projection)
+    public static void Draw(Camera camera, in CameraProjection projection)
     {
-        GameObject.FindObjectsOfType(_effects);
+        var effects = ParticleEffect.AllEnabled;
         var right = projection.Right;
         var up = projection.Up;
-        foreach (var effect in _effects)
+        for (var i = 0; i < effects.Count; i++)
         {
-            if (!effect.IsActiveAndEnabled || camera.IsCulled(effect.GameObject.Layer))
+            var effect = effects[i];
+            if (camera.IsCulled(effect.GameObject.Layer))
             {
                 continue;
             }

@@ -40,6 +40,10 @@ internal readonly struct RectOnScreen
     public Vector2 At(float u, float v) =>
         BottomLeft + ((BottomRight - BottomLeft) * u) + ((TopLeft - BottomLeft) * v);
 
+    /// <summary>The same rectangle moved by <paramref name="pixels"/>.</summary>
+    public RectOnScreen Offset(Vector2 pixels) =>
+        new(BottomLeft + pixels, TopLeft + pixels, TopRight + pixels, BottomRight + pixels, Local);
+
     /// <summary>The part of this rectangle between (u0, v0) and (u1, v1).</summary>
     public RectOnScreen Sub(float u0, float v0, float u1, float v1) => new(
         At(u0, v0), At(u0, v1), At(u1, v1), At(u1, v0),

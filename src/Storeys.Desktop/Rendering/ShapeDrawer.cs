@@ -158,6 +158,22 @@ internal static class ShapeDrawer
         Batch.End();
     }
 
+    /// <summary>An unlit textured quad from four world corners (bottom left, top left, top right, bottom right).</summary>
+    public static void TexturedQuad(in GpuTexture texture, EColor color, Vector3 bl, Vector3 tl, Vector3 tr, Vector3 br, Vector2 uvTopLeft, Vector2 uvBottomRight)
+    {
+        Batch.Begin(DrawMode.Quads, texture.Id, 4);
+        Emit(color);
+        Rlgl.TexCoord2f(uvTopLeft.X, uvBottomRight.Y);
+        Vertex(bl);
+        Rlgl.TexCoord2f(uvTopLeft.X, uvTopLeft.Y);
+        Vertex(tl);
+        Rlgl.TexCoord2f(uvBottomRight.X, uvTopLeft.Y);
+        Vertex(tr);
+        Rlgl.TexCoord2f(uvBottomRight.X, uvBottomRight.Y);
+        Vertex(br);
+        Batch.End();
+    }
+
     /// <summary>A flat camera-facing square of the given world size, unlit (particles).</summary>
     public static void Billboard(Vector3 center, Vector3 right, Vector3 up, float size, EColor color)
     {

@@ -14,7 +14,7 @@ internal sealed class TextFont : IGlyphMetrics, IDisposable
     // Latin-1 plus the punctuation a game's labels use.
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly Dictionary<int, float> _advances = [];
+    private readonly Dictionary<int, GlyphBox> _glyphs = [];
     private readonly bool _owned;
     private float _fallbackAdvance;
 
@@ -26,6 +26,12 @@ internal sealed class TextFont : IGlyphMetrics, IDisposable
     }
 
     public Font Font { get; }
+
+    /// <summary>
+    /// Where a glyph sits in the atlas (<see cref="Source"/>, atlas pixels, padding included) and, in font units
+    /// from the pen's top left with y down, where that picture goes (<see cref="Offset"/>, <see cref="Size"/>).
+    /// </summary>
+    public readonly record struct GlyphBox(Rectangle Source, Vector2 Offset, Vector2 Size, float Advance);
 
     /// <summary>True when the built-in font stands in for the requested file.</summary>
     public bool IsFallback => !_owned;
@@ -54,8 +60,11 @@ internal sealed class TextFont : IGlyphMetrics, IDisposable
     public float Advance(int codepoint, float size)
     {
         var scale = size / Font.BaseSize;
-        return (_advances.TryGetValue(codepoint, out var a) ? a : _fallbackAdvance) * scale;
+        return (_glyphs.TryGetValue(codepoint, out var g) ? g.Advance : _fallbackAdvance) * scale;
     }
+
+    /// <summary>The atlas picture of a codepoint, or false when the font lacks it.</summary>
+    public bool TryGetGlyph(int codepoint, out GlyphBox glyph) => _glyphs.TryGetValue(codepoint, out glyph);
 
     /// <summary>Draws one glyph with its top left at <paramref name="topLeft"/> in window pixels.</summary>
     public void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color) =>
@@ -84,14 +93,20 @@ internal sealed class TextFont : IGlyphMetrics, IDisposable
 
     private unsafe void CacheAdvances()
     {
+        float pad = Font.GlyphPadding;
         for (var i = 0; i < Font.GlyphCount; i++)
         {
             var glyph = Font.Glyphs[i];
-            var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[i].Width;
-            _advances[glyph.Value] = advance;
+            var rec = Font.Recs[i];
+            var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+            _glyphs[glyph.Value] = new GlyphBox(
+                new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2f * pad), rec.Height + (2f * pad)),
+                new Vector2(glyph.OffsetX - pad, glyph.OffsetY - pad),
+                new Vector2(rec.Width + (2f * pad), rec.Height + (2f * pad)),
+                advance);
         }
 
-        _fallbackAdvance = _advances.TryGetValue('?', out var q) ? q : Font.BaseSize * 0.5f;
+        _fallbackAdvance = _glyphs.TryGetValue('?', out var q) ? q.Advance : Font.BaseSize * 0.5f;
     }
 
     private static int[] BuildCodepoints()

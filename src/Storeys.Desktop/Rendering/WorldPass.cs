@@ -7,8 +7,13 @@ namespace Storeys.Desktop.Rendering;
 internal sealed class WorldPass
 {
     private readonly TextureCache _textures;
+    private readonly WorldText _text;
 
-    public WorldPass(TextureCache textures) => _textures = textures;
+    public WorldPass(TextureCache textures, TextFont font)
+    {
+        _textures = textures;
+        _text = new WorldText(font);
+    }
 
     /// <summary>Draws every enabled renderer on a layer the camera sees; the caller has set up the view.</summary>
     public void Draw(Camera camera)
@@ -40,6 +45,12 @@ internal sealed class WorldPass
                 case QuadRenderer quad:
                     DrawQuad(quad, toWorld, light);
                     break;
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, toWorld);
+                    break;
+                case TextRenderer text:
+                    _text.Draw(text, toWorld);
+                    break;
             }
         }
     }
@@ -55,6 +66,19 @@ internal sealed class WorldPass
         {
             ShapeDrawer.Quad(model, quad.Color, light, _textures.White, new Rect(0f, 0f, 1f, 1f));
         }
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, in Matrix4x4 toWorld)
+    {
+        if (renderer.Sprite is not { } sprite || renderer.PixelsPerUnit <= 0f)
+        {
+            return;
+        }
+
+        var size = sprite.Rect.Size / renderer.PixelsPerUnit;
+        var center = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * size;
+        var model = Matrix4x4.CreateScale(size.X, size.Y, 1f) * Matrix4x4.CreateTranslation(center.X, center.Y, 0f) * toWorld;
+        ShapeDrawer.Quad(model, renderer.Color, Lighting.Unlit, _textures.Get(sprite.Texture), sprite.Rect);
     }
 
     private static Lighting CurrentLight()

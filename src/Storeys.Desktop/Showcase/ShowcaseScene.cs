@@ -17,6 +17,8 @@ internal static class ShowcaseScene
 
     public const float MarkerDistance = 2.6f;
 
+    private static readonly Vector3 CameraPosition = new(-4.5f, 5.5f, -9f);
+
     public static readonly Color MarkerX = new(1f, 0f, 0f);
     public static readonly Color MarkerY = new(0f, 1f, 0f);
     public static readonly Color MarkerZ = new(0f, 0f, 1f);
@@ -35,7 +37,7 @@ internal static class ShowcaseScene
         AddShapes(options.ExtraBoxes);
         var sparks = AddSparks();
         var view = new RenderTexture(256, 256, name: "TopView");
-        AddTopCamera(view);
+        LabelTopView(AddTopCamera(view));
         var director = new GameObject("Showcase Director").AddComponent<ShowcaseDirector>();
         director.Sparks = sparks;
         BuildCanvas(director, view, options.ExtraCanvasRows);
@@ -44,7 +46,7 @@ internal static class ShowcaseScene
     private static void AddCamera()
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        go.Transform.Position = new Vector3(-4.5f, 5.5f, -9f);
+        go.Transform.Position = CameraPosition;
         go.Transform.LookAt(new Vector3(0f, -0.6f, 0.5f));
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = 50f;
@@ -93,6 +95,22 @@ internal static class ShowcaseScene
         Box("Marker+Y", new Vector3(0f, MarkerDistance, 0f), new Vector3(0.4f), MarkerY);
         Box("Marker+Z", new Vector3(0f, 0.2f, MarkerDistance), new Vector3(0.4f), MarkerZ);
 
+        var sign = new GameObject("Sign");
+        sign.Transform.Position = new Vector3(-1.6f, 2.75f, 1.2f);
+        // Text faces -z: turn its forward away from the camera so it reads from there.
+        sign.Transform.LookAt((2f * sign.Transform.Position) - CameraPosition);
+        var words = sign.AddComponent<TextRenderer>();
+        words.Text = "3 storeys";
+        words.FontSize = 0.45f;
+        words.Color = Color.White;
+
+        var badge = new GameObject("Badge");
+        badge.Transform.Position = new Vector3(1.8f, 2f, 2.2f);
+        badge.Transform.Rotation = sign.Transform.Rotation;
+        var sprite = badge.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Create(ShowcaseTextures.Disc("Badge", 64, new Color(1f, 0.85f, 0.2f), new Color(0.85f, 0.55f, 0.1f)));
+        sprite.PixelsPerUnit = 100f;
+
         var perRow = (int)MathF.Ceiling(MathF.Sqrt(Math.Max(extraBoxes, 1)));
         for (var i = 0; i < extraBoxes; i++)
         {
@@ -129,7 +147,7 @@ internal static class ShowcaseScene
         return sparks;
     }
 
-    private static void AddTopCamera(RenderTexture view)
+    private static Camera AddTopCamera(RenderTexture view)
     {
         var go = new GameObject("Top Camera");
         go.Transform.Position = new Vector3(0f, 12f, 0.5f);
@@ -140,6 +158,18 @@ internal static class ShowcaseScene
         top.TargetTexture = view;
         top.CullingMask = ~(1 << CageLayer);
         top.BackgroundColor = new Color(0.05f, 0.05f, 0.08f);
+        return top;
+    }
+
+    // A canvas rendered by the top camera lands in its texture, so the raw image shows it too.
+    private static void LabelTopView(Camera top)
+    {
+        var root = GameObject.CreateWith<RectTransform>("Top View Canvas");
+        var canvas = root.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = top;
+        canvas.PlaneDistance = 5f;
+        Text("TopViewLabel", root.Transform, 0f, 210f, 256f, 44f, "top view", 36f).Color = new Color(0.9f, 0.9f, 1f);
     }
 
     private static void BuildCanvas(ShowcaseDirector director, RenderTexture view, int extraRows)
@@ -154,6 +184,7 @@ internal static class ShowcaseScene
 
         var title = Text("Title", canvas, 20f, 895f, 500f, 50f, "Storeys engine showcase", 30f);
         title.Alignment = TextAnchor.MiddleCenter;
+        title.GameObject.AddComponent<Outline>().EffectDistance = new Vector2(2f, -2f);
 
         var coin = Sprite.Create(ShowcaseTextures.Disc("Coin", 64, new Color(1f, 0.85f, 0.2f), new Color(0.85f, 0.55f, 0.1f)));
         var tags = Text("TagLabel", canvas, 20f, 845f, 500f, 44f, "Coins <sprite=0> 120   Time <mspace=0.65em>01:05</mspace>", 28f);
@@ -178,6 +209,7 @@ internal static class ShowcaseScene
         camera.AddComponent<RawImage>().Texture = view;
 
         var slider = BuildSlider(canvas, rounded);
+        BuildScrollList(canvas, rounded);
 
         var faded = Element("FadedPanel", canvas, 30f, 30f, 480f, 64f);
         faded.AddComponent<CanvasGroup>().Alpha = 0.5f;
@@ -197,6 +229,29 @@ internal static class ShowcaseScene
         director.ButtonLabel = buttonLabel;
         director.Slider = slider;
         director.Radial = radial;
+    }
+
+    /// <summary>Colour of the list items, the last of which lies below the viewport and is clipped away.</summary>
+    public static readonly Color ListItemColor = new(0.95f, 0.45f, 0.7f);
+
+    // A scroll area taller in content than in view: what lies outside the viewport is not drawn.
+    private static void BuildScrollList(Transform canvas, Sprite rounded)
+    {
+        const float viewHeight = 130f;
+        const float itemStep = 46f;
+        const int items = 5;
+        var viewport = Panel("ScrollList", canvas, 410f, 330f, 120f, viewHeight, new Color(1f, 1f, 1f, 0.08f), null);
+        var content = Element("ScrollContent", viewport.Transform, 0f, viewHeight - (items * itemStep), 120f, items * itemStep);
+        for (var i = 0; i < items; i++)
+        {
+            var item = Panel($"ListItem {i}", content.Transform, 0f, (items - 1 - i) * itemStep, 120f, itemStep - 6f, ListItemColor, rounded);
+            item.RaycastTarget = false;
+            Text($"ListLabel {i}", item.Transform, 0f, 0f, 120f, itemStep - 6f, $"Item {i + 1}", 22f);
+        }
+
+        var scroll = viewport.GameObject.AddComponent<ScrollArea>();
+        scroll.Content = (RectTransform)content.Transform;
+        scroll.Horizontal = false;
     }
 
     private static Slider BuildSlider(Transform canvas, Sprite rounded)
