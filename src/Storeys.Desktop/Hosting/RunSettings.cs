@@ -1,4 +1,5 @@
 using Storeys.Desktop.Scripting;
+using Storeys.Engine;
 
 namespace Storeys.Desktop.Hosting;
 
@@ -19,4 +20,7 @@ internal sealed record RunSettings
     public InputScript? Script { get; init; }
 
     public bool Showcase { get; init; }
+
+    /// <summary>A scene a tool command opens in place of the game, registered once the run has started.</summary>
+    public (string Name, Action<Scene> Build)? ToolScene { get; init; }
 }

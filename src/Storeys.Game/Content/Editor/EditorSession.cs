@@ -50,17 +50,17 @@ public sealed class EditorSession
         return new EditorSession(filePath, data, isNew: true);
     }
 
-    /// <summary>Why a grid of this size cannot be edited, or null when it can.</summary>
-    public static string? SizeProblem(int count, int height)
+    /// <summary>Why a grid of this size cannot be edited, or null when it can; the message names the values as given.</summary>
+    public static string? SizeProblem(int count, int height, string countName = "platforms", string heightName = "height")
     {
         if (count < 1 || count > Puzzle.MaxPlatforms)
         {
-            return string.Create(CultureInfo.InvariantCulture, $"platforms {count} is outside 1..{Puzzle.MaxPlatforms}");
+            return string.Create(CultureInfo.InvariantCulture, $"{countName} {count} is outside 1..{Puzzle.MaxPlatforms}");
         }
 
         if (height < 1 || height > Puzzle.MaxHeight)
         {
-            return string.Create(CultureInfo.InvariantCulture, $"height {height} is outside 1..{Puzzle.MaxHeight}");
+            return string.Create(CultureInfo.InvariantCulture, $"{heightName} {height} is outside 1..{Puzzle.MaxHeight}");
         }
 
         return null;

@@ -54,7 +54,7 @@ internal static class EditorUi
     /// <summary>A label stretched over its parent.</summary>
     public static Label Caption(Transform parent, string text, float size, Color color)
     {
-        var label = Stretched(parent.Name + " Label", parent).GameObject.AddComponent<Label>();
+        var label = Stretched(parent.Name + "Label", parent).GameObject.AddComponent<Label>();
         FillLabel(label, text, size, TextAnchor.MiddleCenter);
         label.Color = color;
         return label;

@@ -193,7 +193,7 @@ public sealed class LevelEditor : Behaviour
 
         for (var column = 0; column < columns; column++)
         {
-            var label = EditorUi.Text($"Platform {column}", PlatformRow, 0f, 0f, size, PlatformRow.SizeDelta.Y, column.ToString(CultureInfo.InvariantCulture), 14f, TextAnchor.MiddleCenter);
+            var label = EditorUi.Text($"Platform{column}", PlatformRow, 0f, 0f, size, PlatformRow.SizeDelta.Y, column.ToString(CultureInfo.InvariantCulture), 14f, TextAnchor.MiddleCenter);
             _platformNumbers.Add(label.GameObject);
         }
 

@@ -20,7 +20,7 @@ public static class LevelEditorScene
 
     public static LevelEditor Build(EditorSession session, Solver solver)
     {
-        var root = GameObject.CreateWith<RectTransform>("Editor Canvas");
+        var root = GameObject.CreateWith<RectTransform>("EditorCanvas");
         root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
@@ -32,7 +32,7 @@ public static class LevelEditorScene
         backdrop.Color = EditorUi.Background;
         backdrop.RaycastTarget = false;
 
-        var editor = new GameObject("Level Editor").AddComponent<LevelEditor>();
+        var editor = new GameObject("LevelEditor").AddComponent<LevelEditor>();
         editor.Session = session;
         editor.Solvability = new SolvabilityLine(solver);
         editor.Pictures = new CellPictures();
@@ -48,7 +48,7 @@ public static class LevelEditorScene
         editor.GridLayout.Spacing = new Vector2(LevelEditor.CellSpacing, LevelEditor.CellSpacing);
         editor.GridLayout.ChildAlignment = TextAnchor.LowerCenter;
 
-        editor.PlatformRow = EditorUi.Element("Platform Numbers", canvas, LevelEditor.GridLeft, LevelEditor.GridTop + LevelEditor.GridHeight + 2f, LevelEditor.GridWidth, 18f);
+        editor.PlatformRow = EditorUi.Element("PlatformNumbers", canvas, LevelEditor.GridLeft, LevelEditor.GridTop + LevelEditor.GridHeight + 2f, LevelEditor.GridWidth, 18f);
         editor.PlatformLayout = editor.PlatformRow.GameObject.AddComponent<HorizontalLayoutGroup>();
         editor.PlatformLayout.ChildAlignment = TextAnchor.UpperCenter;
 
@@ -57,29 +57,29 @@ public static class LevelEditorScene
 
         editor.Palette = new PaletteView(canvas, 11f, 568f, editor.SelectType);
 
-        var locked = EditorUi.Button("Locked Switch", canvas, 10f, 654f, 150f, 34f, "Locked: off", editor.ToggleLocked);
+        var locked = EditorUi.Button("LockedSwitch", canvas, 10f, 654f, 150f, 34f, "Locked: off", editor.ToggleLocked);
         editor.LockedLabel = locked.GetComponentInChildren<Label>()!;
         editor.PaintsLabel = EditorUi.Text("Paints", canvas, 172f, 654f, 200f, 34f, "", 17f);
 
-        EditorUi.Text("Platforms Caption", canvas, 10f, 696f, 80f, 34f, "Platforms", 16f);
-        editor.CountField = EditorUi.Field("Platforms Field", canvas, 92f, 696f, 56f, 34f, "", _ => { });
-        EditorUi.Text("Height Caption", canvas, 158f, 696f, 58f, 34f, "Height", 16f);
-        editor.HeightField = EditorUi.Field("Height Field", canvas, 218f, 696f, 56f, 34f, "", _ => { });
-        EditorUi.Button("New Grid", canvas, 286f, 696f, 120f, 34f, "New grid", editor.NewGrid);
+        EditorUi.Text("PlatformsCaption", canvas, 10f, 696f, 80f, 34f, "Platforms", 16f);
+        editor.CountField = EditorUi.Field("PlatformsField", canvas, 92f, 696f, 56f, 34f, "", _ => { });
+        EditorUi.Text("HeightCaption", canvas, 158f, 696f, 58f, 34f, "Height", 16f);
+        editor.HeightField = EditorUi.Field("HeightField", canvas, 218f, 696f, 56f, 34f, "", _ => { });
+        EditorUi.Button("NewGrid", canvas, 286f, 696f, 120f, 34f, "New grid", editor.NewGrid);
 
-        EditorUi.Text("Move Limit Caption", canvas, 10f, 738f, 90f, 34f, "Move limit", 16f);
-        editor.MoveField = EditorUi.Field("Move Limit Field", canvas, 102f, 738f, 70f, 34f, "", _ => editor.SetMoveLimit());
-        EditorUi.Text("Time Limit Caption", canvas, 184f, 738f, 110f, 34f, "Time limit (s)", 16f);
-        editor.TimeField = EditorUi.Field("Time Limit Field", canvas, 296f, 738f, 80f, 34f, "", _ => editor.SetTimeLimit());
+        EditorUi.Text("MoveLimitCaption", canvas, 10f, 738f, 90f, 34f, "Move limit", 16f);
+        editor.MoveField = EditorUi.Field("MoveLimitField", canvas, 102f, 738f, 70f, 34f, "", _ => editor.SetMoveLimit());
+        EditorUi.Text("TimeLimitCaption", canvas, 184f, 738f, 110f, 34f, "Time limit (s)", 16f);
+        editor.TimeField = EditorUi.Field("TimeLimitField", canvas, 296f, 738f, 80f, 34f, "", _ => editor.SetTimeLimit());
 
         editor.TutorialLabel = EditorUi.Text("Tutorial", canvas, 10f, 780f, 520f, 40f, "", 14f, TextAnchor.UpperLeft);
-        EditorUi.Text("From Caption", canvas, 10f, 824f, 44f, 34f, "From", 16f);
-        editor.FromField = EditorUi.Field("From Field", canvas, 56f, 824f, 44f, 34f, "0", _ => { });
-        EditorUi.Text("To Caption", canvas, 108f, 824f, 28f, 34f, "To", 16f);
-        editor.ToField = EditorUi.Field("To Field", canvas, 138f, 824f, 44f, 34f, "1", _ => { });
-        editor.DescriptionField = EditorUi.Field("Description Field", canvas, 190f, 824f, 190f, 34f, "", _ => { });
-        EditorUi.Button("Add Move", canvas, 386f, 824f, 64f, 34f, "Add", editor.AddTutorialMove);
-        EditorUi.Button("Remove Move", canvas, 456f, 824f, 74f, 34f, "Remove", editor.RemoveTutorialMove);
+        EditorUi.Text("FromCaption", canvas, 10f, 824f, 44f, 34f, "From", 16f);
+        editor.FromField = EditorUi.Field("FromField", canvas, 56f, 824f, 44f, 34f, "0", _ => { });
+        EditorUi.Text("ToCaption", canvas, 108f, 824f, 28f, 34f, "To", 16f);
+        editor.ToField = EditorUi.Field("ToField", canvas, 138f, 824f, 44f, 34f, "1", _ => { });
+        editor.DescriptionField = EditorUi.Field("DescriptionField", canvas, 190f, 824f, 190f, 34f, "", _ => { });
+        EditorUi.Button("AddMove", canvas, 386f, 824f, 64f, 34f, "Add", editor.AddTutorialMove);
+        EditorUi.Button("RemoveMove", canvas, 456f, 824f, 74f, 34f, "Remove", editor.RemoveTutorialMove);
 
         EditorUi.Button("Save", canvas, 10f, 868f, 120f, 34f, "Save", editor.Save);
         editor.MessageLabel = EditorUi.Text("Message", canvas, 140f, 868f, 390f, 84f, "", 14f, TextAnchor.UpperLeft);
@@ -89,7 +89,7 @@ public static class LevelEditorScene
     /// <summary>A cell of the grid area: its picture and preview colour, with the floor type number in its corner.</summary>
     internal static EditorCell CreateCell(LevelEditor editor, int column, int row, float size)
     {
-        var rect = EditorUi.Element($"Cell {column},{row}", editor.GridArea, 0f, 0f, size, size);
+        var rect = EditorUi.Element($"Cell{column}-{row}", editor.GridArea, 0f, 0f, size, size);
         var cell = rect.GameObject.AddComponent<EditorCell>();
         cell.Session = editor.Session;
         cell.Pictures = editor.Pictures;

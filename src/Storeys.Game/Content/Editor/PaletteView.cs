@@ -18,14 +18,14 @@ public sealed class PaletteView
 
     public PaletteView(Transform parent, float left, float top, Action<FloorType> select)
     {
-        _frame = EditorUi.Panel("Palette Selection", parent, 0f, 0f, ButtonWidth + (2 * FrameWidth), ButtonHeight + (2 * FrameWidth), Color.White).RectTransform;
+        _frame = EditorUi.Panel("PaletteSelection", parent, 0f, 0f, ButtonWidth + (2 * FrameWidth), ButtonHeight + (2 * FrameWidth), Color.White).RectTransform;
         _frame.GetComponent<Image>()!.RaycastTarget = false;
         var index = 0;
         foreach (var type in Enum.GetValues<FloorType>())
         {
             var x = left + (index % Columns * (ButtonWidth + Gap));
             var y = top + (index / Columns * (ButtonHeight + Gap));
-            var button = EditorUi.Button("Palette " + type, parent, x, y, ButtonWidth, ButtonHeight, type.ToString(), () => select(type));
+            var button = EditorUi.Button("Palette" + type, parent, x, y, ButtonWidth, ButtonHeight, type.ToString(), () => select(type));
             var image = (Image)button.TargetGraphic!;
             image.Color = LevelData.PreviewColor((int)type + 1);
             button.GetComponentInChildren<Label>()!.Color = EditorUi.TextColorOn(image.Color);

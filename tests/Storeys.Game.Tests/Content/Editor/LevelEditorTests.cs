@@ -22,10 +22,10 @@ public sealed class LevelEditorTests : IDisposable
     {
         using var scene = Open(3, 2);
 
-        scene.TapNamed("Palette " + type);
+        scene.TapNamed("Palette" + type);
         if (locked)
         {
-            scene.TapNamed("Locked Switch");
+            scene.TapNamed("LockedSwitch");
         }
 
         Assert.Equal(written, scene.Editor.Session.Data.selected);
@@ -40,11 +40,11 @@ public sealed class LevelEditorTests : IDisposable
     public void A_press_on_a_filled_cell_empties_it_whatever_is_selected()
     {
         using var scene = Open(3, 2);
-        scene.TapNamed("Palette Type3");
+        scene.TapNamed("PaletteType3");
         scene.TapCell(0, 1);
-        scene.TapNamed("Locked Switch");
+        scene.TapNamed("LockedSwitch");
         scene.TapCell(2, 1);
-        scene.TapNamed("Palette Type7");
+        scene.TapNamed("PaletteType7");
 
         scene.TapCell(0, 1);
         scene.TapCell(2, 1);
@@ -58,12 +58,12 @@ public sealed class LevelEditorTests : IDisposable
     public void The_locked_switch_toggles_the_sign_of_what_is_painted()
     {
         using var scene = Open(2, 2);
-        scene.TapNamed("Palette Type2");
+        scene.TapNamed("PaletteType2");
 
-        scene.TapNamed("Locked Switch");
+        scene.TapNamed("LockedSwitch");
         Assert.True(scene.Editor.Session.Data.locked);
         Assert.Equal("Locked: on", scene.Editor.LockedLabel.Text);
-        scene.TapNamed("Locked Switch");
+        scene.TapNamed("LockedSwitch");
 
         Assert.False(scene.Editor.Session.Data.locked);
         Assert.Equal(3, scene.Editor.Session.Data.selected);
@@ -103,7 +103,7 @@ public sealed class LevelEditorTests : IDisposable
 
         scene.TypeInto(scene.Editor.CountField, "5");
         scene.TypeInto(scene.Editor.HeightField, "4");
-        scene.TapNamed("New Grid");
+        scene.TapNamed("NewGrid");
         scene.Host.Step();
 
         var data = scene.Editor.Session.Data;
@@ -126,7 +126,7 @@ public sealed class LevelEditorTests : IDisposable
 
         scene.TypeInto(scene.Editor.CountField, count);
         scene.TypeInto(scene.Editor.HeightField, height);
-        scene.TapNamed("New Grid");
+        scene.TapNamed("NewGrid");
 
         Assert.Equal(message, scene.Editor.MessageLabel.Text);
         Assert.Equal(2, scene.Editor.Session.Data.grid[1, 1]);
@@ -137,11 +137,11 @@ public sealed class LevelEditorTests : IDisposable
     public void Save_writes_what_was_edited_and_the_file_loads_back_the_same()
     {
         using var scene = Open(3, 2);
-        scene.TapNamed("Palette Type2");
+        scene.TapNamed("PaletteType2");
         scene.TapCell(0, 0);
         scene.TapCell(1, 1);
-        scene.TapNamed("Palette Type1");
-        scene.TapNamed("Locked Switch");
+        scene.TapNamed("PaletteType1");
+        scene.TapNamed("LockedSwitch");
         scene.TapCell(0, 1);
         scene.TapCell(1, 0);
         scene.TypeInto(scene.Editor.MoveField, "9");
@@ -149,7 +149,7 @@ public sealed class LevelEditorTests : IDisposable
         scene.TypeInto(scene.Editor.FromField, "0");
         scene.TypeInto(scene.Editor.ToField, "2");
         scene.TypeInto(scene.Editor.DescriptionField, "Lift the top");
-        scene.TapNamed("Add Move");
+        scene.TapNamed("AddMove");
 
         scene.TapNamed("Save");
 
