@@ -16,7 +16,7 @@ public sealed class LevelEditor : Behaviour
     public const float GridLeft = 10f;
     public const float GridTop = 76f;
     public const float GridWidth = 520f;
-    public const float GridHeight = 420f;
+    public const float GridHeight = 400f;
     public const float CellSpacing = 2f;
     public const float MaxCellSize = 64f;
 

@@ -52,7 +52,7 @@ public static class LevelEditorScene
         editor.PlatformLayout = editor.PlatformRow.GameObject.AddComponent<HorizontalLayoutGroup>();
         editor.PlatformLayout.ChildAlignment = TextAnchor.UpperCenter;
 
-        editor.ProblemsLabel = EditorUi.Text("Problems", canvas, 10f, 518f, 520f, 46f, "", 14f, TextAnchor.UpperLeft);
+        editor.ProblemsLabel = EditorUi.Text("Problems", canvas, 10f, 498f, 520f, 66f, "", 14f, TextAnchor.UpperLeft);
         editor.ProblemsLabel.Color = EditorUi.ProblemColor;
 
         editor.Palette = new PaletteView(canvas, 11f, 568f, editor.SelectType);
