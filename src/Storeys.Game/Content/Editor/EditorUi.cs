@@ -70,8 +70,8 @@ internal static class EditorUi
         return button;
     }
 
-    /// <summary>A one-line text field with its text shown on it; <paramref name="onEndEdit"/> runs when editing ends.</summary>
-    public static TextInput Field(string name, Transform parent, float left, float top, float width, float height, string text, Action<string> onEndEdit)
+    /// <summary>A one-line text field with its text shown on it; <paramref name="onEndEdit"/>, if any, runs when editing ends.</summary>
+    public static TextInput Field(string name, Transform parent, float left, float top, float width, float height, string text, Action<string>? onEndEdit = null)
     {
         var image = Panel(name, parent, left, top, width, height, FieldColor);
         var field = image.GameObject.AddComponent<TextInput>();
@@ -80,7 +80,10 @@ internal static class EditorUi
         label.Alignment = TextAnchor.MiddleLeft;
         field.TextComponent = label;
         field.SetTextWithoutNotify(text);
-        field.OnEndEdit += onEndEdit;
+        if (onEndEdit is not null)
+        {
+            field.OnEndEdit += onEndEdit;
+        }
         return field;
     }
 

@@ -10,14 +10,6 @@ public static class LevelEditorScene
 
     public static readonly Vector2 ReferenceResolution = new(540f, 960f);
 
-    /// <summary>Registers the editor scene for a session; loading the scene again starts over from the session's level.</summary>
-    public static void Register(EditorSession session, Solver solver)
-    {
-        ArgumentNullException.ThrowIfNull(session);
-        ArgumentNullException.ThrowIfNull(solver);
-        SceneManager.Register(Name, _ => Build(session, solver));
-    }
-
     public static LevelEditor Build(EditorSession session, Solver solver)
     {
         var root = GameObject.CreateWith<RectTransform>("EditorCanvas");
@@ -62,9 +54,9 @@ public static class LevelEditorScene
         editor.PaintsLabel = EditorUi.Text("Paints", canvas, 172f, 654f, 200f, 34f, "", 17f);
 
         EditorUi.Text("PlatformsCaption", canvas, 10f, 696f, 80f, 34f, "Platforms", 16f);
-        editor.CountField = EditorUi.Field("PlatformsField", canvas, 92f, 696f, 56f, 34f, "", _ => { });
+        editor.CountField = EditorUi.Field("PlatformsField", canvas, 92f, 696f, 56f, 34f, "");
         EditorUi.Text("HeightCaption", canvas, 158f, 696f, 58f, 34f, "Height", 16f);
-        editor.HeightField = EditorUi.Field("HeightField", canvas, 218f, 696f, 56f, 34f, "", _ => { });
+        editor.HeightField = EditorUi.Field("HeightField", canvas, 218f, 696f, 56f, 34f, "");
         EditorUi.Button("NewGrid", canvas, 286f, 696f, 120f, 34f, "New grid", editor.NewGrid);
 
         EditorUi.Text("MoveLimitCaption", canvas, 10f, 738f, 90f, 34f, "Move limit", 16f);
@@ -74,10 +66,10 @@ public static class LevelEditorScene
 
         editor.TutorialLabel = EditorUi.Text("Tutorial", canvas, 10f, 780f, 520f, 40f, "", 14f, TextAnchor.UpperLeft);
         EditorUi.Text("FromCaption", canvas, 10f, 824f, 44f, 34f, "From", 16f);
-        editor.FromField = EditorUi.Field("FromField", canvas, 56f, 824f, 44f, 34f, "0", _ => { });
+        editor.FromField = EditorUi.Field("FromField", canvas, 56f, 824f, 44f, 34f, "0");
         EditorUi.Text("ToCaption", canvas, 108f, 824f, 28f, 34f, "To", 16f);
-        editor.ToField = EditorUi.Field("ToField", canvas, 138f, 824f, 44f, 34f, "1", _ => { });
-        editor.DescriptionField = EditorUi.Field("DescriptionField", canvas, 190f, 824f, 190f, 34f, "", _ => { });
+        editor.ToField = EditorUi.Field("ToField", canvas, 138f, 824f, 44f, 34f, "1");
+        editor.DescriptionField = EditorUi.Field("DescriptionField", canvas, 190f, 824f, 190f, 34f, "");
         EditorUi.Button("AddMove", canvas, 386f, 824f, 64f, 34f, "Add", editor.AddTutorialMove);
         EditorUi.Button("RemoveMove", canvas, 456f, 824f, 74f, 34f, "Remove", editor.RemoveTutorialMove);
 

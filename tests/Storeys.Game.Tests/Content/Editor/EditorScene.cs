@@ -14,7 +14,8 @@ internal sealed class EditorScene : IDisposable
     {
         Screen.SetSize(540, 960);
         Engine.Input.Source = _input;
-        LevelEditorScene.Register(session, new Solver());
+        var solver = new Solver();
+        SceneManager.Register(LevelEditorScene.Name, _ => LevelEditorScene.Build(session, solver));
         SceneManager.LoadScene(LevelEditorScene.Name);
         Host.Step();
         Host.Step();
