@@ -13,6 +13,9 @@ public sealed class EditorSession
     public const int DefaultCount = 4;
     public const int DefaultHeight = 3;
 
+    private int _edits;
+    private int _savedEdits;
+
     private EditorSession(string filePath, LevelData data, bool isNew)
     {
         FilePath = filePath;
@@ -28,6 +31,9 @@ public sealed class EditorSession
     public bool IsNew { get; }
 
     public int Revision { get; private set; }
+
+    /// <summary>True when something was edited since the file was opened or last saved.</summary>
+    public bool HasUnsavedChanges => _edits != _savedEdits;
 
     /// <summary>Opens a level file, or starts an empty level of the given size when the file does not exist yet.</summary>
     /// <exception cref="LevelFileException">The file exists but cannot be read as a level.</exception>
@@ -67,11 +73,19 @@ public sealed class EditorSession
     }
 
     /// <summary>Called after a cell click changed the grid.</summary>
-    public void GridChanged() => Revision++;
+    public void GridChanged() => Changed();
 
-    public void SelectType(FloorType type) => Data.currentType = type;
+    public void SelectType(FloorType type)
+    {
+        Data.currentType = type;
+        Changed(affectsCheck: false);
+    }
 
-    public void SetLocked(bool locked) => Data.locked = locked;
+    public void SetLocked(bool locked)
+    {
+        Data.locked = locked;
+        Changed(affectsCheck: false);
+    }
 
     /// <summary>Sets the size and replaces the grid by an empty one of it; the old grid is dropped.</summary>
     public string? Resize(int count, int height)
@@ -85,14 +99,14 @@ public sealed class EditorSession
         Data.count = count;
         Data.height = height;
         Data.RefreshGrid();
-        Revision++;
+        Changed();
         return null;
     }
 
     public void SetMoveCount(int moveCount)
     {
         Data.moveCount = moveCount;
-        Revision++;
+        Changed();
     }
 
     public string? SetTotalTime(float totalTime)
@@ -103,7 +117,7 @@ public sealed class EditorSession
         }
 
         Data.totalTime = totalTime;
-        Revision++;
+        Changed();
         return null;
     }
 
@@ -123,7 +137,7 @@ public sealed class EditorSession
 
         Data.tutorialMoves.Add(new Vector2Int(from, to));
         Data.tutorialDescriptions.Add(description);
-        Revision++;
+        Changed();
         return null;
     }
 
@@ -145,7 +159,7 @@ public sealed class EditorSession
             Data.tutorialDescriptions.RemoveAt(Data.tutorialDescriptions.Count - 1);
         }
 
-        Revision++;
+        Changed();
         return true;
     }
 
@@ -167,6 +181,7 @@ public sealed class EditorSession
 
             File.WriteAllText(temporary, json);
             File.Move(temporary, FilePath, overwrite: true);
+            _savedEdits = _edits;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -189,6 +204,16 @@ public sealed class EditorSession
         tutorialMoves = [.. Data.tutorialMoves],
         tutorialDescriptions = [.. Data.tutorialDescriptions],
     };
+
+    // The editor's palette and locked switch are stored in the file too, but do not change the level check.
+    private void Changed(bool affectsCheck = true)
+    {
+        _edits++;
+        if (affectsCheck)
+        {
+            Revision++;
+        }
+    }
 
     private static void TryDelete(string path)
     {

@@ -24,6 +24,8 @@ public sealed class LevelEditor : Behaviour
     private readonly List<GameObject> _platformNumbers = [];
     private readonly List<TextInput> _fields = [];
     private int _shownRevision = -1;
+    private string _title = "";
+    private bool? _shownUnsaved;
 
     public EditorSession Session { get; set; } = null!;
 
@@ -66,6 +68,9 @@ public sealed class LevelEditor : Behaviour
     public Label ProblemsLabel { get; set; } = null!;
 
     public Label MessageLabel { get; set; } = null!;
+
+    /// <summary>Names the file, with " *" while there are unsaved changes.</summary>
+    public Label TitleLabel { get; set; } = null!;
 
     public IReadOnlyList<EditorCell> Cells => _cells;
 
@@ -214,6 +219,7 @@ public sealed class LevelEditor : Behaviour
     protected override void Start()
     {
         _fields.AddRange([CountField, HeightField, MoveField, TimeField, FromField, ToField, DescriptionField]);
+        _title = "Level editor: " + Path.GetFileName(Session.FilePath);
         BuildCells();
         ShowSelection();
         ShowTutorial();
@@ -234,6 +240,12 @@ public sealed class LevelEditor : Behaviour
             _shownRevision = Session.Revision;
             SolvabilityLabel.Text = Solvability.Status;
             ProblemsLabel.Text = Solvability.Problems;
+        }
+
+        if (_shownUnsaved != Session.HasUnsavedChanges)
+        {
+            _shownUnsaved = Session.HasUnsavedChanges;
+            TitleLabel.Text = Session.HasUnsavedChanges ? _title + " *" : _title;
         }
 
         foreach (var field in _fields)

@@ -29,7 +29,7 @@ public static class LevelEditorScene
         editor.Solvability = new SolvabilityLine(solver);
         editor.Pictures = new CellPictures();
 
-        EditorUi.Text("Title", canvas, 10f, 8f, 520f, 28f, "Level editor: " + Path.GetFileName(session.FilePath), 20f);
+        editor.TitleLabel = EditorUi.Text("Title", canvas, 10f, 8f, 520f, 28f, "", 20f);
         editor.SolvabilityLabel = EditorUi.Text("Solvability", canvas, 10f, 40f, 520f, 30f, SolvabilityLine.CheckingText, 18f);
 
         var grid = EditorUi.Panel("Grid", canvas, LevelEditor.GridLeft, LevelEditor.GridTop, LevelEditor.GridWidth, LevelEditor.GridHeight, EditorUi.PanelColor);

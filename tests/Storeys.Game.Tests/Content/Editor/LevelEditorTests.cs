@@ -151,8 +151,11 @@ public sealed class LevelEditorTests : IDisposable
         scene.TypeInto(scene.Editor.DescriptionField, "Lift the top");
         scene.TapNamed("AddMove");
 
+        Assert.Equal("Level editor: level.json *", scene.Editor.TitleLabel.Text);
+
         scene.TapNamed("Save");
 
+        Assert.Equal("Level editor: level.json", scene.Editor.TitleLabel.Text);
         var path = scene.Editor.Session.FilePath;
         Assert.Equal($"Saved {path}", scene.Editor.MessageLabel.Text);
         var loaded = LevelDataFile.Load(path);
