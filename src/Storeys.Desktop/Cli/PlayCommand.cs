@@ -73,11 +73,16 @@ internal static class PlayCommand
 
         var showcase = new Option<bool>("--showcase") { Description = "Show the engine showcase scene instead of the game" };
 
+        var recording = new Option<bool>("--recording")
+        {
+            Description = "Play the recording scene: the game with overlays for footage (H pointer, Q/X/Z IQ counter, L/K cross, F fail badge, arrows zoom)",
+        };
+
         var root = new RootCommand("Storeys: a portrait puzzle game of stacked storeys.")
         {
-            dataDir, remoteConfig, seed, frames, screenshot, script, showcase,
+            dataDir, remoteConfig, seed, frames, screenshot, script, showcase, recording,
         };
-        root.SetAction(result => run(WindowSettings(result) with { Showcase = result.GetValue(showcase) }));
+        root.SetAction(result => run(WindowSettings(result) with { Showcase = result.GetValue(showcase), Recording = result.GetValue(recording) }));
         return root;
     }
 

@@ -72,6 +72,11 @@ internal static class DesktopHost
             ? new ScriptedInputSource(script, ObjectLocator.PixelOf, () => Time.GameTime)
             : new WindowInputSource();
 
+        if (!settings.Showcase && !GameStart.Prepare(settings))
+        {
+            return RunFailure;
+        }
+
         using var renderer = new FrameRenderer(FrameRenderer.DefaultFontPath);
         try
         {
@@ -83,6 +88,7 @@ internal static class DesktopHost
         finally
         {
             (audio as IDisposable)?.Dispose();
+            GameStart.Finish();
         }
     }
 

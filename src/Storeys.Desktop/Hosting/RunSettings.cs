@@ -21,6 +21,9 @@ internal sealed record RunSettings
 
     public bool Showcase { get; init; }
 
+    /// <summary>Plays the recording scene: the game with the overlays for staging footage.</summary>
+    public bool Recording { get; init; }
+
     /// <summary>A scene a tool command opens in place of the game, registered once the run has started.</summary>
     public (string Name, Action<Scene> Build)? ToolScene { get; init; }
 }

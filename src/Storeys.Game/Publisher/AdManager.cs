@@ -15,6 +15,7 @@ public static class AdManager
     public const float InitialisationDelay = 0.5f;
     public const int InterstitialCloseDelay = 3;
     public const int RewardedDuration = 5;
+
     /// <summary>Banner height in density points: the strip the game's safe area keeps free at the bottom.</summary>
     public const float BannerHeightPoints = 62f;
     public const string NoFillKey = "publisher_no_ad_fill";

@@ -17,7 +17,6 @@ public sealed class BoardTemplates
 
     private static readonly Color BaseColor = Color.FromBytes(70, 75, 90);
     private static readonly Color CageColor = Color.FromBytes(250, 250, 255);
-    private static readonly Color WindowShade = new(0f, 0f, 0f, 0.25f);
     private static readonly Color ButtonColor = Color.FromBytes(60, 190, 90);
 
     private BoardTemplates(Platform platform, HintPlatform hintPlatform, Floor floor, HiddenFloor hiddenFloor, GameObject[] visuals, GameObject hiddenVisual)
@@ -48,7 +47,13 @@ public sealed class BoardTemplates
         for (var i = 0; i < visuals.Length; i++)
         {
             var color = FloorLooks.Colors[i];
-            visuals[i] = Template.Create("floor type " + (i + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), () => Visual(color, WindowShade));
+            var look = i;
+            visuals[i] = Template.Create("floor type " + (i + 2).ToString(System.Globalization.CultureInfo.InvariantCulture), () =>
+            {
+                var visual = Visual(color);
+                FloorFacade.Add(visual.Transform, look, color, FloorWidth);
+                return visual;
+            });
         }
 
         return new BoardTemplates(
@@ -57,20 +62,21 @@ public sealed class BoardTemplates
             Template.Create<Floor>("floor", () => FloorObject<Floor>("floor").GameObject),
             Template.Create<HiddenFloor>("hidden floor", () => FloorObject<HiddenFloor>("hidden floor").GameObject),
             visuals,
-            Template.Create("hidden floor look", () => Visual(FloorLooks.Hidden, FloorLooks.HiddenMark)));
+            Template.Create("hidden floor look", static () =>
+            {
+                var visual = Visual(FloorLooks.Hidden);
+                FloorFacade.AddUnknown(visual.Transform, FloorWidth);
+                return visual;
+            }));
     }
 
-    /// <summary>A storey: a solid block slightly lower than a slot, so stacked storeys read apart, with a band of windows.</summary>
-    private static GameObject Visual(Color color, Color band)
+    /// <summary>A storey: a solid block slightly lower than a slot, so stacked storeys read apart; the facade is added per type.</summary>
+    private static GameObject Visual(Color color)
     {
         var visual = new GameObject("look");
         var block = visual.AddComponent<BoxRenderer>();
         block.Size = new Vector3(FloorWidth, FloorHeight - 0.08f, FloorWidth);
         block.Color = color;
-        var windows = new GameObject("windows", visual.Transform).AddComponent<BoxRenderer>();
-        windows.Size = new Vector3(FloorWidth * 0.75f, FloorHeight * 0.3f, 0.02f);
-        windows.Center = new Vector3(0f, 0f, -(FloorWidth / 2f) - 0.01f);
-        windows.Color = band;
         return visual;
     }
 

@@ -22,6 +22,4 @@ public static class FloorLooks
     ];
 
     public static readonly Color Hidden = Color.FromBytes(110, 110, 120);
-
-    public static readonly Color HiddenMark = Color.FromBytes(200, 200, 210);
 }

@@ -6,17 +6,25 @@ using Storeys.Game.Framework;
 
 namespace Storeys.Game.Scenes;
 
-/// <summary>Lays out the game scene as a designer would: camera, light, the service objects under the root, and the board's templates.</summary>
+/// <summary>
+/// Lays out the game scene as a designer would: camera, light and backdrop, the sixteen services under the root, the
+/// board's templates, the HUD with its popups, and, in the recording scene, the recording overlays.
+/// </summary>
 public static class GameScene
 {
     public const string Name = "Game";
+    public const string RecordingName = "Recording";
 
     // Looking down on the rows, so that a row further back shows above the one in front.
     private static readonly Vector3 CameraAngles = new(50f, 0f, 0f);
 
-    public static void Register(GameContent content) => SceneManager.Register(Name, _ => Build(content));
+    public static void Register(GameContent content)
+    {
+        SceneManager.Register(Name, _ => Build(content, recording: false));
+        SceneManager.Register(RecordingName, _ => Build(content, recording: true));
+    }
 
-    public static GameContainer Build(GameContent content)
+    public static GameContainer Build(GameContent content, bool recording = false)
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.EulerAngles = CameraAngles;
@@ -24,6 +32,7 @@ public static class GameScene
         lens.Orthographic = true;
         lens.FarClipPlane = 400f;
         lens.BackgroundColor = Color.FromBytes(150, 200, 235);
+        Backdrop.Build(lens);
 
         var light = new GameObject("Light");
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
@@ -50,10 +59,14 @@ public static class GameScene
         var moves = Service<MoveTracker>(root, "Move Tracker");
         var timer = Service<TimeTracker>(root, "Time Tracker");
         var undo = Service<UndoService>(root, "Undo");
-        BoardHud.Build(root.Transform, board, moves, timer, undo);
+        HudInstaller.Install(root, board, moves, timer, undo, recording);
+        if (recording)
+        {
+            RecordingOverlay.Build(lens);
+        }
 
         // Last: the composition root installs the services it finds under it.
-        return GameContainer.Compose(root, GameStartup.Standard);
+        return GameContainer.Compose(root, GameRegistrations.Full);
     }
 
     private static T Service<T>(GameObject root, string name)

@@ -3,6 +3,7 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
+using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 using Storeys.Game.Services.Remote;
@@ -36,12 +37,50 @@ public sealed class GameHarness : IDisposable
         Prefs.Store = Store;
         Screen.SetSize(1080, 1920);
         Input.Source = _input;
+        PublisherAnalytics.Sink = Analytics;
         GameScene.Register(content);
         SceneManager.LoadScene(GameScene.Name);
         Step();
     }
 
     public MemoryKeyValueStore Store { get; }
+
+    /// <summary>Every analytics report of the run, in order.</summary>
+    public AnalyticsRecorder Analytics { get; } = new();
+
+    public UIService Ui => Locator.Resolve<UIService>();
+
+    public ClickListener Clicks => Locator.Resolve<ClickListener>();
+
+    public TutorialService Tutorial => Locator.Resolve<TutorialService>();
+
+    public string Title => Ui.levelTextMain!.Text;
+
+    /// <summary>Whether the HUD object of that name (a popup, a panel, a button) is showing.</summary>
+    public bool Shows(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
+
+    /// <summary>Presses the showing button of that name through the pointer, as a player would, and runs the frame of the release.</summary>
+    public void PressButton(string name)
+    {
+        var button = GameObject.Find(name);
+        Assert.True(button is { ActiveInHierarchy: true }, $"button '{name}' is not showing");
+        var rect = (RectTransform)button!.Transform;
+        Canvas.ForceUpdateCanvases();
+        var pixel = RectTransformUtility.WorldToScreenPoint(null, rect.WorldCenter);
+        _input.PressPointer(pixel);
+        Step();
+        _input.ReleasePointer();
+        Step();
+    }
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void PressKey(Key key)
+    {
+        _input.PressKey(key);
+        Step();
+        _input.ReleaseKey(key);
+        Step();
+    }
 
     /// <summary>The store key of a player inventory item, for seeding progress before the scene starts.</summary>
     public static string Key<TItem>() => InventoryItem.BaseKey + PersistedTypeName.Of<TItem>() + PersistedTypeName.Of<PlayerInventory>();
@@ -123,12 +162,8 @@ public sealed class GameHarness : IDisposable
         Step();
     }
 
-    /// <summary>Accepts the boss offer as the start button does: the board takes taps and the countdown runs.</summary>
-    public void AcceptBoss()
-    {
-        Board.SetActive(true);
-        Timer.StartTimer();
-    }
+    /// <summary>Accepts the boss offer with its start button: the board takes taps and the countdown runs.</summary>
+    public void AcceptBoss() => PressButton("BossStart");
 
     public void Step(float dt = Frame) => _host.Step(dt);
 

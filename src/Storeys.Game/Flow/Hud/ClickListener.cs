@@ -1,0 +1,112 @@
+using _QuavSoft.Ads;
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Framework;
+using Storeys.Game.Services;
+using Storeys.Game.Services.Remote;
+using Storeys.Game.State;
+
+namespace Storeys.Game.Flow;
+
+/// <summary>The handlers the game screen's buttons call: settings, restart, the boss-level buttons, purchases, next level and undo.</summary>
+public class ClickListener : GameMonoService
+{
+    public const string SkipBossReason = "skip_boss";
+    public const string QuitBossReason = "quit_boss";
+    public const string NewLevelReason = "new_level";
+    public const float ReloadDelay = 0.5f;
+
+    [Remote]
+    private int _levelCoinAmount = 20;
+
+#pragma warning disable CS0649 // filled from the locator by the framework's field injection
+    private UIService? _uiService;
+    private PlayerInventory? _inventory;
+    private MoveTracker? _moveTracker;
+    private TimeTracker? _timeTracker;
+    private LevelService? _levelService;
+    private Analytics? _analytics;
+    private BoardService? _board;
+    private UndoService? _undo;
+#pragma warning restore CS0649
+
+    private Action? _reload;
+    private bool _leaving;
+
+    public int LevelCoinAmount => _levelCoinAmount;
+
+    public Level? Level => _level as Level;
+
+    public override void Init(Container container)
+    {
+        base.Init(container);
+        _reload ??= BaseGameManager.ReloadScene;
+    }
+
+    public void SettingsClicked()
+    {
+        _board!.SetActive(false);
+        _uiService!.OpenSettings();
+    }
+
+    public void RestartClicked()
+    {
+        BaseGameManager.ReloadScene();
+        QuavAnalytics.LogLevelRestart();
+    }
+
+    public void StartBoss()
+    {
+        _uiService!.SetBossStart(false);
+        _timeTracker!.StartTimer();
+        _board!.SetActive(true);
+        _analytics!.LogBossStart();
+    }
+
+    public void QuitBoss()
+    {
+        BaseGameManager.ReloadScene();
+        QuavAds.GetInterstitial().TryShow(_inventory!.GetAmount<LevelItem>() + 1, QuitBossReason);
+        _levelService!.RemovePendingBossLevel();
+        _analytics!.LogBossQuit();
+    }
+
+    public void SkipBoss()
+    {
+        BaseGameManager.ReloadScene();
+        QuavAds.GetInterstitial().TryShow(_inventory!.GetAmount<LevelItem>() + 1, SkipBossReason);
+        _levelService!.RemovePendingBossLevel();
+        _analytics!.LogBossSkipped();
+    }
+
+    public void GiveUpBoss()
+    {
+        _levelService!.RemovePendingBossLevel();
+        _analytics!.LogBossQuit();
+        BaseGameManager.ReloadScene();
+    }
+
+    public void AddMoves() => _moveTracker!.AddExtraMoves();
+
+    public void AddTime() => _timeTracker!.AddExtraTime();
+
+    public void OnExitBossClicked() => _uiService!.OpenBossExit();
+
+    /// <summary>Pays the level's coins, asks for an interstitial and reloads into the next level half a second later.</summary>
+    public void NextLevelClicked()
+    {
+        // The reload waits half a second: a second press in that time must not pay the reward again.
+        if (_leaving)
+        {
+            return;
+        }
+
+        _leaving = true;
+        var coins = Level!.BoosLevel ? _uiService!.BossLevelCoinAmount : _levelCoinAmount;
+        _inventory!.AddAmount<CoinItem>(coins);
+        QuavAds.GetInterstitial().TryShow(_inventory.GetAmount<LevelItem>(), NewLevelReason);
+        Tweening.DelayedCall(ReloadDelay, _reload!, ignoreTimeScale: true);
+    }
+
+    public void UndoClicked() => _undo!.Undo();
+}

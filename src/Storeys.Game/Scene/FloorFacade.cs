@@ -1,0 +1,84 @@
+using System.Numerics;
+using Storeys.Engine;
+
+namespace Storeys.Game.Scenes;
+
+/// <summary>
+/// The front of each storey type: its own arrangement of windows, so that types read apart by shape as well as by
+/// colour (for players who cannot tell some hues apart); the hidden storey shows a question mark.
+/// </summary>
+public static class FloorFacade
+{
+    private const float Lift = 0.015f;
+
+    /// <summary>Window rectangles per type, as (centre x, centre y, width, height) on a front 2.2 wide and 1.2 high.</summary>
+    private static readonly Vector4[][] Windows =
+    [
+        [new(0f, 0f, 1.7f, 0.45f)],
+        [new(-0.5f, 0f, 0.5f, 0.5f), new(0.5f, 0f, 0.5f, 0.5f)],
+        [new(-0.65f, 0f, 0.3f, 0.75f), new(0f, 0f, 0.3f, 0.75f), new(0.65f, 0f, 0.3f, 0.75f)],
+        [new(-0.8f, 0f, 0.28f, 0.28f), new(-0.27f, 0f, 0.28f, 0.28f), new(0.27f, 0f, 0.28f, 0.28f), new(0.8f, 0f, 0.28f, 0.28f)],
+        [new(-0.55f, -0.12f, 0.45f, 0.85f), new(0.45f, 0.1f, 0.7f, 0.4f)],
+        [new(0f, 0.22f, 1.9f, 0.16f), new(0f, -0.22f, 1.9f, 0.16f)],
+        [new(-0.75f, 0f, 0.14f, 0.9f), new(-0.25f, 0f, 0.14f, 0.9f), new(0.25f, 0f, 0.14f, 0.9f), new(0.75f, 0f, 0.14f, 0.9f)],
+        [new(0f, 0f, 0.75f, 0.75f)],
+        [new(-0.35f, 0.22f, 0.5f, 0.3f), new(0.35f, 0.22f, 0.5f, 0.3f), new(-0.35f, -0.22f, 0.5f, 0.3f), new(0.35f, -0.22f, 0.5f, 0.3f)],
+        [],
+        [],
+        [new(0f, 0f, 1.1f, 0.18f), new(0f, 0f, 0.18f, 0.8f)],
+    ];
+
+    /// <summary>Adds the windows of type index <paramref name="look"/> (type − 2) to the front of a storey <paramref name="width"/> deep.</summary>
+    public static void Add(Transform visual, int look, Color color, float width)
+    {
+        var front = -(width / 2f) - Lift;
+        var glass = Glass(color);
+        foreach (var window in Windows[look])
+        {
+            var pane = new GameObject("window", visual).AddComponent<BoxRenderer>();
+            pane.Center = new Vector3(window.X, window.Y, front);
+            pane.Size = new Vector3(window.Z, window.W, 0.02f);
+            pane.Color = glass;
+        }
+
+        if (look == 9)
+        {
+            // A diamond: a square turned on its corner.
+            var diamond = new GameObject("diamond", visual);
+            diamond.Transform.LocalPosition = new Vector3(0f, 0f, front);
+            diamond.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+            var pane = diamond.AddComponent<BoxRenderer>();
+            pane.Size = new Vector3(0.6f, 0.6f, 0.02f);
+            pane.Color = glass;
+        }
+        else if (look == 10)
+        {
+            // A round window: a flat disc facing the front.
+            var porthole = new GameObject("porthole", visual);
+            porthole.Transform.LocalPosition = new Vector3(0f, 0f, front);
+            porthole.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+            var disc = porthole.AddComponent<CylinderRenderer>();
+            disc.Radius = 0.38f;
+            disc.Height = 0.02f;
+            disc.Color = glass;
+        }
+    }
+
+    /// <summary>A large question mark on the front of a hidden storey.</summary>
+    public static void AddUnknown(Transform visual, float width)
+    {
+        var mark = new GameObject("unknown", visual);
+        mark.Transform.LocalPosition = new Vector3(0f, 0f, -(width / 2f) - (Lift * 2f));
+        var text = mark.AddComponent<TextRenderer>();
+        text.Text = "?";
+        text.FontSize = 1.05f;
+        text.Color = Color.White;
+    }
+
+    /// <summary>Windows darker than the wall, or lighter on a dark wall, so they show on every colour.</summary>
+    private static Color Glass(Color wall)
+    {
+        var light = (0.3f * wall.R) + (0.59f * wall.G) + (0.11f * wall.B);
+        return light < 0.3f ? Color.Lerp(wall, Color.White, 0.6f) : Color.Lerp(wall, Color.FromBytes(20, 28, 48), 0.6f);
+    }
+}

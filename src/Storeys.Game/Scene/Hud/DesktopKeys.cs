@@ -1,0 +1,88 @@
+using Storeys.Engine;
+using Storeys.Game.Presentation;
+
+namespace Storeys.Game.Scenes;
+
+/// <summary>
+/// The keys a desktop player expects, each pressing the button a pointer could press at that moment: Escape opens and
+/// closes settings, Z undoes, R restarts, Enter presses the open panel's main button.
+/// </summary>
+public class DesktopKeys : Behaviour
+{
+    public SettingsPopup? settings;
+    public Button? settingsButton;
+    public Button? undoButton;
+    public Button? restartButton;
+
+    /// <summary>The popups, each with its main button at the same index.</summary>
+    public GameObject[] popups = [];
+    public Button[] mainButtons = [];
+
+    /// <summary>Off in the recording scene, where Z belongs to the IQ counter.</summary>
+    public bool undoKey = true;
+
+    public bool SettingsOpen => settings != null && settings.GameObject.ActiveSelf && settings.canvasGroup!.Interactable;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (SettingsOpen)
+            {
+                settings!.Close();
+            }
+            else
+            {
+                PressOnScreen(settingsButton);
+            }
+        }
+
+        if (Input.GetKeyDown(Key.Enter))
+        {
+            PressMain();
+        }
+
+        if (undoKey && Input.GetKeyDown(Key.Z))
+        {
+            PressOnScreen(undoButton);
+        }
+
+        if (Input.GetKeyDown(Key.R))
+        {
+            PressOnScreen(restartButton);
+        }
+    }
+
+    /// <summary>Presses a HUD button only while it shows and no popup lies over it.</summary>
+    private void PressOnScreen(Button? button)
+    {
+        if (button == null || !button.GameObject.ActiveInHierarchy || SettingsOpen || OpenPopup() >= 0)
+        {
+            return;
+        }
+
+        button.Press();
+    }
+
+    private void PressMain()
+    {
+        var open = OpenPopup();
+        if (!SettingsOpen && open >= 0)
+        {
+            mainButtons[open].Press();
+        }
+    }
+
+    private int OpenPopup()
+    {
+        for (var i = popups.Length - 1; i >= 0; i--)
+        {
+            if (popups[i].ActiveSelf)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+}

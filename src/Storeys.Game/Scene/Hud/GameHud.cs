@@ -1,0 +1,210 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Game.Presentation;
+
+namespace Storeys.Game.Scenes;
+
+/// <summary>
+/// The game screen's canvas as a designer lays it out at 1080 x 1920: the top bar (settings, exit, title, coins, limits),
+/// the game area the board is framed into, the bottom bar (restart, undo) and every popup and win panel.
+/// </summary>
+public sealed class GameHud
+{
+    public static readonly Vector2 Reference = new(1080f, 1920f);
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 BottomLeft = new(0f, 0f);
+
+    private GameHud(Transform parent)
+    {
+        var root = GameObject.CreateWith<RectTransform>("HUD", parent);
+        Canvas = root.AddComponent<Canvas>();
+        Scaler = root.AddComponent<CanvasScaler>();
+        Scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        Scaler.ReferenceResolution = Reference;
+        Scaler.MatchWidthOrHeight = 0.5f;
+        root.AddComponent<HudScaler>().scaler = Scaler;
+
+        // The safe area sits one level below the scaler, so it places the HUD without taking the scaler over.
+        Safe = Ui.Stretch("Safe Area", Ui.Stretch("Frame", root.Transform));
+        var safeArea = Safe.GameObject.AddComponent<SafeArea>();
+        safeArea.adaptFit = false;
+        safeArea.scaleForBanner = true;
+
+        GameArea = Ui.Stretch("Game Area", Safe);
+        GameArea.OffsetMin = new Vector2(40f, 300f);
+        GameArea.OffsetMax = new Vector2(-40f, -420f);
+
+        Settings = Ui.IconButton("SettingsButton", Safe, TopLeft, 130f, new Vector2(100f, -100f), Ui.Navy, HudArt.Gear);
+        Exit = Ui.IconButton("ExitButton", Safe, TopLeft, 130f, new Vector2(250f, -100f), Ui.Red, HudArt.Exit);
+
+        var title = Ui.Rect("Level Title", Safe, Top, new Vector2(380f, 120f), new Vector2(0f, -100f));
+        Ui.Backing(title, Ui.Pill, 60);
+        LevelTitle = Ui.Text(Ui.Stretch("text", title), "", 64f, Ui.Ink);
+
+        var coins = Ui.Rect("Coins", Safe, TopRight, new Vector2(270f, 110f), new Vector2(-165f, -100f));
+        Ui.Backing(coins, Ui.Pill, 55);
+        CoinIcon = Ui.Picture("coin", coins, new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(20f, 0f), HudArt.Coin, Color.White);
+        CoinLabel = Ui.Text("amount", coins, new Vector2(0.5f), new Vector2(170f, 100f), new Vector2(40f, 0f), "0", 60f, Ui.Ink);
+        CoinPlus = CoinPlusTemplate();
+
+        MoveLabel = Counter("Move Counter", new Vector2(-185f, -250f), HudArt.Moves);
+        TimeLabel = Counter("Countdown", new Vector2(185f, -250f), HudArt.Clock);
+
+        Restart = Ui.IconButton("RestartButton", Safe, BottomLeft, 150f, new Vector2(120f, 140f), Ui.Blue, HudArt.Restart);
+        Undo = Ui.Button("UndoButton", Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f), Ui.Orange);
+        var face = Ui.Face(Undo);
+        Ui.Picture("icon", face, new Vector2(0f, 0.5f), new Vector2(100f), new Vector2(75f, 5f), HudArt.Undo, Ui.Paper);
+        Ui.Picture("coin", face, new Vector2(1f, 0.5f), new Vector2(60f), new Vector2(-145f, 0f), HudArt.Coin, Color.White);
+        UndoCost = Ui.Bold(Ui.Text("cost", face, new Vector2(1f, 0.5f), new Vector2(110f, 100f), new Vector2(-65f, 0f), "", 56f, Ui.Paper));
+
+        var popups = Ui.Stretch("Popups", Safe);
+        BossStart = Popup.Create("Boss Offer", popups, "Boss Level", Ui.Red, 960f);
+        BossStart.Line("text", "A tough one, with a limit.\nWin it for a big reward!", 230f, 50f, Ui.Ink);
+        BossReward = BossStart.Reward("reward", 70f, "");
+        StartBoss = BossStart.Button("BossStart", "Start", 300f, Ui.Green);
+        SkipBoss = BossStart.Button("BossSkip", "Skip", 115f, Ui.Blue, 380f);
+
+        NoMoves = Popup.Create("No Moves", popups, "Out of moves!", Ui.Orange, 900f);
+        NoMoves.Line("text", "Keep going with more moves?", 210f, 50f, Ui.Ink);
+        ExtraMoves = NoMoves.Line("offer", "", 90f, 84f, Ui.Green);
+        AddMoves = NoMoves.Purchase("AddMoves", "Add", 290f, out var movesPrice);
+        ExtraMovesCost = movesPrice;
+        GiveUpMoves = NoMoves.Button("GiveUpMoves", "Give up", 110f, Ui.Red, 380f);
+
+        NoTime = Popup.Create("No Time", popups, "Out of time!", Ui.Orange, 900f);
+        NoTime.Line("text", "Keep going with more time?", 210f, 50f, Ui.Ink);
+        ExtraTime = NoTime.Line("offer", "", 90f, 84f, Ui.Green);
+        AddTime = NoTime.Purchase("AddTime", "Add", 290f, out var timePrice);
+        ExtraTimeCost = timePrice;
+        GiveUpTime = NoTime.Button("GiveUpTime", "Give up", 110f, Ui.Red, 380f);
+
+        ExitBoss = Popup.Create("Exit Boss", popups, "Leave the boss?", Ui.Red, 760f);
+        ExitBoss.Line("text", "You will miss its reward:", 150f, 50f, Ui.Ink);
+        BossExitReward = ExitBoss.Reward("reward", 10f, "");
+        QuitBoss = ExitBoss.Button("QuitBoss", "Quit", 110f, Ui.Red);
+        CloseExit = ExitBoss.CloseButton("CloseExit");
+
+        BossWin = Popup.Create("Boss Win", popups, "Boss Level", Ui.Green, 820f);
+        BossWin.Line("text", "Boss defeated!", 150f, 72f, Ui.Ink);
+        BossWinReward = BossWin.Reward("reward", -10f, "");
+        BossNext = BossWin.Button("BossNext", "Next", 110f, Ui.Green);
+
+        LevelWin = Popup.Create("Level Win", popups, "", Ui.Green, 820f);
+        LevelTitleWin = LevelWin.Title;
+        LevelWin.Line("text", "Complete!", 150f, 84f, Ui.Ink);
+        LevelWinReward = LevelWin.Reward("reward", -10f, "");
+        LevelNext = LevelWin.Button("LevelNext", "Next", 110f, Ui.Green);
+
+        Overlay = Ui.Stretch("Overlay", Safe);
+    }
+
+    public Canvas Canvas { get; }
+
+    public CanvasScaler Scaler { get; }
+
+    /// <summary>The part of the canvas inside the device's safe area; everything of the HUD lies in it.</summary>
+    public RectTransform Safe { get; }
+
+    public RectTransform GameArea { get; }
+
+    public Button Settings { get; }
+
+    public Button Exit { get; }
+
+    public Label LevelTitle { get; }
+
+    public Image CoinIcon { get; }
+
+    /// <summary>The coin amount; the coin display lives on its object.</summary>
+    public Label CoinLabel { get; }
+
+    public GameObject CoinPlus { get; }
+
+    public Label MoveLabel { get; }
+
+    public Label TimeLabel { get; }
+
+    public Button Restart { get; }
+
+    public Button Undo { get; }
+
+    public Label UndoCost { get; }
+
+    public Popup BossStart { get; }
+
+    public Label BossReward { get; }
+
+    public Button StartBoss { get; }
+
+    public Button SkipBoss { get; }
+
+    public Popup NoMoves { get; }
+
+    public Label ExtraMoves { get; }
+
+    public Label ExtraMovesCost { get; }
+
+    public Button AddMoves { get; }
+
+    public Button GiveUpMoves { get; }
+
+    public Popup NoTime { get; }
+
+    public Label ExtraTime { get; }
+
+    public Label ExtraTimeCost { get; }
+
+    public Button AddTime { get; }
+
+    public Button GiveUpTime { get; }
+
+    public Popup ExitBoss { get; }
+
+    public Label BossExitReward { get; }
+
+    public Button QuitBoss { get; }
+
+    public Button CloseExit { get; }
+
+    public Popup BossWin { get; }
+
+    public Label BossWinReward { get; }
+
+    public Button BossNext { get; }
+
+    public Popup LevelWin { get; }
+
+    public Label LevelTitleWin { get; }
+
+    public Label LevelWinReward { get; }
+
+    public Button LevelNext { get; }
+
+    /// <summary>Above the popups: the settings popup, the tutorial's overlay and the toasts go here.</summary>
+    public RectTransform Overlay { get; }
+
+    public static GameHud Build(Transform parent) => new(parent);
+
+    private Label Counter(string name, Vector2 position, Sprite icon)
+    {
+        var counter = Ui.Rect(name, Safe, Top, new Vector2(340f, 100f), position);
+        Ui.Backing(counter, Ui.Navy with { A = 0.9f }, 50);
+        Ui.Picture("icon", counter, new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(55f, 0f), icon, Ui.Paper);
+        return Ui.Bold(Ui.Text("text", counter, new Vector2(0.5f), new Vector2(250f, 90f), new Vector2(35f, 0f), "", 52f, Ui.Paper));
+    }
+
+    /// <summary>The "+N" that rises from the coin counter on a gain: a label with a canvas group.</summary>
+    private static GameObject CoinPlusTemplate() => Template.Create("coin plus", static () =>
+    {
+        var plus = GameObject.CreateWith<RectTransform>("plus");
+        var rect = (RectTransform)plus.Transform;
+        rect.SizeDelta = new Vector2(240f, 90f);
+        plus.AddComponent<CanvasGroup>();
+        Ui.Bold(Ui.Text(Ui.Stretch("text", rect), "", 64f, Color.FromBytes(255, 205, 40)), 4f);
+        return plus;
+    });
+}

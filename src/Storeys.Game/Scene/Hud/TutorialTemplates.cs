@@ -1,0 +1,41 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Game.Flow;
+
+namespace Storeys.Game.Scenes;
+
+/// <summary>The tutorial's overlay (a caption card under the top bar) and its pointing hand (a sprite in the world, graphic first).</summary>
+public static class TutorialTemplates
+{
+    public static TutorialCanvas Canvas() => Template.Create<TutorialCanvas>("tutorial overlay", static () =>
+    {
+        var root = GameObject.CreateWith<RectTransform>("Tutorial Overlay");
+        root.AddComponent<Canvas>().SortingOrder = 5;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = GameHud.Reference;
+        scaler.MatchWidthOrHeight = 0.5f;
+        root.AddComponent<HudScaler>().scaler = scaler;
+        var card = Ui.Rect("card", root.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 170f), new Vector2(0f, -420f));
+        Ui.Backing(card, new Color(0.1f, 0.13f, 0.25f, 0.85f), 50);
+        var canvas = root.AddComponent<TutorialCanvas>();
+        canvas.description = Ui.Bold(Ui.Text(Ui.Stretch("description", card, 24f), "", 54f, Ui.Paper));
+        return root;
+    });
+
+    public static TutorialHand Hand() => Template.Create<TutorialHand>("tutorial hand", static () =>
+    {
+        var root = new GameObject("Tutorial Hand");
+        var graphic = new GameObject("graphic", root.Transform);
+
+        // The fingertip is the hand's point: the sprite hangs below and to the right of it, facing the camera.
+        var sprite = new GameObject("sprite", graphic.Transform);
+        sprite.Transform.LocalPosition = new Vector3(0.25f, 0.6f, -2.5f);
+        var renderer = sprite.AddComponent<SpriteRenderer>();
+        renderer.Sprite = HudArt.Hand;
+        renderer.PixelsPerUnit = 64f;
+        sprite.AddComponent<FaceCamera>();
+        root.AddComponent<TutorialHand>();
+        return root;
+    });
+}

@@ -1,0 +1,33 @@
+using Storeys.Game.Content;
+using Storeys.Game.Scenes;
+using Storeys.Game.State;
+using Storeys.Game.Tests.Harness;
+
+namespace Storeys.Game.Tests.GameFlow;
+
+public class SessionTests
+{
+    private static GameContent Shipped()
+    {
+        var library = LevelLibrary.Load(LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)!);
+        return new GameContent([.. library.AllLevels], [.. library.BossLevels], library.TestLevel);
+    }
+
+    [Fact]
+    public void A_first_run_plays_the_tutorial_of_level_1_and_a_run_after_five_wins_plays_level_6()
+    {
+        var content = Shipped();
+        using (var first = new GameHarness(content))
+        {
+            first.Frames(2);
+            Assert.Equal("Level 1", first.Title);
+            Assert.True(first.Tutorial.IsOpen);
+        }
+
+        using var later = new GameHarness(content, seed: store => store.SetInt(GameHarness.Key<LevelItem>(), 5));
+        later.Frames(2);
+        Assert.Equal("Level 6", later.Title);
+        Assert.False(later.Tutorial.IsOpen);
+        Assert.True(later.Shows("RestartButton"));
+    }
+}
