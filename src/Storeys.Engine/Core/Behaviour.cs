@@ -128,55 +128,101 @@ public abstract class Behaviour : Component
     }
 
     // Each hook is guarded here so one faulty behaviour never stops the others; the context is built only on failure.
-    internal void Run(Hook hook)
+    internal void RunAwake()
     {
         try
         {
-            switch (hook)
-            {
-                case Hook.Awake:
-                    Awake();
-                    break;
-                case Hook.OnEnable:
-                    OnEnable();
-                    break;
-                case Hook.Start:
-                    Start();
-                    break;
-                case Hook.Update:
-                    Update();
-                    break;
-                case Hook.LateUpdate:
-                    LateUpdate();
-                    break;
-                case Hook.FixedUpdate:
-                    FixedUpdate();
-                    break;
-                case Hook.OnDisable:
-                    OnDisable();
-                    break;
-                case Hook.OnDestroy:
-                    OnDestroy();
-                    break;
-            }
+            Awake();
         }
         catch (Exception e)
         {
-            Log.Exception(e, Describe(hook));
+            Log.Exception(e, Describe(nameof(Awake)));
         }
     }
 
-    private string Describe(Hook hook) => $"{GetType().Name}.{hook} on '{(IsAttached ? Name : "?")}'";
-
-    internal enum Hook
+    internal void RunOnEnable()
     {
-        Awake,
-        OnEnable,
-        Start,
-        Update,
-        LateUpdate,
-        FixedUpdate,
-        OnDisable,
-        OnDestroy,
+        try
+        {
+            OnEnable();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, Describe(nameof(OnEnable)));
+        }
     }
+
+    internal void RunStart()
+    {
+        try
+        {
+            Start();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, Describe(nameof(Start)));
+        }
+    }
+
+    internal void RunUpdate()
+    {
+        try
+        {
+            Update();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, Describe(nameof(Update)));
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        try
+        {
+            LateUpdate();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, Describe(nameof(LateUpdate)));
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        try
+        {
+            FixedUpdate();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, Describe(nameof(FixedUpdate)));
+        }
+    }
+
+    internal void RunOnDisable()
+    {
+        try
+        {
+            OnDisable();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, Describe(nameof(OnDisable)));
+        }
+    }
+
+    internal void RunOnDestroy()
+    {
+        try
+        {
+            OnDestroy();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, Describe(nameof(OnDestroy)));
+        }
+    }
+
+    private string Describe(string hook) => $"{GetType().Name}.{hook} on '{(IsAttached ? Name : "?")}'";
 }

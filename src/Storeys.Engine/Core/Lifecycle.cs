@@ -14,7 +14,7 @@ internal static class Lifecycle
         }
 
         behaviour.IsAwake = true;
-        behaviour.Run(Behaviour.Hook.Awake);
+        behaviour.RunAwake();
     }
 
     public static void Enable(Behaviour behaviour)
@@ -31,7 +31,7 @@ internal static class Lifecycle
             s_startQueue.Add(behaviour);
         }
 
-        behaviour.Run(Behaviour.Hook.OnEnable);
+        behaviour.RunOnEnable();
     }
 
     public static void Disable(Behaviour behaviour)
@@ -43,7 +43,7 @@ internal static class Lifecycle
 
         behaviour.IsEnabledState = false;
         s_running.Remove(behaviour);
-        behaviour.Run(Behaviour.Hook.OnDisable);
+        behaviour.RunOnDisable();
     }
 
     /// <summary>Wakes and enables the behaviours of an object that has just become active and live.</summary>
@@ -101,7 +101,7 @@ internal static class Lifecycle
         behaviour.IsDying = true;
         if (behaviour.IsAwake)
         {
-            behaviour.Run(Behaviour.Hook.OnDestroy);
+            behaviour.RunOnDestroy();
             behaviour.StopAllRoutines();
         }
     }
@@ -115,35 +115,52 @@ internal static class Lifecycle
             if (!behaviour.IsStarted && behaviour.IsEnabledState)
             {
                 behaviour.IsStarted = true;
-                behaviour.Run(Behaviour.Hook.Start);
+                behaviour.RunStart();
             }
         }
 
         s_startQueue.Clear();
     }
 
-    public static void RunFixedUpdates() => RunStarted(Behaviour.Hook.FixedUpdate);
-
-    public static void RunUpdates() => RunStarted(Behaviour.Hook.Update);
-
-    public static void RunLateUpdates() => RunStarted(Behaviour.Hook.LateUpdate);
-
-    public static void Clear()
-    {
-        s_running.Clear();
-        s_startQueue.Clear();
-    }
-
-    // Behaviours enabled during the walk are appended and reached in it; those not yet started wait for their Start.
-    private static void RunStarted(Behaviour.Hook hook)
+    public static void RunFixedUpdates()
     {
         s_running.Compact();
         for (var i = 0; i < s_running.Count; i++)
         {
             if (s_running[i] is { IsStarted: true, IsEnabledState: true } behaviour)
             {
-                behaviour.Run(hook);
+                behaviour.RunFixedUpdate();
             }
         }
+    }
+
+    public static void RunUpdates()
+    {
+        s_running.Compact();
+        for (var i = 0; i < s_running.Count; i++)
+        {
+            if (s_running[i] is { IsStarted: true, IsEnabledState: true } behaviour)
+            {
+                behaviour.RunUpdate();
+            }
+        }
+    }
+
+    public static void RunLateUpdates()
+    {
+        s_running.Compact();
+        for (var i = 0; i < s_running.Count; i++)
+        {
+            if (s_running[i] is { IsStarted: true, IsEnabledState: true } behaviour)
+            {
+                behaviour.RunLateUpdate();
+            }
+        }
+    }
+
+    public static void Clear()
+    {
+        s_running.Clear();
+        s_startQueue.Clear();
     }
 }
