@@ -11,6 +11,8 @@ if (args.Length != 2 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out
     return 2;
 }
 
+// The store only logs a write it could not commit; stopping there keeps every printed value a committed one.
+Log.AddSink(new StopOnError());
 using var store = new SqliteKeyValueStore(args[0]);
 var resumed = store.GetInt("counter");
 if (resumed > 0)
@@ -33,4 +35,15 @@ void WriteRest(int i)
 {
     store.SetString("text", i.ToString(CultureInfo.InvariantCulture));
     store.SetFloat("half", i / 2f);
+}
+
+internal sealed class StopOnError : ILogSink
+{
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+        {
+            Environment.Exit(3);
+        }
+    }
 }
