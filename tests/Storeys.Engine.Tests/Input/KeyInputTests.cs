@@ -1,7 +1,14 @@
 namespace Storeys.Engine.Tests.Input;
 
-public class KeyInputTests
+public sealed class KeyInputTests : IDisposable
 {
+    private readonly HeadlessHost _host = new();
+    private readonly TestInput _input = new();
+
+    public KeyInputTests() => Engine.Input.Source = _input;
+
+    public void Dispose() => _host.Dispose();
+
     [Theory]
     [InlineData(Key.A)]
     [InlineData(Key.F12)]
@@ -9,21 +16,17 @@ public class KeyInputTests
     [InlineData(Key.Slash)]
     public void A_key_is_down_on_its_frame_and_held_until_released(Key key)
     {
-        using var host = new HeadlessHost();
-        var input = new TestInput();
-        Engine.Input.Source = input;
-
-        input.PressKey(key);
-        host.Step();
+        _input.PressKey(key);
+        _host.Step();
         Assert.True(Engine.Input.GetKeyDown(key));
         Assert.True(Engine.Input.GetKey(key));
 
-        host.Step();
+        _host.Step();
         Assert.False(Engine.Input.GetKeyDown(key));
         Assert.True(Engine.Input.GetKey(key));
 
-        input.ReleaseKey(key);
-        host.Step();
+        _input.ReleaseKey(key);
+        _host.Step();
         Assert.True(Engine.Input.GetKeyUp(key));
         Assert.False(Engine.Input.GetKey(key));
     }
@@ -35,12 +38,8 @@ public class KeyInputTests
     [InlineData(200)]
     public void A_key_value_outside_the_enum_stands_for_no_key(int value)
     {
-        using var host = new HeadlessHost();
-        var input = new TestInput();
-        Engine.Input.Source = input;
-
-        input.PressKey((Key)value);
-        host.Step();
+        _input.PressKey((Key)value);
+        _host.Step();
 
         Assert.DoesNotContain(Enum.GetValues<Key>(), key => Engine.Input.GetKey(key) || Engine.Input.GetKeyDown(key));
         Assert.False(Engine.Input.GetKey((Key)value));
