@@ -11,14 +11,39 @@ if (args.Length != 2 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out
     return 2;
 }
 
+// The store only logs a write it could not commit; stopping there keeps every printed value a committed one.
+Log.AddSink(new StopOnError());
 using var store = new SqliteKeyValueStore(args[0]);
+var resumed = store.GetInt("counter");
+if (resumed > 0)
+{
+    // A kill may have cut the last triple short; finishing it keeps the file one unbroken sequence of writes.
+    WriteRest(resumed);
+}
+
 var clock = Stopwatch.StartNew();
-for (var i = store.GetInt("counter") + 1; clock.Elapsed.TotalSeconds < seconds; i++)
+for (var i = resumed + 1; clock.Elapsed.TotalSeconds < seconds; i++)
 {
     store.SetInt("counter", i);
-    store.SetString("text", i.ToString(CultureInfo.InvariantCulture));
-    store.SetFloat("half", i / 2f);
+    WriteRest(i);
     Console.WriteLine(i);
 }
 
 return 0;
+
+void WriteRest(int i)
+{
+    store.SetString("text", i.ToString(CultureInfo.InvariantCulture));
+    store.SetFloat("half", i / 2f);
+}
+
+internal sealed class StopOnError : ILogSink
+{
+    public void Write(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+        {
+            Environment.Exit(3);
+        }
+    }
+}

@@ -10,8 +10,6 @@ internal static class DestroyQueue
 
     public static void Add(Component component) => s_order.Add((component.GameObject, component));
 
-    public static bool IsEmpty => s_order.Count == 0;
-
     public static void Flush()
     {
         // Destroy hooks may ask for more destroys; those are handled in this same pass.

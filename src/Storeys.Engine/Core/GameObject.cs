@@ -272,13 +272,39 @@ public sealed partial class GameObject
 
     private void Propagate(bool parentActive)
     {
+        if (SwitchFlags(parentActive))
+        {
+            RunSwitchHooks(ActiveInHierarchy);
+        }
+    }
+
+    // Flags first, for the whole subtree, so every hook that runs after sees the tree as it now is.
+    private bool SwitchFlags(bool parentActive)
+    {
         var active = parentActive && _activeSelf && !_destroying;
         if (active == ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        ActiveInHierarchy = active;
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            transform.GetChild(i).GameObject.SwitchFlags(active);
+        }
+
+        return true;
+    }
+
+    // Parents first; a part that a hook has switched back since is skipped (enabling and disabling are idempotent).
+    private void RunSwitchHooks(bool active)
+    {
+        if (ActiveInHierarchy != active)
         {
             return;
         }
 
-        ActiveInHierarchy = active;
         if (IsLive)
         {
             if (active)
@@ -294,7 +320,7 @@ public sealed partial class GameObject
         var transform = Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            transform.GetChild(i).GameObject.Propagate(ActiveInHierarchy);
+            transform.GetChild(i).GameObject.RunSwitchHooks(active);
         }
     }
 

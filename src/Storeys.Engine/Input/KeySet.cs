@@ -3,26 +3,29 @@ namespace Storeys.Engine;
 /// <summary>A set of keys as two 64-bit words, so per-frame key state never allocates.</summary>
 internal struct KeySet
 {
+    private const int Capacity = 128;
+
     private ulong _low;
     private ulong _high;
 
     public readonly bool Contains(Key key)
     {
         var index = (int)key;
-        return index < 64 ? (_low & (1UL << index)) != 0 : (_high & (1UL << (index - 64))) != 0;
+        return (uint)index < Capacity && ((index < 64 ? _low >> index : _high >> (index - 64)) & 1UL) != 0;
     }
 
+    /// <summary>A value outside the enum's range is ignored: shifts wrap at 64, so it would stand for another key.</summary>
     public void Set(Key key, bool on)
     {
         var index = (int)key;
-        if (index < 64)
+        if ((uint)index >= Capacity)
         {
-            _low = on ? _low | (1UL << index) : _low & ~(1UL << index);
+            return;
         }
-        else
-        {
-            _high = on ? _high | (1UL << (index - 64)) : _high & ~(1UL << (index - 64));
-        }
+
+        ref var word = ref index < 64 ? ref _low : ref _high;
+        var bit = 1UL << (index & 63);
+        word = on ? word | bit : word & ~bit;
     }
 
     public void Clear()

@@ -9,7 +9,7 @@ public sealed class Texture2D : Texture
     private readonly Color[] _pixels;
 
     public Texture2D(string name, int width, int height)
-        : base(name, width, height) => _pixels = new Color[width * height];
+        : base(name, width, height) => _pixels = new Color[PixelCount(name, width, height)];
 
     public int Version { get; private set; }
 
@@ -20,6 +20,12 @@ public sealed class Texture2D : Texture
     public void SetPixel(int x, int y, Color color) => _pixels[Index(x, y)] = color;
 
     public void Apply() => Version++;
+
+    // An unchecked product wraps round to a small positive count, and every pixel index with it.
+    private static int PixelCount(string name, int width, int height) =>
+        (long)width * height <= Array.MaxLength
+            ? width * height
+            : throw new ArgumentOutOfRangeException(nameof(width), $"Texture2D '{name}': {width}x{height} pixels are more than one texture can hold.");
 
     private int Index(int x, int y)
     {

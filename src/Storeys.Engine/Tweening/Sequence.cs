@@ -146,12 +146,7 @@ public sealed class Sequence : Tween
 
     internal override void Rewind()
     {
-        for (var i = _count - 1; i >= 0; i--)
-        {
-            _entries[i].Tween?.Rewind();
-            _entries[i].Last = -1f;
-        }
-
+        RewindEntries();
         _loop = 0;
         _local = 0f;
         Position = 0f;
@@ -217,14 +212,7 @@ public sealed class Sequence : Tween
             }
 
             local = MathF.Min(local, entry.Length);
-            if (local <= entry.Last)
-            {
-                continue;
-            }
-
-            entry.Last = local;
-            Play(ref entry, local, version);
-            if (!IsAlive(version))
+            if (local > entry.Last && !Play(ref entry, local, version))
             {
                 return false;
             }
@@ -240,14 +228,7 @@ public sealed class Sequence : Tween
             ref var entry = ref _entries[i];
             var local = time - entry.Time;
             local = local <= 0f ? -1f : MathF.Min(local, entry.Length);
-            if (local >= entry.Last)
-            {
-                continue;
-            }
-
-            entry.Last = local;
-            Play(ref entry, local, version);
-            if (!IsAlive(version))
+            if (local < entry.Last && !Play(ref entry, local, version))
             {
                 return false;
             }
@@ -256,8 +237,10 @@ public sealed class Sequence : Tween
         return true;
     }
 
-    private void Play(ref Entry entry, float local, int version)
+    /// <summary>Moves the entry's playhead to <paramref name="local"/>; false when the sequence did not survive it.</summary>
+    private bool Play(ref Entry entry, float local, int version)
     {
+        entry.Last = local;
         if (entry.Tween is { } tween)
         {
             tween.GotoNested(local);
@@ -266,6 +249,8 @@ public sealed class Sequence : Tween
         {
             Invoke(entry.Callback, version);
         }
+
+        return IsAlive(version);
     }
 
     private void BeginLoop()
@@ -280,6 +265,11 @@ public sealed class Sequence : Tween
             ShiftByOwnChange();
         }
 
+        RewindEntries();
+    }
+
+    private void RewindEntries()
+    {
         for (var i = _count - 1; i >= 0; i--)
         {
             _entries[i].Tween?.Rewind();

@@ -32,19 +32,19 @@ public static class Tweening
 
     /// <summary>Tweens a value of <paramref name="target"/>, which the accessors receive; the tween's target is set to it.</summary>
     public static Tween To(object target, Func<object, float> getter, Action<object, float> setter, float end, float duration) =>
-        Start(TweenValueKind.Float, getter, setter, target, new Vector4(end, 0f, 0f, 0f), duration);
+        StartOn(target, TweenValueKind.Float, getter, setter, new Vector4(end, 0f, 0f, 0f), duration);
 
     public static Tween To(object target, Func<object, Vector2> getter, Action<object, Vector2> setter, Vector2 end, float duration) =>
-        Start(TweenValueKind.Vector2, getter, setter, target, new Vector4(end, 0f, 0f), duration);
+        StartOn(target, TweenValueKind.Vector2, getter, setter, new Vector4(end, 0f, 0f), duration);
 
     public static Tween To(object target, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 end, float duration) =>
-        Start(TweenValueKind.Vector3, getter, setter, target, new Vector4(end, 0f), duration);
+        StartOn(target, TweenValueKind.Vector3, getter, setter, new Vector4(end, 0f), duration);
 
     public static Tween To(object target, Func<object, Quaternion> getter, Action<object, Quaternion> setter, Quaternion end, float duration) =>
-        Start(TweenValueKind.Quaternion, getter, setter, target, new Vector4(end.X, end.Y, end.Z, end.W), duration);
+        StartOn(target, TweenValueKind.Quaternion, getter, setter, new Vector4(end.X, end.Y, end.Z, end.W), duration);
 
     public static Tween To(object target, Func<object, Color> getter, Action<object, Color> setter, Color end, float duration) =>
-        Start(TweenValueKind.Color, getter, setter, target, end.ToVector4(), duration);
+        StartOn(target, TweenValueKind.Color, getter, setter, end.ToVector4(), duration);
 
     /// <summary>
     /// Punches a value towards <paramref name="direction"/> and back, swinging <paramref name="vibrato"/> times a
@@ -54,7 +54,7 @@ public static class Tweening
         StartPunch(getter, setter, null, direction, duration, vibrato, elasticity);
 
     public static Tween Punch(object target, Func<object, Vector3> getter, Action<object, Vector3> setter, Vector3 direction, float duration, int vibrato = 10, float elasticity = 1f) =>
-        StartPunch(getter, setter, target, direction, duration, vibrato, elasticity);
+        StartPunch(getter, setter, target ?? throw new ArgumentNullException(nameof(target)), direction, duration, vibrato, elasticity);
 
     /// <summary>
     /// Shakes a value by up to <paramref name="strength"/> on each axis, <paramref name="vibrato"/> times a second;
@@ -65,7 +65,7 @@ public static class Tweening
         StartShake(getter, setter, null, duration, strength, vibrato, randomness, snapping, fadeOut);
 
     public static Tween Shake(object target, Func<object, Vector3> getter, Action<object, Vector3> setter, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
-        StartShake(getter, setter, target, duration, strength, vibrato, randomness, snapping, fadeOut);
+        StartShake(getter, setter, target ?? throw new ArgumentNullException(nameof(target)), duration, strength, vibrato, randomness, snapping, fadeOut);
 
     /// <summary>An empty sequence, linear by default, to fill with tweens, intervals and callbacks before it first plays.</summary>
     public static Sequence Sequence()
@@ -109,6 +109,13 @@ public static class Tweening
 
     /// <summary>Kills every tween and empties the live list (a fresh start for tests and runtime resets).</summary>
     public static void Reset() => Manager.Reset();
+
+    // Accessors that take the target cannot run without one; refusing here keeps a tween that would fail every frame out of the list.
+    private static Tween StartOn(object target, TweenValueKind kind, Delegate getter, Delegate setter, Vector4 end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        return Start(kind, getter, setter, target, end, duration);
+    }
 
     private static Tween Start(TweenValueKind kind, Delegate getter, Delegate setter, object? target, Vector4 end, float duration)
     {

@@ -90,7 +90,8 @@ public sealed class Canvas : Behaviour
         }
 
         var rect = RectTransform;
-        var (width, height) = (PixelSize.X, PixelSize.Y);
+        var pixels = PixelSize;
+        var (width, height) = (pixels.X, pixels.Y);
         var scale = ScaleFactor;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.Zero;
@@ -118,7 +119,6 @@ public sealed class Canvas : Behaviour
     }
 
     protected override void OnDisable() => Live.Remove(this);
-
 
     private static void SetWorldScale(RectTransform rect, float scale)
     {

@@ -145,14 +145,13 @@ public sealed class ScrollArea : Behaviour, IPointerDownHandler, IBeginDragHandl
 
         position = Content.AnchoredPosition;
         _previousFramePosition = position;
-        if (_hasLast && position != _lastPosition)
-        {
-            _lastPosition = position;
-            OnValueChanged?.Invoke(NormalizedPosition);
-        }
-
+        var moved = _hasLast && position != _lastPosition;
         _lastPosition = position;
         _hasLast = true;
+        if (moved)
+        {
+            OnValueChanged?.Invoke(NormalizedPosition);
+        }
     }
 
     private static float Normalized(float contentMin, float contentSize, float viewMin, float viewSize)

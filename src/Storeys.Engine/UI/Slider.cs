@@ -32,31 +32,19 @@ public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler,
     public float MinValue
     {
         get => _minValue;
-        set
-        {
-            _minValue = value;
-            Set(_value, notify: true);
-        }
+        set => Reclamp(ref _minValue, value);
     }
 
     public float MaxValue
     {
         get => _maxValue;
-        set
-        {
-            _maxValue = value;
-            Set(_value, notify: true);
-        }
+        set => Reclamp(ref _maxValue, value);
     }
 
     public bool WholeNumbers
     {
         get => _wholeNumbers;
-        set
-        {
-            _wholeNumbers = value;
-            Set(_value, notify: true);
-        }
+        set => Reclamp(ref _wholeNumbers, value);
     }
 
     /// <summary>Clamped to the range (and rounded with whole numbers); a change raises <see cref="OnValueChanged"/>.</summary>
@@ -113,6 +101,13 @@ public sealed class Slider : Selectable, IPointerDownHandler, IPointerUpHandler,
             _ => (area.YMax - local.Y) / area.Height,
         };
         NormalizedValue = float.IsFinite(t) ? Math.Clamp(t, 0f, 1f) : 0f;
+    }
+
+    // A new range or rounding can move the value; it is clamped again and a change is reported.
+    private void Reclamp<T>(ref T setting, T value)
+    {
+        setting = value;
+        Set(_value, notify: true);
     }
 
     private void Set(float value, bool notify)

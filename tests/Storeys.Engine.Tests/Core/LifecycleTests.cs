@@ -46,6 +46,28 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(childActive, child.ActiveSelf);
     }
 
+    // A parent's hooks commonly look up their children (a popup finding its labels), so the whole subtree's flags change first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_parents_hooks_see_the_subtree_already_switched(bool activating)
+    {
+        var parent = new GameObject("p");
+        parent.SetActive(!activating);
+        var child = new GameObject("c", parent.Transform);
+        child.AddComponent<OtherProbe>();
+        var watcher = parent.AddComponent<SubtreeWatcher>();
+
+        parent.SetActive(activating);
+
+        Assert.Equal(activating, watcher.ChildActive);
+        Assert.Equal(activating, watcher.FoundInChildren);
+        if (activating)
+        {
+            Assert.True(watcher.FoundOnAwake);
+        }
+    }
+
     [Fact]
     public void Disabling_a_behaviour_stops_its_updates_but_not_its_siblings()
     {
@@ -186,5 +208,26 @@ public sealed class LifecycleTests : EngineTest
         Host.Step();
         Assert.True(second.IsDestroyed);
         Assert.Equal(["first:OnDisable", "first:OnDestroy", "second:OnDisable", "second:OnDestroy"], Journal.Take()[^4..]);
+    }
+
+    private sealed class SubtreeWatcher : Behaviour
+    {
+        public bool FoundOnAwake { get; private set; }
+
+        public bool? ChildActive { get; private set; }
+
+        public bool? FoundInChildren { get; private set; }
+
+        protected override void Awake() => FoundOnAwake = GetComponentInChildren<OtherProbe>() is not null;
+
+        protected override void OnEnable() => Look();
+
+        protected override void OnDisable() => Look();
+
+        private void Look()
+        {
+            ChildActive = Transform.GetChild(0).GameObject.ActiveInHierarchy;
+            FoundInChildren = GameObject.GetComponentInChildren<OtherProbe>() is not null;
+        }
     }
 }

@@ -45,7 +45,8 @@ public sealed class StoreDurabilityTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    // The writer sets counter, text and half for each i in turn, so what survives is a prefix of that sequence.
+    // The writer sets counter, text and half for each i in turn (finishing a cut-short triple when it resumes),
+    // so what survives is a prefix of that sequence.
     private static void AssertWritesFormAPrefix(SqliteKeyValueStore store, int counter, string context)
     {
         var text = store.GetString("text", "0");

@@ -255,6 +255,16 @@ public sealed class TweenTests : TweenFixture
     }
 
     [Fact]
+    public void Accessors_that_take_the_target_refuse_a_missing_target_and_start_nothing()
+    {
+        Assert.Throws<ArgumentNullException>(() => Storeys.Engine.Tweening.To(null!, static _ => 0f, static (_, _) => { }, 1f, 1f));
+        Assert.Throws<ArgumentNullException>(() => Storeys.Engine.Tweening.Shake(null!, static _ => Vector3.Zero, static (_, _) => { }, 1f, Vector3.One));
+        Assert.Throws<ArgumentNullException>(() => ((Transform)null!).DOPunchScale(Vector3.One, 1f));
+
+        Assert.Equal(0, Storeys.Engine.Tweening.Manager.LiveCount);
+    }
+
+    [Fact]
     public void An_exception_in_a_callback_does_not_stop_the_other_tweens()
     {
         var box = new Box();
