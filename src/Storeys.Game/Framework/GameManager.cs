@@ -1,4 +1,5 @@
 using System.Globalization;
+using Storeys.Game.Services;
 using Storeys.Game.State;
 
 namespace Storeys.Game.Framework;
@@ -6,13 +7,26 @@ namespace Storeys.Game.Framework;
 /// <summary>The puzzle's game manager: on a win it advances the progress counters and the boss schedule.</summary>
 public class GameManager : BaseGameManager
 {
+    /// <summary>Seconds between a regular level's new game and its level-start report.</summary>
+    public const float LevelStartDelay = 0.5f;
+
     protected PlayerInventory? _inventory;
+    protected Analytics? _analytics;
 
     /// <summary>The level being played as this game's level type, or null if it is not one.</summary>
     public new Storeys.Game.Board.Level? Level => _level as Storeys.Game.Board.Level;
 
     /// <summary>The number of the current regular level: completed levels plus one.</summary>
     public string _levelID => (_inventory!.GetAmount<LevelItem>() + 1).ToString(CultureInfo.InvariantCulture);
+
+    public override void NewGame()
+    {
+        base.NewGame();
+        if (!Level!.BoosLevel)
+        {
+            QuavAnalytics.LogLevelStart(_levelID, LevelStartDelay);
+        }
+    }
 
     public override void Win()
     {
@@ -26,10 +40,13 @@ public class GameManager : BaseGameManager
         if (Level!.BoosLevel)
         {
             _levelService!.RemovePendingBossLevel();
+            _analytics!.LogBossWin();
             _inventory!.AddAmount<_QuavCodebase.InventoryManager.BossLevelItem>(1);
         }
         else
         {
+            // The id is read before the counter moves, so it names the level just won.
+            QuavAnalytics.LogLevelEnd(_levelID, -1f, -1);
             _inventory!.AddAmount<LevelItem>(1);
             _levelService!.CalculateBossLevel();
         }

@@ -4,6 +4,7 @@ using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
+using Storeys.Game.Services;
 using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
 
@@ -14,8 +15,11 @@ public sealed class GameContainerTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly List<string> _seen = [];
 
+    private readonly AnalyticsRecorder _analytics = new();
+
     public GameContainerTests()
     {
+        PublisherAnalytics.Sink = _analytics;
         RCHelper.Store = new MemoryRemoteConfigStore().Set("_defaultCoinAmount", 77);
     }
 
@@ -63,6 +67,8 @@ public sealed class GameContainerTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("trackable-base-keyLevelItemPlayerInventory"));
         Assert.Equal("2", manager._levelID);
 
+        Assert.Equal([(AnalyticsKind.LevelCompleted, 1)], Reports(AnalyticsKind.LevelCompleted));
+
         // The boss is due before level 2 with a first boss at 2.
         Assert.Equal(1, Prefs.GetInt("trackable-base-key_QuavCodebase.InventoryManager.PendingBossLevelPlayerInventory"));
     }
@@ -81,6 +87,23 @@ public sealed class GameContainerTests : IDisposable
         Assert.Equal(0, inventory.GetAmount<PendingBossLevel>());
         Assert.Equal(1, inventory.GetAmount<BossLevelItem>());
         Assert.Equal(0, inventory.GetAmount<LevelItem>());
+        Assert.Equal("boss_level_1_completed", _analytics.Events.Single(e => e.Kind == AnalyticsKind.Event).Name);
+        Assert.Empty(Reports(AnalyticsKind.LevelCompleted));
+
+        _host.StepSeconds(1f);
+        Assert.Empty(Reports(AnalyticsKind.LevelStarted));
+    }
+
+    [Fact]
+    public void A_regular_level_reports_its_start_half_a_second_after_the_new_game()
+    {
+        Prefs.SetInt("trackable-base-keyLevelItemPlayerInventory", 1);
+        Start(out _);
+
+        _host.StepSeconds(0.45f);
+        Assert.Empty(Reports(AnalyticsKind.LevelStarted));
+        _host.StepSeconds(0.1f);
+        Assert.Equal([(AnalyticsKind.LevelStarted, 2)], Reports(AnalyticsKind.LevelStarted));
     }
 
     [Fact]
@@ -108,6 +131,7 @@ public sealed class GameContainerTests : IDisposable
         levels.allLevels = [Level(0, -1f), Level(0, -1f), Level(0, -1f)];
         levels.bossLevels = [Level(5, -1f)];
         RCHelper.Store = new MemoryRemoteConfigStore().Set("_defaultCoinAmount", 77).Set("_bossFirstLevel", 2);
+        new GameObject("Analytics", root.Transform).AddComponent<QuavAnalytics>();
         recorder = new GameObject("Recorder", root.Transform).AddComponent<Recorder>();
         var probe = recorder;
         probe.Seen = _seen;
@@ -123,15 +147,20 @@ public sealed class GameContainerTests : IDisposable
                 c => c.RegisterAs<GameManager>(typeof(BaseGameManager)),
                 c => c.RegisterAs<PlayerInventory>(typeof(Inventory)),
                 c => c.RegisterMonoAs<LevelService>(typeof(BaseLevelService)),
+                c => c.RegisterMono<QuavAnalytics>(),
                 c =>
                 {
                     c.RegisterMono<Recorder>();
                     _seen.Add("registered");
                 },
+                c => c.Register<Analytics>(),
             ],
         };
         return GameContainer.Compose(root, startup);
     }
+
+    private List<(AnalyticsKind, int)> Reports(AnalyticsKind kind) =>
+        [.. _analytics.Events.Where(e => e.Kind == kind).Select(e => (e.Kind, e.Level))];
 
     private static LevelData Level(int moves, float time) =>
         new() { grid = new[,] { { 0, 2, 2 }, { 0, 0, 2 } }, count = 2, height = 3, moveCount = moves, totalTime = time };

@@ -71,7 +71,7 @@ public sealed class ArrayExtentionsTests : IDisposable
     }
 
     [Fact]
-    public void Random_picks_respect_their_exclusions_and_uniqueness()
+    public void Random_picks_honour_their_exclusions_and_uniqueness()
     {
         List<string> list = ["a", "b", "a", "c"];
         for (var i = 0; i < 50; i++)
