@@ -82,19 +82,24 @@ internal static class PlayCommand
         {
             dataDir, remoteConfig, seed, frames, screenshot, script, showcase, recording,
         };
-        root.SetAction(result => run(new RunSettings
-        {
-            DataDir = result.GetValue(dataDir),
-            RemoteConfig = result.GetValue(remoteConfig),
-            Seed = result.GetValue(seed),
-            Frames = result.GetValue(frames),
-            Screenshot = result.GetValue(screenshot),
-            Script = result.GetValue(script),
-            Showcase = result.GetValue(showcase),
-            Recording = result.GetValue(recording),
-        }));
+        root.SetAction(result => run(WindowSettings(result) with { Showcase = result.GetValue(showcase), Recording = result.GetValue(recording) }));
         return root;
     }
+
+    /// <summary>The root's options that shape a run of the window, for tool commands that open it too.</summary>
+    public static IEnumerable<Option> WindowOptions(RootCommand root) =>
+        root.Options.Where(option => option.Name is "--data-dir" or "--remote-config" or "--seed" or "--frames" or "--screenshot" or "--script");
+
+    /// <summary>The window settings of a parse, at the root or under a tool command that took <see cref="WindowOptions"/>.</summary>
+    public static RunSettings WindowSettings(ParseResult result) => new()
+    {
+        DataDir = result.GetValue<string>("--data-dir"),
+        RemoteConfig = result.GetValue<string>("--remote-config"),
+        Seed = result.GetValue<int?>("--seed"),
+        Frames = result.GetValue<int?>("--frames"),
+        Screenshot = result.GetValue<string>("--screenshot"),
+        Script = result.GetValue<InputScript?>("--script"),
+    };
 
     private static void RequireFile(OptionResult r, string name)
     {

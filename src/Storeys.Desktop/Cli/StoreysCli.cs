@@ -8,7 +8,13 @@ internal static class StoreysCli
 {
     public const int UsageError = 2;
 
-    public static RootCommand Build(Func<RunSettings, int> run) => PlayCommand.Create(run);
+    public static RootCommand Build(Func<RunSettings, int> run)
+    {
+        var root = PlayCommand.Create(run);
+        root.Subcommands.Add(LevelsCommand.Create());
+        root.Subcommands.Add(EditorCommand.Create(run, PlayCommand.WindowOptions(root)));
+        return root;
+    }
 
     /// <summary>Parses and runs; wrong arguments print each fault and the usage on the error stream and give 2.</summary>
     public static int Run(string[] args, Func<RunSettings, int> run, TextWriter output, TextWriter error)

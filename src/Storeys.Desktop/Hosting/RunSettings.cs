@@ -1,4 +1,5 @@
 using Storeys.Desktop.Scripting;
+using Storeys.Engine;
 
 namespace Storeys.Desktop.Hosting;
 
@@ -22,4 +23,7 @@ internal sealed record RunSettings
 
     /// <summary>Plays the recording scene: the game with the overlays for staging footage.</summary>
     public bool Recording { get; init; }
+
+    /// <summary>A scene a tool command opens in place of the game, registered once the run has started.</summary>
+    public (string Name, Action<Scene> Build)? ToolScene { get; init; }
 }

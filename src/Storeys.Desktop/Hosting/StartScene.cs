@@ -3,7 +3,7 @@ using Storeys.Engine;
 
 namespace Storeys.Desktop.Hosting;
 
-/// <summary>Which scene a run opens: the showcase when asked or when no game scene is registered, else the game (or its recording form).</summary>
+/// <summary>Which scene a run opens: a tool's scene, the showcase when asked or when no game scene is registered, else the game (or its recording form).</summary>
 internal static class StartScene
 {
     /// <summary>The name the game registers its scene builder under.</summary>
@@ -15,6 +15,12 @@ internal static class StartScene
     public static string Choose(RunSettings settings)
     {
         ShowcaseScene.Register();
+        if (settings.ToolScene is { } tool)
+        {
+            SceneManager.Register(tool.Name, tool.Build);
+            return tool.Name;
+        }
+
         if (settings.Showcase)
         {
             return ShowcaseScene.Name;

@@ -14,8 +14,6 @@ internal static class ColumnCode
 
     public static ulong EncodeCell(int type) => type > 0 ? (ulong)(type - 1) : (ulong)(-type + 14);
 
-    public static int DecodeCell(ulong cell) => cell < 16 ? (int)cell + 1 : -((int)cell - 14);
-
     public static bool IsHidden(ulong cell) => cell >= 16;
 
     public static ulong Revealed(ulong cell) => cell - HiddenOffset;

@@ -127,6 +127,11 @@ public sealed class LevelCheck
             return new LevelCheckRow(name, data.grid.GetLength(0), data.height, 0, 0, data.moveCount, data.totalTime, data.tutorialMoves.Count > 0, null, problems);
         }
 
+        if (puzzle.TypeCounts().Count == 0)
+        {
+            problems.Add("the level holds no floors");
+        }
+
         foreach (var (type, count) in puzzle.TypeCounts())
         {
             if (count % puzzle.Height != 0)

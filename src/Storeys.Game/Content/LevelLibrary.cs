@@ -9,17 +9,14 @@ namespace Storeys.Game.Content;
 /// </summary>
 public sealed class LevelLibrary
 {
-    private LevelLibrary(string directory, LevelOrder order, List<LevelData> allLevels, List<LevelData> bossLevels, LevelData? testLevel, List<LevelFileException> faults)
+    private LevelLibrary(LevelOrder order, List<LevelData> allLevels, List<LevelData> bossLevels, LevelData? testLevel, List<LevelFileException> faults)
     {
-        Directory = directory;
         Order = order;
         AllLevels = allLevels;
         BossLevels = bossLevels;
         TestLevel = testLevel;
         Faults = faults;
     }
-
-    public string Directory { get; }
 
     public LevelOrder Order { get; }
 
@@ -53,7 +50,7 @@ public sealed class LevelLibrary
         var all = order.AllLevels.Select(Get).OfType<LevelData>().ToList();
         var bosses = order.BossLevels.Select(Get).OfType<LevelData>().ToList();
         var test = order.TestLevel is null ? null : Get(order.TestLevel);
-        return new LevelLibrary(directory, order, all, bosses, test, faults);
+        return new LevelLibrary(order, all, bosses, test, faults);
     }
 
     /// <summary>The shipped level folder, found by walking up from <paramref name="start"/> to the folder holding content/levels.</summary>

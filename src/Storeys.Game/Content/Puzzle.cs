@@ -137,6 +137,4 @@ public sealed class Puzzle
     }
 
     public int HiddenCount => _platforms.Sum(stack => stack.Count(type => type < 0));
-
-    public int FloorCount => _platforms.Sum(stack => stack.Length);
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Storeys.Game.Content;
 
@@ -70,6 +71,8 @@ public sealed class Solver
 
         public int StateCount => _keys.Count;
 
+        // The level check runs once per process, so the hot loop is compiled optimised at once instead of tiered.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public (SolveStatus Status, int Goal) Run()
         {
             if (_needed.Any(count => count < 0))

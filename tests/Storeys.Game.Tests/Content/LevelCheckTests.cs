@@ -36,6 +36,7 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData("script partial drop", """{ "height": 3, "grid": [[2, 2, 3], [0, 2, 2], [0, 3, 3], [0, 2, 2]], "tutorialMoves": [{ "x": 0, "y": 1 }, { "x": 0, "y": 3 }, { "x": 2, "y": 0 }], "tutorialDescriptions": ["a", "b", "c"] }""", "drops 1 of 2 floors")]
     [InlineData("script texts", """{ "height": 2, "grid": [[0, 2], [0, 2]], "tutorialMoves": [{ "x": 0, "y": 1 }] }""", "1 moves but 0 descriptions")]
     [InlineData("script platform", """{ "height": 2, "grid": [[0, 2], [0, 2]], "tutorialMoves": [{ "x": 0, "y": 5 }], "tutorialDescriptions": ["go"] }""", "names a platform outside 0..1")]
+    [InlineData("no floors", """{ "height": 2, "grid": [[0, 0], [0, 0]] }""", "the level holds no floors")]
     [InlineData("malformed", """{ "height": 2, "grid": [[3, 2], [2, 3] """, "malformed JSON")]
     [InlineData("too many platforms", """{ "height": 1, "grid": [[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2]] }""", "16 platforms, at most 15")]
     public void A_bad_level_fails_the_check_and_is_named_with_its_fault(string name, string json, string problem)

@@ -73,6 +73,26 @@ public partial class ShippedLevelsTests
     }
 
     [Fact]
+    public void Each_generated_level_is_the_first_deal_of_its_recorded_shape_and_seed()
+    {
+        var rows = File.ReadLines(Path.Combine(Folder, "README.md")).Select(line => ShapeRow().Match(line)).Where(match => match.Success).ToList();
+        var generator = new LevelGenerator(new Solver());
+
+        Assert.True(rows.Count >= 45, $"{rows.Count} generated levels recorded");
+        foreach (var row in rows)
+        {
+            int Value(string name) => int.Parse(row.Groups[name].Value, System.Globalization.CultureInfo.InvariantCulture);
+            var shape = new LevelShape(Value("platforms"), Value("height"), Value("types"), Value("spare"), Value("hidden"));
+            var least = Value("least");
+
+            var dealt = Assert.Single(generator.Generate(shape, least, least, Value("seed"), attempts: 1));
+
+            var shipped = Puzzle.FromLevel(LevelDataFile.Load(Path.Combine(Folder, row.Groups["file"].Value)));
+            Assert.Equal(Stacks(shipped), Stacks(dealt.Puzzle));
+        }
+    }
+
+    [Fact]
     public void The_check_passes_on_the_shipped_folder()
     {
         var output = new StringWriter();
@@ -97,7 +117,13 @@ public partial class ShippedLevelsTests
         return recorded;
     }
 
+    private static List<string> Stacks(Puzzle puzzle) =>
+        [.. Enumerable.Range(0, puzzle.PlatformCount).Select(i => string.Join(",", puzzle.Platform(i)))];
+
     // | file | platforms | height | types | spare | hidden | seed | least moves | limits |
     [GeneratedRegex(@"^\| (?<file>[\w-]+\.json) \|(?: [^|]+ \|){6} (?<least>\d+) \|")]
     private static partial Regex CurveRow();
+
+    [GeneratedRegex(@"^\| (?<file>[\w-]+\.json) \| (?<platforms>\d+) \| (?<height>\d+) \| (?<types>\d+) \| (?<spare>\d+) \| (?<hidden>\d+) \| (?<seed>\d+) \| (?<least>\d+) \|")]
+    private static partial Regex ShapeRow();
 }
