@@ -167,20 +167,16 @@ public sealed class BoardTemplates
         var collider = button.AddComponent<BoxCollider>();
         collider.Size = face.Size;
 
-        // The price floats on the button's face, on a small canvas in the world.
+        // The price and a coin float over the button on a small canvas in the world, turned to face the camera.
         var price = GameObject.CreateWith<RectTransform>("price", button.Transform);
         var board = (RectTransform)price.Transform;
-        board.SizeDelta = new Vector2(180f, 60f);
+        board.SizeDelta = new Vector2(200f, 80f);
         board.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
-        board.LocalPosition = new Vector3(0f, 0f, -0.21f);
+        board.LocalPosition = new Vector3(0f, 0.1f, -0.25f);
+        board.LocalEulerAngles = new Vector3(50f, 0f, 0f);
         price.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        var text = GameObject.CreateWith<RectTransform>("text", price.Transform);
-        var textRect = (RectTransform)text.Transform;
-        textRect.AnchorMin = Vector2.Zero;
-        textRect.AnchorMax = Vector2.One;
-        platform.priceText = text.AddComponent<Label>();
-        platform.priceText.FontSize = 44f;
-        platform.priceText.RaycastTarget = false;
+        Ui.Picture("coin", board, new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(40f, 0f), HudArt.Coin, Color.White);
+        platform.priceText = Ui.Bold(Ui.Text("text", board, new Vector2(0.5f), new Vector2(130f, 80f), new Vector2(30f, 0f), "", 64f, Ui.Paper), 4f);
         return platform;
     }
 }

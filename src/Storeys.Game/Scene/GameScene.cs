@@ -31,6 +31,10 @@ public static class GameScene
         var lens = camera.AddComponent<Camera>();
         lens.Orthographic = true;
         lens.FarClipPlane = 400f;
+
+        // The fit moves the camera close to the nearest row; an orthographic view may start behind the camera, so
+        // the tallest stacks in front are never cut by the near plane.
+        lens.NearClipPlane = -100f;
         lens.BackgroundColor = Color.FromBytes(150, 200, 235);
         Backdrop.Build(lens);
 
@@ -66,7 +70,7 @@ public static class GameScene
         }
 
         // Last: the composition root installs the services it finds under it.
-        return GameContainer.Compose(root, GameRegistrations.Full);
+        return GameContainer.Compose(root, GameStartup.Standard);
     }
 
     private static T Service<T>(GameObject root, string name)

@@ -65,7 +65,9 @@ public static class Backdrop
             p => MathF.Min(
                 MathF.Min(Painter.Circle(p, at, 34f * size), Painter.Circle(p, at + new Vector2(40f, -8f) * size, 26f * size)),
                 MathF.Min(Painter.Circle(p, at + new Vector2(-42f, -10f) * size, 24f * size), Painter.Box(p, at + new Vector2(0f, -20f) * size, new Vector2(70f, 14f) * size, 14f * size))),
-            color);
+            color,
+            at - (new Vector2(75f, 40f) * size),
+            at + (new Vector2(75f, 40f) * size));
 
     private static void Skyline(Painter painter, Random random, float baseHeight, Color color, float minWidth, float maxWidth)
     {
@@ -76,13 +78,13 @@ public static class Backdrop
             var h = baseHeight * (0.5f + (float)random.NextDouble());
             var center = new Vector2(x + (w / 2f), h / 2f);
             var half = new Vector2(w / 2f, h / 2f);
-            painter.Fill(p => Painter.Box(p, center, half, 2f), color);
+            painter.Fill(p => Painter.Box(p, center, half, 2f), color, center - half, center + half);
             for (var wy = 14f; wy < h - 12f; wy += 22f)
             {
                 for (var wx = x + 8f; wx < x + w - 12f; wx += 16f)
                 {
                     var spot = new Vector2(wx + 3f, wy);
-                    painter.Fill(p => Painter.Box(p, spot, new Vector2(3f, 5f), 1f), window);
+                    painter.Fill(p => Painter.Box(p, spot, new Vector2(3f, 5f), 1f), window, spot - new Vector2(3f, 5f), spot + new Vector2(3f, 5f));
                 }
             }
 

@@ -22,11 +22,18 @@ internal sealed class Painter
     public Vector2 Center => new(Width / 2f, Height / 2f);
 
     /// <summary>Lays <paramref name="color"/> where <paramref name="distance"/> is negative, with a one-pixel soft edge.</summary>
-    public Painter Fill(Func<Vector2, float> distance, Color color)
+    public Painter Fill(Func<Vector2, float> distance, Color color) => Fill(distance, color, Vector2.Zero, new Vector2(Width, Height));
+
+    /// <summary>The same, looking only at the pixels between <paramref name="min"/> and <paramref name="max"/>, where the shape lies.</summary>
+    public Painter Fill(Func<Vector2, float> distance, Color color, Vector2 min, Vector2 max)
     {
-        for (var y = 0; y < Height; y++)
+        var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);
+        var y0 = Math.Max(0, (int)MathF.Floor(min.Y) - 1);
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(max.X) + 1);
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(max.Y) + 1);
+        for (var y = y0; y < y1; y++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = x0; x < x1; x++)
             {
                 var cover = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
                 if (cover <= 0f)

@@ -25,7 +25,7 @@ public static class RecordingOverlay
         root.AddComponent<HudScaler>().scaler = scaler;
         var overlay = root.Transform;
 
-        var iqHolder = Ui.Rect("IQ", overlay, new Vector2(0.5f, 1f), new Vector2(600f, 150f), new Vector2(0f, -400f));
+        var iqHolder = Ui.Rect("IQ", overlay, new Vector2(0.5f, 0f), new Vector2(600f, 150f), new Vector2(0f, 340f));
         // The counter lives on the canvas, which stays active while Q hides and shows its holder.
         var iq = root.AddComponent<IQ>();
         iq.text = Ui.Text(Ui.Rect("text", iqHolder, new Vector2(0.5f), new Vector2(420f, 140f), new Vector2(-40f, 0f)), "", 90f, Color.Black);

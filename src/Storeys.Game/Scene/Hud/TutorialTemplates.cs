@@ -10,7 +10,8 @@ public static class TutorialTemplates
     public static TutorialCanvas Canvas() => Template.Create<TutorialCanvas>("tutorial overlay", static () =>
     {
         var root = GameObject.CreateWith<RectTransform>("Tutorial Overlay");
-        root.AddComponent<Canvas>().SortingOrder = 5;
+        // Under the HUD's canvas, so every popup and the settings cover the tutorial's caption.
+        root.AddComponent<Canvas>().SortingOrder = -1;
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = GameHud.Reference;
