@@ -84,7 +84,7 @@ public static class LevelDataFile
             height = height,
             moveCount = reader.Int("moveCount", 0),
             totalTime = reader.Float("totalTime", -1f),
-            tutorialMoves = reader.Moves("tutorialMoves"),
+            tutorialMoves = reader.Moves("tutorialMoves", columns.Count),
             tutorialDescriptions = reader.Strings("tutorialDescriptions"),
             grid = BuildGrid(fileName, columns, height),
         };
@@ -224,7 +224,8 @@ public static class LevelDataFile
             return Enum.Parse<FloorType>(text);
         }
 
-        public List<Vector2Int> Moves(string name)
+        // The tutorial lifts from and drops onto platforms by index, so each must be one of the grid's columns.
+        public List<Vector2Int> Moves(string name, int platformCount)
         {
             var moves = new List<Vector2Int>();
             if (!root.TryGetProperty(name, out var element))
@@ -244,6 +245,11 @@ public static class LevelDataFile
                     || !move.TryGetProperty("y", out var y) || y.ValueKind != JsonValueKind.Number || !y.TryGetInt32(out var to))
                 {
                     throw Fault($"\"{name}\" entry {moves.Count} must be {{\"x\": platform, \"y\": platform}}, not {move.GetRawText()}");
+                }
+
+                if (from < 0 || from >= platformCount || to < 0 || to >= platformCount)
+                {
+                    throw Fault($"\"{name}\" entry {moves.Count} ({from} to {to}) names a platform outside 0..{platformCount - 1}");
                 }
 
                 moves.Add(new Vector2Int(from, to));
