@@ -1,6 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Storeys.Engine;
+using Storeys.Benchmarks.Game;
 using Storeys.Game.Board;
 using Storeys.Game.Scenes;
 
@@ -18,23 +17,15 @@ public class BoardMoveBenchmark : IDisposable
     private const int LandingFrameCount = 36;
     private const int Height = 6;
 
-    private HeadlessHost? _host;
-    private TestInput? _input;
+    private HeadlessGame? _game;
     private BoardService? _board;
     private bool _backwards;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        _input = new TestInput();
-        Prefs.Store = new MemoryKeyValueStore();
-        Screen.SetSize(1080, 1920);
-        Input.Source = _input;
-        GameScene.Register(new GameContent([Level()], [], null));
-        SceneManager.LoadScene(GameScene.Name);
-        _host.StepFrames(10);
-        _board = GameObject.FindObjectOfType<BoardService>()!;
+        _game = new HeadlessGame(new GameContent([Level()], [], null), 1080, 1920, settleFrames: 10);
+        _board = _game.Board;
 
         // Warm the pools of tweens, landings and routines with a few moves.
         for (var i = 0; i < 8; i++)
@@ -46,7 +37,7 @@ public class BoardMoveBenchmark : IDisposable
     [GlobalCleanup]
     public void Dispose()
     {
-        _host?.Dispose();
+        _game?.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -60,27 +51,17 @@ public class BoardMoveBenchmark : IDisposable
 
     /// <summary>One frame of the same scene at rest: the baseline a move's frames are measured against.</summary>
     [Benchmark]
-    public void RestingFrame() => _host!.Step();
+    public void RestingFrame() => _game!.Host.Step();
 
     private void Taps()
     {
         var (from, to) = _backwards ? (1, 0) : (0, 1);
         _backwards = !_backwards;
-        Tap(from);
-        Tap(to);
+        _game!.Tap(_board!, from);
+        _game.Tap(_board!, to);
     }
 
-    private void Landing() => _host!.StepFrames(LandingFrameCount);
-
-    private void Tap(int platform)
-    {
-        var world = _board!.Platforms[platform].Transform.Position + new Vector3(0f, Platform.FloorHeight * 0.5f, 0f);
-        var screen = Camera.Main!.WorldToScreenPoint(world);
-        _input!.PressPointer(new Vector2(screen.X, screen.Y));
-        _host!.Step();
-        _input.ReleasePointer();
-        _host.Step();
-    }
+    private void Landing() => _game!.Host.StepFrames(LandingFrameCount);
 
     /// <summary>A run of three floors that travels between the first two platforms; thirteen mixed full platforms keep the board unsolved.</summary>
     private static LevelData Level()

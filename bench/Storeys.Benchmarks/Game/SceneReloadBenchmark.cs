@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Storeys.Engine;
 using Storeys.Game.Framework;
-using Storeys.Game.Scenes;
 
 namespace Storeys.Benchmarks.Game;
 
@@ -9,24 +7,18 @@ namespace Storeys.Benchmarks.Game;
 [MemoryDiagnoser]
 public class SceneReloadBenchmark : IDisposable
 {
-    private HeadlessHost? _host;
+    private HeadlessGame? _game;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        Prefs.Store = new MemoryKeyValueStore();
-        Screen.SetSize(540, 960);
-        Input.Source = new TestInput();
-        GameScene.Register(GameLevels.TenPlatforms());
-        SceneManager.LoadScene(GameScene.Name);
-        _host.StepFrames(10);
+        _game = new HeadlessGame(GameLevels.TenPlatforms(), 540, 960, settleFrames: 10);
     }
 
     [GlobalCleanup]
     public void Dispose()
     {
-        _host?.Dispose();
+        _game?.Dispose();
         GC.SuppressFinalize(this);
     }
 
@@ -34,6 +26,6 @@ public class SceneReloadBenchmark : IDisposable
     public void Reload()
     {
         BaseGameManager.ReloadScene();
-        _host!.Step();
+        _game!.Host.Step();
     }
 }

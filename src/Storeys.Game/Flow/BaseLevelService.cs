@@ -34,7 +34,8 @@ public class BaseLevelService : GameMonoService
 
     protected int _bossIndex => bossLevels.Length == 0 ? 0 : PositiveModulo(_inventory!.GetAmount<BossLevelItem>(), bossLevels.Length);
 
-    protected bool _pendingBossLevel => _inventory!.GetAmount<PendingBossLevel>() > 0;
+    // With no boss levels in the content a due or saved boss has nothing to play, so the regular levels go on.
+    protected bool _pendingBossLevel => bossLevels.Length > 0 && _inventory!.GetAmount<PendingBossLevel>() > 0;
 
     public IReadOnlyList<LevelData> StartLevels => _startLevels;
 

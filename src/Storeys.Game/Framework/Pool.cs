@@ -36,31 +36,12 @@ public static class Pool
     public static GameObject? Get(GameObject original)
     {
         var item = PoolOf(original, original.Transform);
-        var list = item.objectList;
-        for (var i = 0; i < list.Count; i++)
+        if (TakeFree(item, original.Transform) is { } free)
         {
-            var instance = (GameObject)list[i];
-            if (Forgotten(list, ref i, instance))
-            {
-                continue;
-            }
-
-            if (!instance.ActiveSelf)
-            {
-                instance.SetActive(true);
-                instance.Transform.LocalScale = original.Transform.LocalScale;
-                return instance;
-            }
+            return (GameObject)free;
         }
 
-        if (item.hasLimit)
-        {
-            return null;
-        }
-
-        var made = GameObject.Instantiate(original, item.parent);
-        list.Add(made);
-        return made;
+        return item.hasLimit ? null : Added(item, GameObject.Instantiate(original, item.parent));
     }
 
     /// <summary>The same as <see cref="Get(GameObject)"/> on the pool keyed by the component template.</summary>
@@ -68,31 +49,12 @@ public static class Pool
         where T : Component
     {
         var item = PoolOf(original, original.Transform);
-        var list = item.objectList;
-        for (var i = 0; i < list.Count; i++)
+        if (TakeFree(item, original.Transform) is { } free)
         {
-            var instance = (T)list[i];
-            if (Forgotten(list, ref i, instance.GameObject))
-            {
-                continue;
-            }
-
-            if (!instance.GameObject.ActiveSelf)
-            {
-                instance.GameObject.SetActive(true);
-                instance.Transform.LocalScale = original.Transform.LocalScale;
-                return instance;
-            }
+            return (T)free;
         }
 
-        if (item.hasLimit)
-        {
-            return null;
-        }
-
-        var made = GameObject.Instantiate(original, item.parent);
-        list.Add(made);
-        return made;
+        return item.hasLimit ? null : Added(item, GameObject.Instantiate(original, item.parent));
     }
 
     /// <summary>An instance from the scene-object pool of <paramref name="original"/>, as its component of type T.</summary>
@@ -108,32 +70,10 @@ public static class Pool
 
     public static void Recycle(Component obj) => Recycle(obj.GameObject);
 
-    public static void RecycleAll(GameObject original)
-    {
-        if (!_poolDictionary.TryGetValue(original, out var item))
-        {
-            return;
-        }
-
-        foreach (var instance in item.objectList)
-        {
-            Recycle((GameObject)instance);
-        }
-    }
+    public static void RecycleAll(GameObject original) => RecycleAllOf(original);
 
     public static void RecycleAll<T>(T original)
-        where T : Component
-    {
-        if (!_poolDictionary.TryGetValue(original, out var item))
-        {
-            return;
-        }
-
-        foreach (var instance in item.objectList)
-        {
-            Recycle(((T)instance).GameObject);
-        }
-    }
+        where T : Component => RecycleAllOf(original);
 
     private static Transform RootFolder => _poolFolder ?? throw new InvalidOperationException("Pool is not initialised: call Pool.Init() at scene start.");
 
@@ -166,27 +106,56 @@ public static class Pool
     }
 
     // An instance destroyed by other code can never be handed out again; drop it rather than fail the scan.
-    private static bool Forgotten(List<object> list, ref int i, GameObject instance)
+    private static object? TakeFree(PoolItem item, Transform template)
     {
-        if (!instance.IsDestroyed)
+        var list = item.objectList;
+        for (var i = 0; i < list.Count; i++)
         {
-            return false;
+            var instance = GameObjectOf(list[i]);
+            if (instance.IsDestroyed)
+            {
+                list.RemoveAt(i);
+                i--;
+                continue;
+            }
+
+            if (!instance.ActiveSelf)
+            {
+                instance.SetActive(true);
+                instance.Transform.LocalScale = template.LocalScale;
+                return list[i];
+            }
         }
 
-        list.RemoveAt(i);
-        i--;
-        return true;
+        return null;
     }
 
-    private static object Deactivated(GameObject instance)
+    private static T Added<T>(PoolItem item, T made)
+        where T : class
     {
-        instance.SetActive(false);
-        return instance;
+        item.objectList.Add(made);
+        return made;
     }
 
-    private static object Deactivated(Component instance)
+    private static void RecycleAllOf(object key)
     {
-        instance.GameObject.SetActive(false);
+        if (!_poolDictionary.TryGetValue(key, out var item))
+        {
+            return;
+        }
+
+        foreach (var instance in item.objectList)
+        {
+            Recycle(GameObjectOf(instance));
+        }
+    }
+
+    // A pool holds scene objects or components, by what its template was.
+    private static GameObject GameObjectOf(object instance) => instance as GameObject ?? ((Component)instance).GameObject;
+
+    private static object Deactivated(object instance)
+    {
+        GameObjectOf(instance).SetActive(false);
         return instance;
     }
 }

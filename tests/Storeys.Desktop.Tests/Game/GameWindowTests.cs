@@ -125,24 +125,4 @@ public sealed class GameWindowTests : IDisposable
     }
 
     private static bool IsWhite(Raylib_cs.Color c) => c.R > 220 && c.G > 220 && c.B > 220;
-
-    /// <summary>A PNG read through Raylib's image loader, by engine pixel (bottom-left origin).</summary>
-    private sealed class Picture : IDisposable
-    {
-        private readonly Raylib_cs.Image _image;
-
-        public Picture(string path)
-        {
-            Assert.True(File.Exists(path), $"no screenshot at {path}");
-            _image = Raylib.LoadImage(path);
-        }
-
-        public int Width => _image.Width;
-
-        public int Height => _image.Height;
-
-        public Raylib_cs.Color At(Vector2 engine) => Raylib.GetImageColor(_image, (int)engine.X, Height - 1 - (int)engine.Y);
-
-        public void Dispose() => Raylib.UnloadImage(_image);
-    }
 }

@@ -71,6 +71,24 @@ public class LevelServiceTests
         Assert.Equal(1, Position(bosses, game.Game.Level));
     }
 
+    [Fact]
+    public void Without_boss_levels_the_regular_levels_go_on_past_the_boss_schedule_and_a_saved_pending_boss()
+    {
+        var levels = Assets(3);
+        var remote = new MemoryRemoteConfigStore().Set("_bossFirstLevel", 2).Set("_bossLevelInterval", 1);
+        using var game = new GameHarness(new GameContent(levels, [], null), remote, seed: store => store.SetInt(PendingKey, 1));
+
+        var played = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            played.Add(Position(levels, game.Game.Level));
+            game.Game.Win();
+            game.Reload();
+        }
+
+        Assert.Equal([1, 2, 3, 3], played);
+    }
+
     private static readonly string LevelKey = GameHarness.Key<LevelItem>();
     private static readonly string PendingKey = GameHarness.Key<PendingBossLevel>();
 

@@ -10,66 +10,11 @@ public static class LevelDataFile
     /// <summary>The largest absolute cell value: <see cref="FloorType.Type12"/> + 1.</summary>
     public const int MaxCellValue = 13;
 
-    public static LevelData Load(string path)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException(path, "cannot be read: " + e.Message, e);
-        }
-
-        return Parse(text, path);
-    }
+    public static LevelData Load(string path) => Parse(LevelJson.ReadText(path), path);
 
     /// <summary>Parses level JSON; <paramref name="fileName"/> names the source in error messages.</summary>
-    public static LevelData Parse(string json, string fileName)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new LevelFileException(fileName, "malformed JSON: " + e.Message, e);
-        }
-
-        using (document)
-        {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                throw new LevelFileException(fileName, "the level must be a JSON object");
-            }
-
-            var reader = new Reader(fileName, root);
-            var columns = reader.ReadColumns();
-            var rows = columns.Count == 0 ? 0 : columns[0].Length;
-            var height = reader.Int("height", rows);
-            if (height < 0)
-            {
-                throw new LevelFileException(fileName, $"\"height\" must not be negative, not {height}");
-            }
-
-            var data = new LevelData
-            {
-                currentType = reader.FloorTypeValue("currentType"),
-                locked = reader.Bool("locked", false),
-                count = reader.Int("count", columns.Count),
-                height = height,
-                moveCount = reader.Int("moveCount", 0),
-                totalTime = reader.Float("totalTime", -1f),
-                tutorialMoves = reader.Moves("tutorialMoves"),
-                tutorialDescriptions = reader.Strings("tutorialDescriptions"),
-                grid = BuildGrid(fileName, columns, height),
-            };
-            return data;
-        }
-    }
+    public static LevelData Parse(string json, string fileName) =>
+        LevelJson.ReadObject(json, fileName, "level", root => Read(new Reader(fileName, root), fileName));
 
     public static void Save(LevelData data, string path) => File.WriteAllText(path, ToJson(data));
 
@@ -119,6 +64,30 @@ public static class LevelDataFile
         }
 
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
+    }
+
+    private static LevelData Read(Reader reader, string fileName)
+    {
+        var columns = reader.ReadColumns();
+        var rows = columns.Count == 0 ? 0 : columns[0].Length;
+        var height = reader.Int("height", rows);
+        if (height < 0)
+        {
+            throw new LevelFileException(fileName, $"\"height\" must not be negative, not {height}");
+        }
+
+        return new LevelData
+        {
+            currentType = reader.FloorTypeValue("currentType"),
+            locked = reader.Bool("locked", false),
+            count = reader.Int("count", columns.Count),
+            height = height,
+            moveCount = reader.Int("moveCount", 0),
+            totalTime = reader.Float("totalTime", -1f),
+            tutorialMoves = reader.Moves("tutorialMoves", columns.Count),
+            tutorialDescriptions = reader.Strings("tutorialDescriptions"),
+            grid = BuildGrid(fileName, columns, height),
+        };
     }
 
     // Columns shorter than the height are padded with empty cells at the top, so row 0 stays the top storey.
@@ -255,7 +224,8 @@ public static class LevelDataFile
             return Enum.Parse<FloorType>(text);
         }
 
-        public List<Vector2Int> Moves(string name)
+        // The tutorial lifts from and drops onto platforms by index, so each must be one of the grid's columns.
+        public List<Vector2Int> Moves(string name, int platformCount)
         {
             var moves = new List<Vector2Int>();
             if (!root.TryGetProperty(name, out var element))
@@ -275,6 +245,11 @@ public static class LevelDataFile
                     || !move.TryGetProperty("y", out var y) || y.ValueKind != JsonValueKind.Number || !y.TryGetInt32(out var to))
                 {
                     throw Fault($"\"{name}\" entry {moves.Count} must be {{\"x\": platform, \"y\": platform}}, not {move.GetRawText()}");
+                }
+
+                if (from < 0 || from >= platformCount || to < 0 || to >= platformCount)
+                {
+                    throw Fault($"\"{name}\" entry {moves.Count} ({from} to {to}) names a platform outside 0..{platformCount - 1}");
                 }
 
                 moves.Add(new Vector2Int(from, to));

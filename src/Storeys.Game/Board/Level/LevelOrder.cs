@@ -7,46 +7,22 @@ public sealed record LevelOrder(IReadOnlyList<string> AllLevels, IReadOnlyList<s
 {
     public const string FileName = "order.json";
 
-    public static LevelOrder Load(string path)
+    public static LevelOrder Load(string path) => Parse(LevelJson.ReadText(path), path);
+
+    public static LevelOrder Parse(string json, string fileName) =>
+        LevelJson.ReadObject(json, fileName, "order", root => Read(root, fileName));
+
+    private static LevelOrder Read(JsonElement root, string fileName)
     {
-        string text;
-        try
+        string? testLevel = null;
+        if (root.TryGetProperty("testLevel", out var test) && test.ValueKind != JsonValueKind.Null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException(path, "cannot be read: " + e.Message, e);
+            testLevel = test.ValueKind == JsonValueKind.String
+                ? test.GetString()
+                : throw new LevelFileException(fileName, "\"testLevel\" must be a file name");
         }
 
-        return Parse(text, path);
-    }
-
-    public static LevelOrder Parse(string json, string fileName)
-    {
-        try
-        {
-            using var document = JsonDocument.Parse(json);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                throw new LevelFileException(fileName, "the order must be a JSON object");
-            }
-
-            string? testLevel = null;
-            if (root.TryGetProperty("testLevel", out var test) && test.ValueKind != JsonValueKind.Null)
-            {
-                testLevel = test.ValueKind == JsonValueKind.String
-                    ? test.GetString()
-                    : throw new LevelFileException(fileName, "\"testLevel\" must be a file name");
-            }
-
-            return new LevelOrder(Names(root, "allLevels", fileName), Names(root, "bossLevels", fileName), testLevel);
-        }
-        catch (JsonException e)
-        {
-            throw new LevelFileException(fileName, "malformed JSON: " + e.Message, e);
-        }
+        return new LevelOrder(Names(root, "allLevels", fileName), Names(root, "bossLevels", fileName), testLevel);
     }
 
     private static List<string> Names(JsonElement root, string name, string fileName)

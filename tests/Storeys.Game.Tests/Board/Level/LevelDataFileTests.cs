@@ -76,6 +76,8 @@ public class LevelDataFileTests
     [InlineData("""{ "currentType": "Type13", "grid": [[2]] }""", "\"currentType\" must name a floor type")]
     [InlineData("""{ "moveCount": "5", "grid": [[2]] }""", "\"moveCount\" must be an integer")]
     [InlineData("""{ "grid": [[2]], "tutorialMoves": [{ "x": 1 }] }""", "\"tutorialMoves\" entry 0")]
+    [InlineData("""{ "grid": [[2], [0]], "tutorialMoves": [{ "x": 0, "y": 1 }, { "x": 0, "y": 2 }] }""", "\"tutorialMoves\" entry 1 (0 to 2) names a platform outside 0..1")]
+    [InlineData("""{ "grid": [[2], [0]], "tutorialMoves": [{ "x": -1, "y": 1 }] }""", "\"tutorialMoves\" entry 0 (-1 to 1) names a platform outside 0..1")]
     public void A_faulty_file_fails_with_a_message_naming_the_file_and_the_fault(string json, string fault)
     {
         var error = Assert.Throws<LevelFileException>(() => LevelDataFile.Parse(json, "levels/bad.json"));
