@@ -36,7 +36,8 @@ public sealed class GameHud
 
         GameArea = Ui.Stretch("Game Area", Safe);
         GameArea.OffsetMin = new Vector2(40f, 300f);
-        GameArea.OffsetMax = new Vector2(-40f, -420f);
+        // The board's cages and the storeys the crane lifts reach past its framed points: the top margin keeps them under the boss counters.
+        GameArea.OffsetMax = new Vector2(-40f, -500f);
 
         Settings = Ui.IconButton("SettingsButton", Safe, TopLeft, 130f, new Vector2(100f, -100f), Ui.Navy, HudArt.Gear);
         Exit = Ui.IconButton("ExitButton", Safe, TopLeft, 130f, new Vector2(250f, -100f), Ui.Red, HudArt.Exit);

@@ -4,7 +4,7 @@ using Storeys.Game.Flow;
 
 namespace Storeys.Game.Scenes;
 
-/// <summary>The tutorial's overlay (a caption card under the top bar) and its pointing hand (a sprite in the world, graphic first).</summary>
+/// <summary>The tutorial's overlay (a caption card just under the top bar) and its pointing hand (a sprite in the world, graphic first).</summary>
 public static class TutorialTemplates
 {
     public static TutorialCanvas Canvas() => Template.Create<TutorialCanvas>("tutorial overlay", static () =>
@@ -17,10 +17,11 @@ public static class TutorialTemplates
         scaler.ReferenceResolution = GameHud.Reference;
         scaler.MatchWidthOrHeight = 0.5f;
         root.AddComponent<HudScaler>().scaler = scaler;
-        var card = Ui.Rect("card", root.Transform, new Vector2(0.5f, 1f), new Vector2(900f, 170f), new Vector2(0f, -420f));
+        // In the row the boss counters use (a tutorial never has them), clear of the board's lift zone below.
+        var card = Ui.Rect("card", root.Transform, new Vector2(0.5f, 1f), new Vector2(980f, 230f), new Vector2(0f, -290f));
         Ui.Backing(card, new Color(0.1f, 0.13f, 0.25f, 0.85f), 50);
         var canvas = root.AddComponent<TutorialCanvas>();
-        canvas.description = Ui.Bold(Ui.Text(Ui.Stretch("description", card, 24f), "", 54f, Ui.Paper));
+        canvas.description = Ui.Bold(Ui.Text(Ui.Stretch("description", card, 24f), "", 46f, Ui.Paper));
         return root;
     });
 
