@@ -51,6 +51,25 @@ public class LayoutTests
         Assert.True(caption.Y + caption.Height <= ScreenRect("Level Title").Y, "the caption runs into the level title");
     }
 
+    [Fact]
+    public void Storeys_lifted_from_a_boss_boards_top_row_stay_below_the_move_counter()
+    {
+        using var game = new GameHarness(TestLevels.Make(4, 23, -1f, [4, 5, 3, 2], [], [5, 4, 7, 6], [7, 2, 6, -2], [4, 3, 3, -5], [], [6, 5, 7, 4], [2, 7, 6, 3]));
+        Screen.SetSize(540, 960);
+        game.Reload();
+        game.AcceptBoss();
+        game.Tap(2);
+        game.Seconds(1f);
+        Canvas.ForceUpdateCanvases();
+        var counter = ScreenRect("Move Counter");
+        Assert.NotEmpty(game.Held);
+        foreach (var floor in game.Crane.Selected)
+        {
+            var top = Camera.Main!.WorldToScreenPoint(floor.Transform.Position + new Vector3(0f, Platform.FloorHeight, 1.1f));
+            Assert.True(top.Y < counter.Y, $"a lifted storey reaching {top.Y} goes behind the move counter starting at {counter.Y}");
+        }
+    }
+
     private static Rect ScreenRect(string name) => ScreenRect((RectTransform)GameObject.Find(name)!.Transform);
 
     private static Rect ScreenRect(RectTransform rect)
