@@ -1,5 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Board;
 using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Hud;
@@ -29,10 +30,52 @@ public class LayoutTests
         Assert.True(title.X + title.Width <= ScreenRect("Coins").X, "the title runs into the coins");
     }
 
-    private static Rect ScreenRect(string name)
+    [Fact]
+    public void The_tutorial_caption_leaves_the_storeys_the_crane_lifts_in_sight()
+    {
+        using var game = new GameHarness(TestLevels.Tutorial(3, [2, 3, 3], [0, 2, 2], [0, 0, 3]));
+        Screen.SetSize(540, 960);
+        game.Reload();
+        game.Tap(0);
+        game.Seconds(1f);
+        Canvas.ForceUpdateCanvases();
+        var caption = ScreenRect((RectTransform)game.Tutorial.Canvas!.description!.Transform.Parent!);
+        Assert.NotEmpty(game.Held);
+        foreach (var floor in game.Crane.Selected)
+        {
+            // The far edge of the block's top face is the highest point the camera sees of it.
+            var top = Camera.Main!.WorldToScreenPoint(floor.Transform.Position + new Vector3(0f, Platform.FloorHeight, 1.1f));
+            Assert.True(top.Y < caption.Y, $"a lifted storey reaching {top.Y} goes behind the caption starting at {caption.Y}");
+        }
+
+        Assert.True(caption.Y + caption.Height <= ScreenRect("Level Title").Y, "the caption runs into the level title");
+    }
+
+    [Fact]
+    public void Storeys_lifted_from_a_boss_boards_top_row_stay_below_the_move_counter()
+    {
+        using var game = new GameHarness(TestLevels.Make(4, 23, -1f, [4, 5, 3, 2], [], [5, 4, 7, 6], [7, 2, 6, -2], [4, 3, 3, -5], [], [6, 5, 7, 4], [2, 7, 6, 3]));
+        Screen.SetSize(540, 960);
+        game.Reload();
+        game.AcceptBoss();
+        game.Tap(2);
+        game.Seconds(1f);
+        Canvas.ForceUpdateCanvases();
+        var counter = ScreenRect("Move Counter");
+        Assert.NotEmpty(game.Held);
+        foreach (var floor in game.Crane.Selected)
+        {
+            var top = Camera.Main!.WorldToScreenPoint(floor.Transform.Position + new Vector3(0f, Platform.FloorHeight, 1.1f));
+            Assert.True(top.Y < counter.Y, $"a lifted storey reaching {top.Y} goes behind the move counter starting at {counter.Y}");
+        }
+    }
+
+    private static Rect ScreenRect(string name) => ScreenRect((RectTransform)GameObject.Find(name)!.Transform);
+
+    private static Rect ScreenRect(RectTransform rect)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)GameObject.Find(name)!.Transform).GetWorldCorners(corners);
+        rect.GetWorldCorners(corners);
         return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
     }
 }
