@@ -69,19 +69,10 @@ public sealed class GameHud
         StartBoss = BossStart.Button("BossStart", "Start", 300f, Ui.Green);
         SkipBoss = BossStart.Button("BossSkip", "Skip", 115f, Ui.Blue, 380f);
 
-        NoMoves = Popup.Create("No Moves", popups, "Out of moves!", Ui.Orange, 900f);
-        NoMoves.Line("text", "Keep going with more moves?", 210f, 50f, Ui.Ink);
-        ExtraMoves = NoMoves.Line("offer", "", 90f, 84f, Ui.Green);
-        AddMoves = NoMoves.Purchase("AddMoves", "Add", 290f, out var movesPrice);
-        ExtraMovesCost = movesPrice;
-        GiveUpMoves = NoMoves.Button("GiveUpMoves", "Give up", 110f, Ui.Red, 380f);
-
-        NoTime = Popup.Create("No Time", popups, "Out of time!", Ui.Orange, 900f);
-        NoTime.Line("text", "Keep going with more time?", 210f, 50f, Ui.Ink);
-        ExtraTime = NoTime.Line("offer", "", 90f, 84f, Ui.Green);
-        AddTime = NoTime.Purchase("AddTime", "Add", 290f, out var timePrice);
-        ExtraTimeCost = timePrice;
-        GiveUpTime = NoTime.Button("GiveUpTime", "Give up", 110f, Ui.Red, 380f);
+        (NoMoves, ExtraMoves, AddMoves, ExtraMovesCost, GiveUpMoves) =
+            Offer(popups, "No Moves", "Out of moves!", "Keep going with more moves?", "AddMoves", "GiveUpMoves");
+        (NoTime, ExtraTime, AddTime, ExtraTimeCost, GiveUpTime) =
+            Offer(popups, "No Time", "Out of time!", "Keep going with more time?", "AddTime", "GiveUpTime");
 
         ExitBoss = Popup.Create("Exit Boss", popups, "Leave the boss?", Ui.Red, 760f);
         ExitBoss.Line("text", "You will miss its reward:", 150f, 50f, Ui.Ink);
@@ -208,4 +199,16 @@ public sealed class GameHud
         Ui.Bold(Ui.Text(Ui.Stretch("text", rect), "", 64f, Color.FromBytes(255, 205, 40)), 4f);
         return plus;
     });
+
+    /// <summary>A popup that offers more moves or time for coins, or giving up.</summary>
+    private static (Popup Popup, Label Offer, Button Add, Label Cost, Button GiveUp) Offer(
+        RectTransform popups, string name, string title, string text, string addName, string giveUpName)
+    {
+        var popup = Popup.Create(name, popups, title, Ui.Orange, 900f);
+        popup.Line("text", text, 210f, 50f, Ui.Ink);
+        var offer = popup.Line("offer", "", 90f, 84f, Ui.Green);
+        var add = popup.Purchase(addName, "Add", 290f, out var cost);
+        var giveUp = popup.Button(giveUpName, "Give up", 110f, Ui.Red, 380f);
+        return (popup, offer, add, cost, giveUp);
+    }
 }
