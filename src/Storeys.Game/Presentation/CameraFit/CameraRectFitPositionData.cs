@@ -46,33 +46,8 @@ public class CameraRectFitPositionData
 
     public RectRelativePositionData DownMost { get; set; }
 
-    // Strict comparisons: on equal values the earliest point stays the extreme.
-    private void CalculateOrthographicExtremes()
-    {
-        foreach (var data in positionDataList)
-        {
-            var point = data.RectViewportPoint;
-            if (point.X < LeftMost.RectViewportPoint.X)
-            {
-                LeftMost = data;
-            }
-
-            if (point.X > RightMost.RectViewportPoint.X)
-            {
-                RightMost = data;
-            }
-
-            if (point.Y < DownMost.RectViewportPoint.Y)
-            {
-                DownMost = data;
-            }
-
-            if (point.Y > UpMost.RectViewportPoint.Y)
-            {
-                UpMost = data;
-            }
-        }
-    }
+    private void CalculateOrthographicExtremes() =>
+        (LeftMost, RightMost, DownMost, UpMost) = ViewportExtremes.Find(positionDataList, static data => data.RectViewportPoint);
 
     private void CalculateFowExtremes()
     {

@@ -50,33 +50,8 @@ public class CameraViewFitPositionData
         return list;
     }
 
-    // Strict comparisons: on equal values the earliest point stays the extreme.
-    private void CalculateOrthographicExtremes()
-    {
-        foreach (var data in positionDataList)
-        {
-            var point = data.ViewportPoint;
-            if (point.X < LeftMost.ViewportPoint.X)
-            {
-                LeftMost = data;
-            }
-
-            if (point.X > RightMost.ViewportPoint.X)
-            {
-                RightMost = data;
-            }
-
-            if (point.Y < DownMost.ViewportPoint.Y)
-            {
-                DownMost = data;
-            }
-
-            if (point.Y > UpMost.ViewportPoint.Y)
-            {
-                UpMost = data;
-            }
-        }
-    }
+    private void CalculateOrthographicExtremes() =>
+        (LeftMost, RightMost, DownMost, UpMost) = ViewportExtremes.Find(positionDataList, static data => data.ViewportPoint);
 
     private void CalculateFowExtremes()
     {
