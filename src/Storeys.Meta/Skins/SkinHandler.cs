@@ -1,0 +1,134 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Game.State;
+using Storeys.Meta.Shared;
+
+namespace Storeys.Meta.Skins;
+
+/// <summary>
+/// The skin shop screen: one tab and one panel of skin buttons per <see cref="BaseSkinPanelData"/>. The host handles
+/// the purchases it is told of, shows the advertisement behind a rewarded button and applies the selected skin.
+/// </summary>
+public class SkinHandler : Behaviour
+{
+    public BaseSkinPanelData[] skinData = [];
+    public GameObject? skinPanel;
+    public HorizontalLayoutGroup? tabHolder;
+    public Transform? panelHolder;
+    public Transform[] pushPanels = [];
+    public BaseSkinTab? tabTemplate;
+    public BaseSkinPanel? panelTemplate;
+
+    public Action? OnNewAvailable;
+    public Action<BaseSkinButton>? OnRewardedButtonClicked;
+    public Action<BaseSkinButton>? OnPurchased;
+
+    private Inventory? _inventory;
+    private List<BaseSkinTab> _tabList = [];
+    private List<BaseSkinPanel> _panelList = [];
+
+    public Inventory? Inventory => _inventory;
+
+    public GameObject? SkinPanel => skinPanel;
+
+    public List<BaseSkinPanel> PanelList => _panelList;
+
+    public void Init(Inventory inventory)
+    {
+        _inventory = inventory;
+        HandlePanels();
+    }
+
+    public void HandlePanels()
+    {
+        ClearTabs();
+        _tabList = [];
+        _panelList = [];
+        foreach (var data in skinData)
+        {
+            var panel = GameObject.Instantiate(panelTemplate!, panelHolder);
+            var tab = GameObject.Instantiate(tabTemplate!, tabHolder!.Transform);
+            tab.Init(data.label, data.icon, data.iconColor, data.iconScaleMultiplier, () => OpenTab(panel));
+            panel.Init(this, data, tab);
+            _tabList.Add(tab);
+            _panelList.Add(panel);
+        }
+
+        if (_tabList.Count > 0)
+        {
+            _tabList[0].TabButtonClicked();
+        }
+
+        Push(pushPanels, GetMaxIconOffset());
+    }
+
+    public BaseSkinPanel? GetPanel(string name) => _panelList.Find(panel => panel.PanelData!.label == name);
+
+    public void OpenTab(BaseSkinPanel? panel)
+    {
+        if (panel is null || panel.Tab!.IsSelected)
+        {
+            return;
+        }
+
+        TurnOffTabs();
+        panel.Tab.SetSelected(true);
+        panel.GameObject.SetActive(true);
+    }
+
+    public void OpenTab(string name) => OpenTab(GetPanel(name));
+
+    public void TurnOffTabs()
+    {
+        foreach (var tab in _tabList)
+        {
+            tab.SetSelected(false);
+        }
+
+        foreach (var panel in _panelList)
+        {
+            panel.GameObject.SetActive(false);
+        }
+    }
+
+    public void ClearTabs()
+    {
+        if (tabHolder is not null)
+        {
+            Hierarchy.DestroyChildren(tabHolder.Transform);
+        }
+
+        if (panelHolder is not null)
+        {
+            Hierarchy.DestroyChildren(panelHolder);
+        }
+    }
+
+    public void Open() => skinPanel?.SetActive(true);
+
+    public void Close() => skinPanel?.SetActive(false);
+
+    /// <summary>The smallest of 0 and the z of every normal skin's icon offset: how far models reach towards the viewer.</summary>
+    public float GetMaxIconOffset()
+    {
+        var offset = 0f;
+        foreach (var data in skinData)
+        {
+            foreach (var skin in data.skinList)
+            {
+                offset = MathF.Min(offset, skin.iconOffset.Z);
+            }
+        }
+
+        return offset;
+    }
+
+    /// <summary>Moves each transform along its own forward axis by twice the models' reach, so panels stay in front of them.</summary>
+    internal static void Push(Transform[] transforms, float maxIconOffset)
+    {
+        foreach (var transform in transforms)
+        {
+            transform.Position += transform.Forward * (2f * maxIconOffset);
+        }
+    }
+}
