@@ -28,13 +28,15 @@ public class GridHeightFit : Behaviour
             }
         }
 
-        if (count == _count && grid.ColumnCount == _columns)
+        // A fixed column count holds before the grid's first arrangement reports one.
+        var columns = grid.Constraint == GridConstraint.FixedColumnCount ? Math.Max(grid.ConstraintCount, 1) : grid.ColumnCount;
+        if (count == _count && columns == _columns)
         {
             return;
         }
 
         _count = count;
-        _columns = grid.ColumnCount;
+        _columns = columns;
         var rows = (count + _columns - 1) / Math.Max(_columns, 1);
         var padding = grid.Padding;
         var height = padding.Top + padding.Bottom + (rows * grid.CellSize.Y) + (Math.Max(rows - 1, 0) * grid.Spacing.Y);
