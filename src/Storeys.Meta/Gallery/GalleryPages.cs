@@ -7,6 +7,10 @@ public static class GalleryPages
     public static IReadOnlyList<GalleryPage> All { get; } =
     [
         new UtilitiesPage(),
+        new Pages.SubLevelsPage(),
+        new Pages.HeartsPage(),
+        new Pages.SkinsPage(),
+        new Pages.ShopPage(),
     ];
 
     /// <summary>The page of that command-line name, or null.</summary>

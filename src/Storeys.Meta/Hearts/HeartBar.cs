@@ -33,10 +33,11 @@ public static class HeartBar
         handler.hearthTimerText = Ui.Text("timer", bar, new Vector2(0.5f), new Vector2(250f, 100f), new Vector2(-10f, 0f), "", 52f, Ui.Ink);
         handler.hearthTimer = Timer(handler.hearthTimerText);
 
+        // The whole add button is the icon: it shows only while a heart is missing.
         var add = Ui.Button(AddButtonName, bar, new Vector2(1f, 0.5f), new Vector2(96f), new Vector2(-64f, 4f), Ui.Green);
-        var plus = Ui.Picture(Ui.Stretch("icon", Ui.Face(add), 18f), MetaArt.Plus, Ui.Paper);
+        Ui.Picture(Ui.Stretch("icon", Ui.Face(add), 18f), MetaArt.Plus, Ui.Paper);
         handler.addHearthButton = add;
-        handler.addHearthIcon = plus.GameObject;
+        handler.addHearthIcon = add.GameObject;
         add.OnClick += handler.OpenAddHearthPanel;
 
         BuildPopup(handler, overlay);

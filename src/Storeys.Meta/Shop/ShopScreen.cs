@@ -67,7 +67,9 @@ public static class ShopScreen
         Ui.Bold(Ui.Text(Ui.Stretch("mark", unknown), "?", 110f, Ui.Paper), 4f);
         item.unknownIcon = unknown.GameObject;
 
+        // The lock rides on the unlock text, so it shows exactly while the item is locked.
         item.unlockLevelText = Ui.Text("unlock", rect, Bottom, new Vector2(210f, 100f), new Vector2(0f, 62f), "", 36f, MetaUi.Grey);
+        Ui.Picture("lock", item.unlockLevelText.Transform, Top, new Vector2(110f), new Vector2(0f, 110f), MetaArt.Lock, MetaUi.Grey);
 
         item.purchaseButton = Ui.Button(PurchaseButtonName, rect, Bottom, new Vector2(200f, 96f), new Vector2(0f, 62f), Ui.Green);
         item.costText = CoinText.WithCoin(Ui.Bold(Ui.Text(Ui.Stretch("price", Ui.Face(item.purchaseButton)), "", 42f, Ui.Paper)));
