@@ -9,6 +9,8 @@ public static class MetaUi
 {
     public static readonly Color Track = Color.FromBytes(214, 220, 234);
     public static readonly Color Grey = Color.FromBytes(150, 156, 172);
+    public static readonly Color TabOn = Ui.Blue;
+    public static readonly Color TabOff = Color.FromBytes(150, 170, 205);
 
     /// <summary>A rounded card of <paramref name="color"/> covering <paramref name="rect"/>.</summary>
     public static RectTransform Card(RectTransform rect, Color color, int radius = 40)
@@ -58,6 +60,38 @@ public static class MetaUi
         content.GameObject.AddComponent<GridHeightFit>().grid = grid;
         scroll.Content = content;
         return (scroll, grid);
+    }
+
+    /// <summary>
+    /// A tabbed screen over the whole of <paramref name="parent"/>: a row of tabs <paramref name="tabHeight"/> high,
+    /// <paramref name="tabTop"/> below the top, and the panel area under it.
+    /// </summary>
+    public static RectTransform TabbedScreen(string name, RectTransform parent, float tabTop, float tabHeight, out HorizontalLayoutGroup tabs, out RectTransform panels)
+    {
+        var root = Ui.Stretch(name, parent);
+        tabs = TabRow(root, tabHeight, tabTop);
+        panels = Ui.Stretch("Panels", root);
+        panels.OffsetMax = new Vector2(0f, -(tabTop + tabHeight + 20f));
+        return root;
+    }
+
+    /// <summary>A tab's root with its rounded button and word; the tab tints the button's face to show the selected one.</summary>
+    public static RectTransform Tab(Vector2 size, out Button button, out Label label)
+    {
+        var rect = Root("Tab", size);
+        button = Ui.Button("TabButton", rect, new Vector2(0.5f), size - new Vector2(0f, 10f), Vector2.Zero, Ui.Paper);
+        label = Ui.Bold(Ui.Text(Ui.Stretch("label", Ui.Face(button)), "", 50f, Ui.Paper));
+        return rect;
+    }
+
+    /// <summary>A red round badge on the upper right corner of a tab, hidden until the tab shows it.</summary>
+    public static RectTransform Badge(string name, RectTransform tab, string text, out Label label)
+    {
+        var badge = Ui.Rect(name, tab, new Vector2(1f, 1f), new Vector2(56f), new Vector2(-14f, -10f));
+        Ui.Picture(badge, HudArt.Circle, Ui.Red);
+        label = Ui.Bold(Ui.Text(Ui.Stretch("text", badge), text, 36f, Ui.Paper));
+        badge.GameObject.SetActive(false);
+        return badge;
     }
 
     /// <summary>A row of tabs along the top of <paramref name="parent"/>, laid out from the centre.</summary>

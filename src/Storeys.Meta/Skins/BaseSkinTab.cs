@@ -1,10 +1,11 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Meta.Shared;
 
 namespace Storeys.Meta.Skins;
 
 /// <summary>The tab of one skin panel: a word or an icon, a selected look and an exclamation mark.</summary>
-public class BaseSkinTab : Behaviour
+public class BaseSkinTab : Behaviour, ITab
 {
     public Button? tabButton;
     public Label? tabLabel;

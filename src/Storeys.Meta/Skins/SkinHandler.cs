@@ -78,31 +78,9 @@ public class SkinHandler : Behaviour
 
     public void OpenTab(string name) => OpenTab(GetPanel(name));
 
-    public void TurnOffTabs()
-    {
-        foreach (var tab in _tabList)
-        {
-            tab.SetSelected(false);
-        }
+    public void TurnOffTabs() => Tabs.TurnOff(_tabList, _panelList);
 
-        foreach (var panel in _panelList)
-        {
-            panel.GameObject.SetActive(false);
-        }
-    }
-
-    public void ClearTabs()
-    {
-        if (tabHolder is not null)
-        {
-            Hierarchy.DestroyChildren(tabHolder.Transform);
-        }
-
-        if (panelHolder is not null)
-        {
-            Hierarchy.DestroyChildren(panelHolder);
-        }
-    }
+    public void ClearTabs() => Tabs.Clear(tabHolder, panelHolder);
 
     public void Open() => skinPanel?.SetActive(true);
 

@@ -16,8 +16,6 @@ public static class SkinScreen
     public const string RewardedText = "Watch Ad";
 
     public static readonly Vector2 ButtonSize = new(240f, 310f);
-    public static readonly Color TabOn = Ui.Blue;
-    public static readonly Color TabOff = Color.FromBytes(150, 170, 205);
     public static readonly Color Shadow = Color.FromBytes(70, 74, 90);
 
     private static readonly Vector2 Center = new(0.5f);
@@ -27,13 +25,11 @@ public static class SkinScreen
     /// <summary>The screen over the whole of <paramref name="parent"/>.</summary>
     public static SkinHandler Build(RectTransform parent, BaseSkinPanelData[] data)
     {
-        var root = Ui.Stretch("Skins", parent);
+        var root = MetaUi.TabbedScreen("Skins", parent, 10f, 120f, out var tabs, out var panels);
         var handler = root.GameObject.AddComponent<SkinHandler>();
         handler.skinData = data;
         handler.skinPanel = root.GameObject;
-        handler.tabHolder = MetaUi.TabRow(root, 120f, 10f);
-        var panels = Ui.Stretch("Panels", root);
-        panels.OffsetMax = new Vector2(0f, -150f);
+        handler.tabHolder = tabs;
         handler.panelHolder = panels;
         handler.tabTemplate = Template.Create<BaseSkinTab>("skin tab", TabObject);
         var buttonTemplate = Template.Create<BaseSkinButton>("skin button", ButtonObject);
@@ -43,19 +39,14 @@ public static class SkinScreen
 
     private static GameObject TabObject()
     {
-        var rect = MetaUi.Root("Tab", new Vector2(320f, 120f));
+        var rect = MetaUi.Tab(new Vector2(320f, 120f), out var button, out var label);
         var tab = rect.GameObject.AddComponent<BaseSkinTab>();
-        var button = Ui.Button("TabButton", rect, Center, new Vector2(320f, 110f), Vector2.Zero, Ui.Paper);
         tab.tabButton = button;
-        tab.onColor = TabOn;
-        tab.offColor = TabOff;
-        tab.tabLabel = Ui.Bold(Ui.Text(Ui.Stretch("label", Ui.Face(button)), "", 52f, Ui.Paper));
+        tab.tabLabel = label;
+        tab.onColor = MetaUi.TabOn;
+        tab.offColor = MetaUi.TabOff;
         tab.iconImage = Ui.Picture("icon", Ui.Face(button), Center, new Vector2(120f, 90f), Vector2.Zero, null, Color.White);
-        var mark = Ui.Rect("exclamation", rect, new Vector2(1f, 1f), new Vector2(56f), new Vector2(-14f, -10f));
-        Ui.Picture(mark, HudArt.Circle, Ui.Red);
-        Ui.Bold(Ui.Text(Ui.Stretch("text", mark), "!", 40f, Ui.Paper));
-        tab.exclamation = mark.GameObject;
-        mark.GameObject.SetActive(false);
+        tab.exclamation = MetaUi.Badge("exclamation", rect, "!", out _).GameObject;
         return rect.GameObject;
     }
 

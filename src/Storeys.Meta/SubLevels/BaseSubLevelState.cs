@@ -61,6 +61,12 @@ public class BaseSubLevelState : Behaviour
     protected void RaisePlay() =>
         SubLevelElement!.Panel!.Controller!.OnPlayClicked?.Invoke(SubLevelElement.HoldingLevel!, SubLevelElement.State);
 
-    protected static string RewardText(int reward) =>
-        string.Format(CultureInfo.InvariantCulture, "Reward\n<sprite=0> {0}", reward);
+    /// <summary>Writes "Reward\n&lt;sprite=0&gt; {reward}" into the view's reward label.</summary>
+    protected static void ShowReward(Label? rewardText, int reward)
+    {
+        if (rewardText is not null)
+        {
+            rewardText.Text = string.Format(CultureInfo.InvariantCulture, "Reward\n<sprite=0> {0}", reward);
+        }
+    }
 }

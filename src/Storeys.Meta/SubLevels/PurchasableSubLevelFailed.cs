@@ -13,10 +13,7 @@ public class PurchasableSubLevelFailed : BaseSubLevelState
     {
         base.Init(element, id);
         _parent = (PurchasableSubLevel)element;
-        if (rewardText is not null)
-        {
-            rewardText.Text = RewardText(_parent.Reward);
-        }
+        ShowReward(rewardText, _parent.Reward);
     }
 
     public override void ClickPlayButton() => Replay();

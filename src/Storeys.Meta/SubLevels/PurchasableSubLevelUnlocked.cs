@@ -13,10 +13,7 @@ public class PurchasableSubLevelUnlocked : BaseSubLevelState
     {
         base.Init(element, id);
         _parent = (PurchasableSubLevel)element;
-        if (rewardText is not null)
-        {
-            rewardText.Text = RewardText(_parent.Reward);
-        }
+        ShowReward(rewardText, _parent.Reward);
     }
 
     /// <summary>A level left unfinished counts as failed, so the failure is stored before the level starts; the view stays.</summary>

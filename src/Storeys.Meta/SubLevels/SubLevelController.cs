@@ -147,31 +147,9 @@ public class SubLevelController : Behaviour
 
     public void OpenTab(string name) => OpenTab(GetPanel(name));
 
-    public void TurnOffTabs()
-    {
-        foreach (var tab in _tabList)
-        {
-            tab.SetSelected(false);
-        }
+    public void TurnOffTabs() => Tabs.TurnOff(_tabList, PanelList);
 
-        foreach (var panel in PanelList)
-        {
-            panel.GameObject.SetActive(false);
-        }
-    }
-
-    public void ClearTabs()
-    {
-        if (tabHolder is not null)
-        {
-            Hierarchy.DestroyChildren(tabHolder.Transform);
-        }
-
-        if (panelHolder is not null)
-        {
-            Hierarchy.DestroyChildren(panelHolder);
-        }
-    }
+    public void ClearTabs() => Tabs.Clear(tabHolder, panelHolder);
 
     public void Open() => subLevelPanel?.SetActive(true);
 

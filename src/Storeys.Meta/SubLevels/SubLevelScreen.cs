@@ -16,8 +16,6 @@ public static class SubLevelScreen
     public const string UnlockButtonName = "Unlock";
 
     public static readonly Vector2 CellSize = new(300f, 330f);
-    public static readonly Color TabOn = Ui.Blue;
-    public static readonly Color TabOff = Color.FromBytes(150, 170, 205);
 
     private static readonly Vector2 Center = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -26,14 +24,12 @@ public static class SubLevelScreen
     /// <summary>The screen over the whole of <paramref name="parent"/>; the add-heart popup goes under <paramref name="overlay"/>.</summary>
     public static SubLevelController Build(RectTransform parent, SubLevelData[] data, Transform overlay)
     {
-        var root = Ui.Stretch("Sub Levels", parent);
+        var root = MetaUi.TabbedScreen("Sub Levels", parent, 160f, 110f, out var tabs, out var panels);
         var controller = root.GameObject.AddComponent<SubLevelController>();
         controller.subLevelData = data;
         controller.subLevelPanel = root.GameObject;
         controller.hearthHandler = HeartBar.Build(root, Top, new Vector2(0f, -75f), overlay);
-        controller.tabHolder = MetaUi.TabRow(root, 110f, 160f);
-        var panels = Ui.Stretch("Panels", root);
-        panels.OffsetMax = new Vector2(0f, -290f);
+        controller.tabHolder = tabs;
         controller.panelHolder = panels;
         controller.tabTemplate = Template.Create<SubLevelTab>("sub-level tab", TabObject);
         var cellTemplate = Template.Create<PurchasableSubLevel>("sub-level cell", CellObject);
@@ -43,18 +39,14 @@ public static class SubLevelScreen
 
     private static GameObject TabObject()
     {
-        var rect = MetaUi.Root("Tab", new Vector2(300f, 110f));
+        var rect = MetaUi.Tab(new Vector2(300f, 110f), out var button, out var label);
         var tab = rect.GameObject.AddComponent<SubLevelTab>();
-        var button = Ui.Button("TabButton", rect, Center, new Vector2(300f, 100f), Vector2.Zero, Ui.Paper);
         tab.tabButton = button;
-        tab.onColor = TabOn;
-        tab.offColor = TabOff;
-        tab.tabLabel = Ui.Bold(Ui.Text(Ui.Stretch("label", Ui.Face(button)), "", 50f, Ui.Paper));
-        var badge = Ui.Rect("new", rect, new Vector2(1f, 1f), new Vector2(56f), new Vector2(-14f, -10f));
-        Ui.Picture(badge, HudArt.Circle, Ui.Red);
-        tab.newAvailableIcon = badge.GameObject;
-        tab.newAvailableText = Ui.Text(Ui.Stretch("count", badge), "", 34f, Ui.Paper);
-        badge.GameObject.SetActive(false);
+        tab.tabLabel = label;
+        tab.onColor = MetaUi.TabOn;
+        tab.offColor = MetaUi.TabOff;
+        tab.newAvailableIcon = MetaUi.Badge("new", rect, "", out var count).GameObject;
+        tab.newAvailableText = count;
         return rect.GameObject;
     }
 

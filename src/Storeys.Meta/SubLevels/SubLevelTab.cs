@@ -1,10 +1,11 @@
 using System.Globalization;
 using Storeys.Engine;
+using Storeys.Meta.Shared;
 
 namespace Storeys.Meta.SubLevels;
 
 /// <summary>The tab of one sub-level panel: its label, a selected look and a count of new levels.</summary>
-public class SubLevelTab : Behaviour
+public class SubLevelTab : Behaviour, ITab
 {
     public Button? tabButton;
     public Label? tabLabel;
