@@ -170,6 +170,21 @@ public sealed class SkinTests : IDisposable
         Assert.True(panel.Tab.iconImage!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Panels_to_push_move_forward_by_twice_the_nearest_model()
+    {
+        var data = Panel("Classic", skins: 3, firstCost: 0);
+        data.skinList[1].iconOffset = new Vector3(0f, 0f, -0.75f);
+        data.skinList[2].iconOffset = new Vector3(0f, 0f, 0.5f);
+        var handler = Build(data);
+        var push = new GameObject("pushed").Transform;
+        handler.pushPanels = [push];
+        handler.Init(_world.Inventory);
+
+        Assert.Equal(-0.75f, handler.GetMaxIconOffset());
+        Assert.Equal(-1.5f, push.Position.Z, 0.001f);
+    }
+
     private static Sprite MetaArtStorey() => Storeys.Meta.Shared.MetaArt.Storey(3);
 
     private static float Angle(Quaternion a, Quaternion b) =>

@@ -264,6 +264,22 @@ public sealed class SubLevelTests : IDisposable
         Assert.Equal(SubLevelState.Locked, Cell(controller, "Hard", 0).State);
     }
 
+    [Theory]
+    [InlineData(7, 0f, 720f)]
+    [InlineData(2, 0f, 0f)]
+    [InlineData(4, 0.5f, 360f)]
+    public void Scrolling_to_a_level_moves_the_grid_to_the_top_of_its_row(int index, float duration, float y)
+    {
+        // Ten rows: far taller than the view, so the scroll area leaves the grid where it is put.
+        var panel = Open(0, Data("Easy", levels: 30)).GetPanel("Easy")!;
+
+        panel.ScrollToLevel(index, duration, Ease.Linear);
+        _world.Seconds(duration + 0.1f);
+
+        var grid = (RectTransform)panel.levelGrid!.Transform;
+        Assert.Equal(y, grid.AnchoredPosition.Y, 0.5f);
+    }
+
     private static Button PlayButton(BaseSubLevelState view) =>
         view.GameObject.GetComponentInChildren<Button>()!;
 

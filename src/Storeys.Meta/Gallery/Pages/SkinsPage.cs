@@ -50,7 +50,11 @@ public sealed class SkinsPage : GalleryPage
         area.OffsetMax = new Vector2(0f, -110f);
         var handler = SkinScreen.Build(area, SampleData(BoardTemplates.Create().Visuals));
         handler.OnNewAvailable = () => line.Text = "A new skin is available at this level!";
-        handler.OnPurchased = button => line.Text = "Bought " + button.SkinData!.item;
+        handler.OnPurchased = button =>
+        {
+            line.Text = "Bought " + button.SkinData!.item;
+            MarkNewSkins(handler);
+        };
         handler.OnRewardedButtonClicked = button => ShowRewarded(button, line);
         handler.Init(context.Inventory);
         foreach (var panel in handler.PanelList)
@@ -66,6 +70,8 @@ public sealed class SkinsPage : GalleryPage
         {
             line.Text = "Buy a skin to select it";
         }
+
+        MarkNewSkins(handler);
 
         // The panels read the player's level when they are built.
         context.Inventory.SubscribeChange<LevelItem>(_ => context.Reload());
@@ -85,6 +91,17 @@ public sealed class SkinsPage : GalleryPage
 
             Prefs.DeleteKey(data.label + "_selected_skin_");
             Prefs.DeleteKey(data.label + "_selected_skin_rewarded_");
+        }
+    }
+
+    /// <summary>A tab with a skin opened at exactly this level and not bought yet shows its exclamation mark.</summary>
+    private static void MarkNewSkins(SkinHandler handler)
+    {
+        foreach (var panel in handler.PanelList)
+        {
+            var fresh = panel.SkinButtons.Concat(panel.RewardedSkinButtons)
+                .Any(button => button.State == SkinButtonState.Unlocked && button.UnlockLevel == panel.CurrentLevel);
+            panel.Tab!.SetExclamation(fresh);
         }
     }
 

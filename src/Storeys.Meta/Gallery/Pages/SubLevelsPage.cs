@@ -71,6 +71,8 @@ public sealed class SubLevelsPage : GalleryPage
             {
                 controller.OpenTab(open);
             }
+
+            CountNew(controller);
         }
 
         play.Panel.Find(WinButton)!.GetComponent<Button>()!.OnClick += () => Finish(won: true);
@@ -81,6 +83,7 @@ public sealed class SubLevelsPage : GalleryPage
             controller.HearthHandler.CloseAddHearthPanel();
         };
         controller.Init(context.Inventory, context.CompletedLevels, MaxHearts, RefillMinutes);
+        CountNew(controller);
 
         // The header's level control moves the main game's progress the panels are measured by.
         context.Inventory.SubscribeChange<LevelItem>(_ => context.Reload());
@@ -100,6 +103,15 @@ public sealed class SubLevelsPage : GalleryPage
         }
 
         HeartsPage.DeleteHearts(context, MaxHearts);
+    }
+
+    /// <summary>Each tab counts the cells of its panel that are open and never played.</summary>
+    private static void CountNew(SubLevelController controller)
+    {
+        foreach (var panel in controller.PanelList)
+        {
+            panel.Tab!.SetNewAvailableText(panel.SubLevelList.Count(cell => cell.State == SubLevelState.Unlocked && cell.LoadState() == SubLevelState.Unlocked));
+        }
     }
 
     private static List<object> Levels(string label, int count, int firstLook) =>
