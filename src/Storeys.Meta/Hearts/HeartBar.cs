@@ -57,7 +57,7 @@ public static class HeartBar
         var timer = popup.Line("timer", "", -80f, 60f, Ui.Ink);
         handler.addHearthPanelTimer = Timer(timer);
 
-        var refill = popup.Button(RefillButtonName, "", 90f, Ui.Green);
+        var refill = popup.Button(RefillButtonName, "", 110f, Ui.Green);
         var face = Ui.Face(refill);
         Ui.Picture("play", face, new Vector2(0f, 0.5f), new Vector2(90f), new Vector2(90f, 0f), MetaArt.Play, Ui.Paper);
         Ui.Bold(Ui.Text("text", face, new Vector2(0.5f), new Vector2(420f, 120f), new Vector2(40f, 0f), "Refill a life", 56f, Ui.Paper));
