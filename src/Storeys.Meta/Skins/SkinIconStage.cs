@@ -12,6 +12,8 @@ public class SkinIconStage : Behaviour
     private const int TextureSize = 256;
     private const float StageSpacing = 40f;
 
+    // Render targets live as long as the program draws them, so the stages of rebuilt screens take over the old ones.
+    private static readonly Stack<RenderTexture> FreeTextures = new();
     private static int s_nextStage;
 
     /// <summary>The stage: the button's icon holder and the camera; made under the button, moved out on creation.</summary>
@@ -32,7 +34,7 @@ public class SkinIconStage : Behaviour
         var slot = s_nextStage++ % 4096;
         stage.SetParent(null, false);
         stage.Position = new Vector3(10_000f + (slot * StageSpacing), -10_000f, 0f);
-        _texture = new RenderTexture(TextureSize, TextureSize, 24, "skin icon");
+        _texture = FreeTextures.Count > 0 ? FreeTextures.Pop() : new RenderTexture(TextureSize, TextureSize, 24, "skin icon");
         iconCamera.TargetTexture = _texture;
         view.Texture = _texture;
     }
@@ -52,6 +54,13 @@ public class SkinIconStage : Behaviour
         if (stage is { GameObject.IsDestroyed: false })
         {
             GameObject.Destroy(stage.GameObject);
+        }
+
+        if (_texture is not null)
+        {
+            iconCamera!.TargetTexture = null;
+            FreeTextures.Push(_texture);
+            _texture = null;
         }
     }
 }
