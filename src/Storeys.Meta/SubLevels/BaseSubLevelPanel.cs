@@ -51,9 +51,6 @@ public class BaseSubLevelPanel : Behaviour
 
     public List<object> LevelList { get; private set; } = [];
 
-    /// <summary>The progress the panel's lock is measured by.</summary>
-    public int UnlockLevelProgress => _unlockLevelProgress;
-
     /// <summary>Whether the panel shows its progress view instead of its cells.</summary>
     public bool IsLocked => _unlockLevelProgress < Data!.panelUnlockLevel;
 

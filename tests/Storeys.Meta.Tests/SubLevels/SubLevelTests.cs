@@ -122,6 +122,7 @@ public sealed class SubLevelTests : IDisposable
         controller.CompleteLevel(data.levelList[1], "");
         panel.HandlePanels();
         Assert.Equal(6, panel.SubLevelList.Count);
+        Assert.Equal(6, panel.OpenLevelCount);
         Assert.Equal("0/2", panel.openNewLevelProgressText.Text);
         Assert.True(panel.openNewLevelSlider!.GameObject.ActiveSelf);
     }
