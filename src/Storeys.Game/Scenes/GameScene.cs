@@ -70,7 +70,7 @@ public static class GameScene
         }
 
         // Last: the composition root installs the services it finds under it.
-        return GameContainer.Compose(root, GameStartup.Standard);
+        return GameContainer.Compose(root, GameServices.Startup);
     }
 
     private static T Service<T>(GameObject root, string name)
