@@ -18,6 +18,8 @@ public class BaseSkinPanel : Behaviour
 
     public Action<object?>? OnSkinSelected;
 
+    private readonly PushedPanels _pushed = new();
+
     public SkinHandler? Controller { get; private set; }
 
     public BaseSkinPanelData? PanelData { get; private set; }
@@ -53,7 +55,7 @@ public class BaseSkinPanel : Behaviour
             SelectButton(selected);
         }
 
-        SkinHandler.Push(pushPanels, controller.GetMaxIconOffset());
+        _pushed.Push(pushPanels, controller.GetMaxIconOffset());
     }
 
     public void HandlePanels()

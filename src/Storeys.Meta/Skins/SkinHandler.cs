@@ -26,6 +26,7 @@ public class SkinHandler : Behaviour
     private Inventory? _inventory;
     private List<BaseSkinTab> _tabList = [];
     private List<BaseSkinPanel> _panelList = [];
+    private readonly PushedPanels _pushed = new();
 
     public Inventory? Inventory => _inventory;
 
@@ -59,7 +60,7 @@ public class SkinHandler : Behaviour
             _tabList[0].TabButtonClicked();
         }
 
-        Push(pushPanels, GetMaxIconOffset());
+        _pushed.Push(pushPanels, GetMaxIconOffset());
     }
 
     public BaseSkinPanel? GetPanel(string name) => _panelList.Find(panel => panel.PanelData!.label == name);
@@ -101,12 +102,4 @@ public class SkinHandler : Behaviour
         return offset;
     }
 
-    /// <summary>Moves each transform along its own forward axis by twice the models' reach, so panels stay in front of them.</summary>
-    internal static void Push(Transform[] transforms, float maxIconOffset)
-    {
-        foreach (var transform in transforms)
-        {
-            transform.Position += transform.Forward * (2f * maxIconOffset);
-        }
-    }
 }

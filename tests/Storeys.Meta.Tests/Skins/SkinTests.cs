@@ -183,6 +183,9 @@ public sealed class SkinTests : IDisposable
 
         Assert.Equal(-0.75f, handler.GetMaxIconOffset());
         Assert.Equal(-1.5f, push.Position.Z, 0.001f);
+
+        handler.HandlePanels();
+        Assert.Equal(-1.5f, push.Position.Z, 0.001f);
     }
 
     private static Sprite MetaArtStorey() => Storeys.Meta.Shared.MetaArt.Storey(3);
