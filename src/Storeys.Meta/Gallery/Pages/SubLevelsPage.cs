@@ -93,7 +93,9 @@ public sealed class SubLevelsPage : GalleryPage
     {
         foreach (var data in SampleData())
         {
-            for (var i = 0; i < 64; i++)
+            // Every cell there has been: the panel's own levels and the clones a looping panel added.
+            var cells = data.levelList.Count + (SubLevelController.LoopLevels.TryGetValue(data.label, out var loop) ? loop.Count : 0);
+            for (var i = 0; i < cells; i++)
             {
                 var id = data.label + i.ToString(CultureInfo.InvariantCulture);
                 Prefs.DeleteKey(id);
