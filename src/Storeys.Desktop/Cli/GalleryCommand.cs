@@ -43,13 +43,13 @@ internal static class GalleryCommand
 
             var settings = PlayCommand.WindowSettings(result);
             var start = result.GetValue(name) is { } wanted ? GalleryPages.Find(wanted) : null;
-            var window = new Gallery(GalleryPages.All, start, settings.Seed);
+            var window = new GalleryWindow(GalleryPages.All, start, settings.Seed);
 
             // Apart from the game's save: the gallery's controls change and reset coins and progress freely.
             return run(settings with
             {
                 DataDir = settings.DataDir ?? Path.Combine(DataFolder.Path, DataSubfolder),
-                ToolScene = (Gallery.SceneName, window.Build),
+                ToolScene = (GalleryWindow.SceneName, window.Build),
             });
         });
         return gallery;

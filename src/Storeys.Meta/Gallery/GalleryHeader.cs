@@ -29,7 +29,7 @@ internal sealed class GalleryHeader : Behaviour
     private int _shownCoins = int.MinValue;
     private int _shownLevels = int.MinValue;
 
-    public static GalleryHeader Build(RectTransform header, string title, Inventory inventory, Gallery gallery, Action? reset)
+    public static GalleryHeader Build(RectTransform header, string title, Inventory inventory, GalleryWindow gallery, Action? reset)
     {
         var band = Ui.Stretch("Band", header);
         // Across the whole canvas width, so a wide window shows one band and not a strip.

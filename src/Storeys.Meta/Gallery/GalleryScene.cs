@@ -15,7 +15,7 @@ internal static class GalleryScene
 
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static void Build(Gallery gallery)
+    public static void Build(GalleryWindow gallery)
     {
         var camera = MainCamera();
         var container = PlayerState();
