@@ -11,18 +11,7 @@ public sealed class GalleryCliTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static (int Code, RunSettings? Settings, string Output, string Error) Run(params string[] args)
-    {
-        RunSettings? seen = null;
-        using var output = new StringWriter();
-        using var error = new StringWriter();
-        var code = StoreysCli.Run(args, s =>
-        {
-            seen = s;
-            return 7;
-        }, output, error);
-        return (code, seen, output.ToString(), error.ToString());
-    }
+    private static (int Code, RunSettings? Settings, string Output, string Error) Run(params string[] args) => CliRun.Run(args);
 
     [Fact]
     public void The_list_prints_every_page_name_and_opens_no_window()
