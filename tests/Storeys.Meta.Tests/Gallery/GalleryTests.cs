@@ -134,4 +134,42 @@ public sealed partial class GalleryTests
             Reload = context.Reload;
         }
     }
+
+    private sealed class EmptyPage(int number) : GalleryPage
+    {
+        public override string Name => "page-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        public override string Title => "Page " + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        public override void Build(GalleryContext context)
+        {
+        }
+    }
+
+    [Fact]
+    public void A_long_list_scrolls_by_keys_to_its_last_page_and_no_further()
+    {
+        GalleryPage[] pages = [.. Enumerable.Range(1, 15).Select(i => new EmptyPage(i))];
+        using var gallery = new GalleryHarness(null, pages: pages);
+        var last = (RectTransform)GameObject.Find("Page-page-15")!.Transform;
+        var header = (RectTransform)GameObject.Find("Header")!.Transform;
+        Assert.True(last.WorldCenter.Y < 0f, "the last page should start below the window");
+
+        for (var i = 0; i < 20; i++)
+        {
+            gallery.PressKey(Key.PageDown);
+        }
+
+        Assert.InRange(last.WorldCenter.Y, 0f, 960f);
+        gallery.PressButton("Page-page-15");
+        Assert.Same(pages[^1], gallery.Gallery.Current);
+
+        gallery.PressKey(Key.Escape);
+        var first = (RectTransform)GameObject.Find("Page-page-1")!.Transform;
+        gallery.PressKey(Key.UpArrow);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        header.GetWorldCorners(corners);
+        Assert.True(first.WorldCenter.Y < corners[0].Y, "the list should start under the header and stop there");
+    }
 }
+
