@@ -22,7 +22,8 @@ public static class ColorManager
             return cached;
         }
 
-        if (hex.Length is not (6 or 8))
+        // Characters past the alpha pair are not read; a lone seventh one is half an alpha.
+        if (hex.Length is < 6 or 7)
         {
             throw new FormatException($"\"{hex}\" is not a colour: give RRGGBB or RRGGBBAA in hexadecimal, without '#'.");
         }

@@ -1,5 +1,6 @@
 using Storeys.Desktop.Cli;
 using Storeys.Desktop.Hosting;
+using Storeys.Engine;
 using Storeys.Meta.Gallery;
 
 namespace Storeys.Desktop.Tests;
@@ -53,4 +54,35 @@ public sealed class GalleryCliTests : IDisposable
         Assert.Contains($"there is no page '{name}'", error);
         Assert.All(GalleryPages.All, page => Assert.Contains(page.Name, error));
     }
+
+    [Fact]
+    public void Without_a_data_dir_the_gallery_saves_apart_from_the_game_and_an_unusable_folder_is_named()
+    {
+        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", _folder);
+            DataFolder.Override(null);
+            var (code, settings, _, _) = Run("gallery", "grid");
+
+            Assert.Equal(CliRun.WindowCode, code);
+            Assert.Equal(Path.Combine(_folder, DataFolder.AppFolderName, GalleryCommand.DataSubfolder), settings!.DataDir);
+
+            var file = Path.Combine(_folder, "not-a-folder");
+            File.WriteAllText(file, "");
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", file);
+            DataFolder.Override(null);
+            (code, settings, _, var error) = Run("gallery");
+
+            Assert.Equal(DesktopHost.RunFailure, code);
+            Assert.Null(settings);
+            Assert.Contains(file, error);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+            DataFolder.Override(null);
+        }
+    }
 }
+

@@ -52,7 +52,8 @@ public sealed class ParsingAndColourTests : IDisposable
 
         Assert.Equal(new Color(1f, 0f, 0f, 128 / 255f), red);
         Assert.Equal(new Color(58 / 255f, 120 / 255f, 230 / 255f, 1f), ColorManager.Color("3a78E6"));
-        Assert.Equal(2, ColorManager.colorCache!.Count);
+        Assert.Equal(new Color(0f, 1f, 0f, 1f), ColorManager.Color("00FF00FF9"));
+        Assert.Equal(3, ColorManager.colorCache!.Count);
 
         // A second request is the cache's answer, not a new reading of the text.
         ColorManager.colorCache["FF000080"] = Color.Blue;
