@@ -100,9 +100,9 @@ public sealed class MetaOnePagesTests : IDisposable
         using var host = new HeadlessHost();
         Prefs.Store = new MemoryKeyValueStore();
         Screen.SetSize(Width, Height);
-        var gallery = new Meta.Gallery.Gallery(GalleryPages.All, GalleryPages.Find(page), 1);
-        SceneManager.Register(Meta.Gallery.Gallery.SceneName, gallery.Build);
-        SceneManager.LoadScene(Meta.Gallery.Gallery.SceneName);
+        var gallery = new GalleryWindow(GalleryPages.All, GalleryPages.Find(page), 1);
+        SceneManager.Register(GalleryWindow.SceneName, gallery.Build);
+        SceneManager.LoadScene(GalleryWindow.SceneName);
         host.StepFrames(5);
         Canvas.ForceUpdateCanvases();
         var found = GameObject.Find(name);

@@ -8,7 +8,7 @@ public sealed class MetaOnePagesTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly MemoryKeyValueStore _store = new();
-    private Meta.Gallery.Gallery? _gallery;
+    private GalleryWindow? _gallery;
 
     public MetaOnePagesTests()
     {
@@ -46,8 +46,8 @@ public sealed class MetaOnePagesTests : IDisposable
     {
         if (_gallery is null)
         {
-            _gallery = new Meta.Gallery.Gallery(GalleryPages.All, null, 1);
-            SceneManager.Register(Meta.Gallery.Gallery.SceneName, _gallery.Build);
+            _gallery = new GalleryWindow(GalleryPages.All, null, 1);
+            SceneManager.Register(GalleryWindow.SceneName, _gallery.Build);
         }
 
         _gallery.Open(GalleryPages.Find(name));
