@@ -1,0 +1,15 @@
+using Storeys.Engine;
+
+// Stand-ins until the small utilities reach this branch; removed then.
+namespace Storeys.Game.Util;
+
+internal static class ColorExtensions
+{
+    public static Color GetDarkened(Color color, float multiplier) => new(color.R / multiplier, color.G / multiplier, color.B / multiplier, color.A);
+}
+
+internal static class StringExtensions
+{
+    public static int ParseInt(string text, int defaultValue) =>
+        int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var value) ? value : defaultValue;
+}
