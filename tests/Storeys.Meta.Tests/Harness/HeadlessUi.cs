@@ -91,5 +91,18 @@ public sealed class HeadlessUi : IDisposable
         Step();
     }
 
+    /// <summary>Presses Backspace <paramref name="backspaces"/> times and types <paramref name="text"/>, all in one frame.</summary>
+    public void Type(string text, int backspaces = 0)
+    {
+        for (var i = 0; i < backspaces; i++)
+        {
+            _input.PressKey(Key.Backspace);
+        }
+
+        _input.Type(text);
+        Step();
+        _input.ReleaseKey(Key.Backspace);
+    }
+
     public void Dispose() => _host.Dispose();
 }
