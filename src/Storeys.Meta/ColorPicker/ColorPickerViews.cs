@@ -74,13 +74,12 @@ public static class ColorPickerViews
     {
         Ui.Text(name + "Caption", root, new Vector2(0.5f), new Vector2(60f, 80f), position - new Vector2(130f, 0f), caption, 48f, Ui.Ink);
         var rect = Ui.Rect(name, root, new Vector2(0.5f), new Vector2(width, 80f), position + new Vector2((width / 2f) - 90f, 0f));
-        Ui.Backing(rect, Ui.Paper, 20).RaycastTarget = true;
+        var input = Ui.Field(rect, Ui.Paper, "", 44f, Ui.Ink);
+        input.CharacterLimit = limit;
+        input.TextComponent!.RectTransform.OffsetMin = new Vector2(14f, 0f);
         var outline = rect.GameObject.AddComponent<Outline>();
         outline.EffectColor = Ui.Navy.WithAlpha(0.6f);
         outline.EffectDistance = new Vector2(2f, -2f);
-        var input = rect.GameObject.AddComponent<TextInput>();
-        input.CharacterLimit = limit;
-        input.TextComponent = Ui.Text(Ui.Stretch("Text", rect, 12f), "", 44f, Ui.Ink, TextAnchor.MiddleLeft);
         return input;
     }
 

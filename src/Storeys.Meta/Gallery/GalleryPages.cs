@@ -7,6 +7,9 @@ public static class GalleryPages
     public static IReadOnlyList<GalleryPage> All { get; } =
     [
         new UtilitiesPage(),
+        new PhaseTracker.PhasesPage(),
+        new PhaseTracker.PalettePage(),
+        new DynamicScroll.ScrollPage(),
     ];
 
     /// <summary>The page of that command-line name, or null.</summary>

@@ -94,6 +94,9 @@ public class BasePhaseTracker : Behaviour
     {
         var camera = this.Required(mainCamera, nameof(mainCamera));
         var canvas = this.Required(mainCanvas, nameof(mainCanvas));
+
+        // Markers made before the scene's first layout are all still at one place a frame later: lay out first.
+        Canvas.ForceUpdateCanvases();
         for (var i = 0; i < _elementList.Count - 1; i++)
         {
             var j = i + 1;

@@ -20,7 +20,7 @@ public static class MultiplierPaletteViews
         palette.multiplierIndicatorText = Ui.Bold(Ui.Text("Indicator", root, new Vector2(0.5f, 1f), new Vector2(width, 90f), new Vector2(0f, -45f), "", 80f, Ui.Paper), 4f);
 
         var bar = Ui.Rect("Bar", root, new Vector2(0.5f, 0f), new Vector2(width, BarHeight), new Vector2(0f, 20f + (BarHeight / 2f)));
-        Ui.Backing(bar, Ui.Navy, 44);
+        Ui.Backing(bar, Ui.Shade(Ui.Navy, 0.6f), 44);
         palette.paletteRect = bar;
 
         var cells = new MultiplierCell[multipliers.Count];

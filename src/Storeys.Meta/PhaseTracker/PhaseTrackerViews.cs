@@ -42,7 +42,7 @@ public static class PhaseTrackerViews
         var root = (RectTransform)GameObject.CreateWith<RectTransform>("Marker").Transform;
         root.SizeDelta = new Vector2(MarkerSize);
         var marker = root.GameObject.AddComponent<BasePhaseTrackElement>();
-        marker.line = Ui.Rect("Line", root, new Vector2(0.5f), new Vector2(MarkerSize, 15f), Vector2.Zero);
+        marker.line = Ui.Rect("Line", root, new Vector2(0.5f), new Vector2(0f, 15f), Vector2.Zero);
         Ui.Picture(marker.line, null, LineColor);
         marker.background = Ui.Picture(Ui.Stretch("Background", root), HudArt.Circle, Color.White);
         marker.completedIcon = Icon("Completed", root, look.Completed);

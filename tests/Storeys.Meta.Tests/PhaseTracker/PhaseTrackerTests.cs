@@ -110,17 +110,32 @@ public sealed class PhaseTrackerTests : IDisposable
         Assert.Equal(authored, b.Line.SizeDelta);
     }
 
-    [Fact]
-    public void Lines_are_laid_one_frame_after_generation_once_the_layout_has_spaced_the_markers()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Lines_are_laid_a_frame_after_generation_between_the_spaced_markers(bool duringAFrame)
     {
-        _ui.RunInFrame(() => _tracker.GenerateElements(3));
-        Assert.Equal(new Vector2(PhaseTrackerViews.MarkerSize, 15f), _tracker.Elements[0].Line!.SizeDelta);
+        // A button's handler runs during a frame; a page being built, before the scene's first layout.
+        if (duringAFrame)
+        {
+            _ui.RunInFrame(() => _tracker.GenerateElements(3));
+        }
+        else
+        {
+            _tracker.GenerateElements(3);
+        }
+
+        Assert.Equal(new Vector2(0f, 15f), _tracker.Elements[0].Line!.SizeDelta);
 
         _ui.Step();
 
         var gap = PhaseTrackerViews.MarkerSize * 1.55f;
-        AssertNear(new Vector3(gap, 15f, 0f), new Vector3(_tracker.Elements[0].Line!.SizeDelta, 0f));
-        AssertNear(new Vector3(gap, 15f, 0f), new Vector3(_tracker.Elements[1].Line!.SizeDelta, 0f));
+        for (var i = 0; i < 2; i++)
+        {
+            var (marker, next) = (_tracker.Elements[i], _tracker.Elements[i + 1]);
+            AssertNear(new Vector3(gap, 15f, 0f), new Vector3(marker.Line!.SizeDelta, 0f));
+            AssertNear((marker.Transform.Position + next.Transform.Position) / 2f, marker.Line.Position);
+        }
     }
 
     private PhaseTrackState[] States() => _tracker.Elements.Select(StateOf).ToArray();
