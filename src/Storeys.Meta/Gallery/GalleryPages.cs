@@ -10,6 +10,8 @@ public static class GalleryPages
         new PhaseTracker.PhasesPage(),
         new PhaseTracker.PalettePage(),
         new DynamicScroll.ScrollPage(),
+        new ColorPicker.ColorsPage(),
+        new PointFormations.FormationsPage(),
     ];
 
     /// <summary>The page of that command-line name, or null.</summary>
