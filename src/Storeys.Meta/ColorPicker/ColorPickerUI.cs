@@ -13,6 +13,9 @@ public class ColorPickerUI : Behaviour
 {
     private const int Steps = 16;
 
+    // The fields' numbers run from 0 to 360 (degrees) or 100 (percent): made once, so dragging a slider writes no new text.
+    private static readonly string[] WholeNumbers = [.. Enumerable.Range(0, 361).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+
     public ColorPickerSvImage? picker;
     public GameObject? disabledPanel;
     public Slider? hueSlider;
@@ -105,14 +108,14 @@ public class ColorPickerUI : Behaviour
     public virtual void UpdateSaturationImage()
     {
         currentSaturation = this.Required(saturationSlider, nameof(saturationSlider)).Value;
-        FillStrip(this.Required(saturationTexture, nameof(saturationTexture)), x => HsvColor.ToRgb(currentHue, x, 1f));
+        FillStrip(this.Required(saturationTexture, nameof(saturationTexture)), currentHue, static (hue, x) => HsvColor.ToRgb(hue, x, 1f));
         UpdateOutputImage();
     }
 
     public virtual void UpdateValueImage()
     {
         currentValue = this.Required(valueSlider, nameof(valueSlider)).Value;
-        FillStrip(this.Required(valueTexture, nameof(valueTexture)), static x => new Color(x, x, x));
+        FillStrip(this.Required(valueTexture, nameof(valueTexture)), 0f, static (_, x) => new Color(x, x, x));
         UpdateOutputImage();
     }
 
@@ -192,7 +195,7 @@ public class ColorPickerUI : Behaviour
     public virtual void CreateHueImage()
     {
         hueTexture = CreateTexture("HueTexture", Steps, 1);
-        FillStrip(hueTexture, static x => HsvColor.ToRgb(x, 1f, 1f));
+        FillStrip(hueTexture, 0f, static (_, x) => HsvColor.ToRgb(x, 1f, 1f));
         this.Required(hueImage, nameof(hueImage)).Texture = hueTexture;
     }
 
@@ -224,16 +227,20 @@ public class ColorPickerUI : Behaviour
         UpdateSvImage();
     }
 
-    /// <summary>Column x of a one-row strip takes the colour at x / 16.</summary>
-    private static void FillStrip(Texture2D texture, Func<float, Color> colorAt)
+    /// <summary>Column x of a one-row strip takes the colour at x / 16 (and the hue, where it depends on one).</summary>
+    private static void FillStrip(Texture2D texture, float hue, Func<float, float, Color> colorAt)
     {
         for (var x = 0; x < texture.Width; x++)
         {
-            texture.SetPixel(x, 0, colorAt(x / (float)Steps));
+            texture.SetPixel(x, 0, colorAt(hue, x / (float)Steps));
         }
 
         texture.Apply();
     }
 
-    private static string Whole(float number) => ((int)number).ToString(CultureInfo.InvariantCulture);
+    private static string Whole(float number)
+    {
+        var whole = (int)number;
+        return whole >= 0 && whole < WholeNumbers.Length ? WholeNumbers[whole] : whole.ToString(CultureInfo.InvariantCulture);
+    }
 }

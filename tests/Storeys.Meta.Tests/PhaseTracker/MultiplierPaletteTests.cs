@@ -37,41 +37,25 @@ public sealed class MultiplierPaletteTests : IDisposable
         Assert.Equal(Storeys.Game.Scenes.Ui.Paper, cell.multiplierText!.Color);
     }
 
-    [Fact]
-    public void A_linear_sweep_over_a_bar_600_wide_crosses_it_in_one_second_each_way()
+    /// <summary>
+    /// Linear: one second each way. Accelerated: half a second to each end from the middle, speeding up into the
+    /// middle (in-quad) and slowing towards the ends (out-quad).
+    /// </summary>
+    [Theory]
+    [InlineData(MultiplierPaletteMode.Linear, new[] { 0.5f, 1f, 1.5f, 2f, 2.25f }, new[] { 0f, 300f, 0f, -300f, -150f })]
+    [InlineData(MultiplierPaletteMode.Accelerated, new[] { 0.25f, 0.5f, 0.75f, 1f, 1.5f, 2f }, new[] { -225f, 0f, 225f, 300f, 0f, -300f })]
+    public void The_pin_sweeps_a_bar_600_wide_from_its_left_end_back_and_forth(MultiplierPaletteMode mode, float[] times, float[] positions)
     {
-        _palette.StartSelection(1f, MultiplierPaletteMode.Linear);
+        _palette.StartSelection(1f, mode);
         Assert.Equal(-300f, PinX);
 
-        _ui.StepSeconds(0.5f);
-        Assert.Equal(0f, PinX, 1f);
-        _ui.StepSeconds(0.5f);
-        Assert.Equal(300f, PinX, 1f);
-        _ui.StepSeconds(0.5f);
-        Assert.Equal(0f, PinX, 1f);
-        _ui.StepSeconds(0.5f);
-        Assert.Equal(-300f, PinX, 1f);
-        _ui.StepSeconds(0.25f);
-        Assert.Equal(-150f, PinX, 1f);
-    }
-
-    [Fact]
-    public void An_accelerated_sweep_speeds_up_into_the_middle_each_half_taking_half_the_cycle()
-    {
-        _palette.StartSelection(1f, MultiplierPaletteMode.Accelerated);
-
-        _ui.StepSeconds(0.25f);
-        Assert.Equal(-225f, PinX, 1f);
-        _ui.StepSeconds(0.25f);
-        Assert.Equal(0f, PinX, 1f);
-        _ui.StepSeconds(0.25f);
-        Assert.Equal(225f, PinX, 1f);
-        _ui.StepSeconds(0.25f);
-        Assert.Equal(300f, PinX, 1f);
-        _ui.StepSeconds(0.5f);
-        Assert.Equal(0f, PinX, 1f);
-        _ui.StepSeconds(0.5f);
-        Assert.Equal(-300f, PinX, 1f);
+        var elapsed = 0f;
+        for (var i = 0; i < times.Length; i++)
+        {
+            _ui.StepSeconds(times[i] - elapsed);
+            elapsed = times[i];
+            Assert.True(MathF.Abs(positions[i] - PinX) < 1f, $"at {times[i]} s the pin is at {PinX}, not {positions[i]}");
+        }
     }
 
     [Fact]
