@@ -1,7 +1,7 @@
 using Storeys.Engine;
 
-// Stand-ins until the small utilities reach this branch; removed then.
-namespace Storeys.Game.Util;
+// Stand-ins for the small utilities' ColorExtensions and StringExtensions until those reach this branch; removed then.
+namespace Storeys.Meta;
 
 internal static class ColorExtensions
 {
