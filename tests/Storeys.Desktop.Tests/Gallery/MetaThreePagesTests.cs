@@ -139,9 +139,9 @@ public sealed class MetaThreePagesTests : IDisposable
         using var host = new HeadlessHost();
         Prefs.Store = new MemoryKeyValueStore();
         Screen.SetSize(Width, Height);
-        var gallery = new Meta.Gallery.Gallery(GalleryPages.All, GalleryPages.Find(page), seed: 1);
-        SceneManager.Register(Meta.Gallery.Gallery.SceneName, gallery.Build);
-        SceneManager.LoadScene(Meta.Gallery.Gallery.SceneName);
+        var gallery = new GalleryWindow(GalleryPages.All, GalleryPages.Find(page), seed: 1);
+        SceneManager.Register(GalleryWindow.SceneName, gallery.Build);
+        SceneManager.LoadScene(GalleryWindow.SceneName);
         host.Step(FrameTime);
         host.Step(FrameTime);
         Canvas.ForceUpdateCanvases();
