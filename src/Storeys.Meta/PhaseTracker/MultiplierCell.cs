@@ -34,7 +34,7 @@ public class MultiplierCell : Behaviour
     /// <summary>Both colours at half their red, green and blue; alpha kept.</summary>
     public virtual void Deactivate()
     {
-        this.Required(multiplierText, nameof(multiplierText)).Color = ColorExtensions.GetDarkened(_initialTextColor, 2f);
-        this.Required(multiplierImage, nameof(multiplierImage)).Color = ColorExtensions.GetDarkened(_initialImageColor, 2f);
+        this.Required(multiplierText, nameof(multiplierText)).Color = _initialTextColor.GetDarkened(2f);
+        this.Required(multiplierImage, nameof(multiplierImage)).Color = _initialImageColor.GetDarkened(2f);
     }
 }
