@@ -95,6 +95,11 @@ public class DynamicScrollView : Behaviour
     {
         var template = (RectTransform)this.Required(itemTemplate, nameof(itemTemplate)).Transform;
         _itemSize = template.Rect.Size;
+        if (columnCount < 1 || !(_itemSize.Y > 0f))
+        {
+            throw new InvalidOperationException($"{GetType().Name} on '{Name}': needs at least one column and an item template with a height (columns {columnCount}, item {_itemSize}).");
+        }
+
         var area = ((RectTransform)Transform).Rect.Height;
         _rowCount = (int)MathF.Ceiling(area / _itemSize.Y) + 1;
         Content.SizeDelta = new Vector2(0f, _itemSize.Y * _rowCount);

@@ -177,6 +177,17 @@ public sealed class DynamicScrollViewTests : IDisposable
         Assert.All(_list.Views, v => Assert.Equal(2, ((RedrawCounter)v).Redraws));
     }
 
+    [Fact]
+    public void A_list_without_columns_is_refused_with_a_message_naming_it()
+    {
+        _list.columnCount = 0;
+
+        var fault = Assert.Throws<InvalidOperationException>(() => _list.SetCount(10));
+
+        Assert.Contains("DynamicScrollView on 'List'", fault.Message);
+        Assert.Empty(_list.Views);
+    }
+
     /// <summary>Puts the content there as a drag would, and runs the frame in which the scroll area reports it.</summary>
     private void MoveContentTo(float y)
     {
