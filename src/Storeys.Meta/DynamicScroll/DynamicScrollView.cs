@@ -33,9 +33,7 @@ public class DynamicScrollView : Behaviour
     /// <summary>The collection given to <see cref="SetItems"/>, if any.</summary>
     public IReadOnlyList<object>? Items => _items;
 
-    /// <summary>The height of the whole pool of rows, in content units.</summary>
-    public float PoolHeight => _height;
-
+    /// <summary>Rows of views in the pool.</summary>
     public int RowCount => _rowCount;
 
     private RectTransform Content => this.Required(this.Required(_scrollRect, nameof(_scrollRect)).Content, "scroll area's content");
