@@ -21,6 +21,9 @@ public sealed class StoreyPictures
     // Below the board's world and behind the gallery camera, which looks along +z from the origin.
     private static readonly Vector3 StudioPosition = new(0f, -400f, -400f);
 
+    // One film for every visit: the backend keeps each render target it has made for the rest of the run.
+    private static RenderTexture? s_film;
+
     private readonly Sprite[] _types;
 
     private StoreyPictures(Sprite[] types, Sprite hidden)
@@ -43,7 +46,7 @@ public sealed class StoreyPictures
     {
         var templates = BoardTemplates.Create();
         var cellPixels = Cell * PixelsPerUnit;
-        var film = new RenderTexture((int)(Columns * cellPixels.X), (int)(Rows * cellPixels.Y), name: "Storey pictures");
+        var film = s_film ??= new RenderTexture((int)(Columns * cellPixels.X), (int)(Rows * cellPixels.Y), name: "Storey pictures");
         var studio = new GameObject("Storey Studio");
         studio.Transform.Position = StudioPosition;
 
