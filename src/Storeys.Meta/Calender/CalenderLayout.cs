@@ -40,7 +40,12 @@ public static class CalenderLayout
         calender.selector = selector;
 
         var weeks = Ui.Rect("weeks", card, Top, new Vector2(Width, 700f), new Vector2(0f, -610f));
-        weeks.GameObject.AddComponent<VerticalLayoutGroup>().Spacing = 8f;
+        // The grid sizes every row, which the calendar gives zero offsets.
+        var rows = weeks.GameObject.AddComponent<GridLayoutGroup>();
+        rows.CellSize = new Vector2(Width, CellSize.Y);
+        rows.Spacing = new Vector2(0f, 8f);
+        rows.Constraint = GridConstraint.FixedColumnCount;
+        rows.ConstraintCount = 1;
         calender.holder = weeks;
         calender.weekTemplate = Template.Create("week", static () =>
         {

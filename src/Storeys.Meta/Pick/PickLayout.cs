@@ -65,6 +65,7 @@ public static class PickLayout
         var badge = new GameObject("ad badge", card.Transform).Transform;
         badge.LocalPosition = new Vector3(0f, -0.55f, -3f * Layer);
         Sprite("pill", badge, HudArt.RoundedRect(400, 180, 90), Ui.Orange, 1f, 0f);
+        item._adIcon = badge;
         Text("text", badge, Vector2.Zero, 0.26f, Ui.Paper, -Layer).Text = "AD";
         return card;
     });
