@@ -1,12 +1,12 @@
 using System.Numerics;
 using System.Text.Json;
 using Raylib_cs;
+using Storeys.Content.Editor;
 using Storeys.Desktop.Cli;
 using Storeys.Desktop.Hosting;
 using Storeys.Engine;
 using Storeys.Game.Board;
-using Storeys.Game.Content;
-using Storeys.Game.Content.Editor;
+using Storeys.Game.Solver;
 
 namespace Storeys.Desktop.Tests;
 

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
+using Storeys.Content.Editor;
 using Storeys.Engine;
-using Storeys.Game.Content;
-using Storeys.Game.Content.Editor;
+using Storeys.Game.Board;
+using Storeys.Game.Solver;
 
 namespace Storeys.Benchmarks.Content;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Storeys.Game.Content;
+using Storeys.Game.Board;
+using Storeys.Game.Solver;
 
 namespace Storeys.Benchmarks.Content;
 

@@ -1,9 +1,9 @@
 using System.CommandLine;
 using System.Globalization;
+using Storeys.Content.Editor;
 using Storeys.Desktop.Hosting;
 using Storeys.Game.Board;
-using Storeys.Game.Content;
-using Storeys.Game.Content.Editor;
+using Storeys.Game.Solver;
 
 namespace Storeys.Desktop.Cli;
 

@@ -1,7 +1,9 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Storeys.Game.Content;
+using Storeys.Content;
+using Storeys.Game.Board;
+using Storeys.Game.Solver;
 
 namespace Storeys.Desktop.Cli;
 

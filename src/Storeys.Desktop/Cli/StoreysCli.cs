@@ -13,6 +13,7 @@ internal static class StoreysCli
         var root = PlayCommand.Create(run);
         root.Subcommands.Add(LevelsCommand.Create());
         root.Subcommands.Add(EditorCommand.Create(run, PlayCommand.WindowOptions(root)));
+        root.Subcommands.Add(GalleryCommand.Create(run, PlayCommand.WindowOptions(root)));
         return root;
     }
 

@@ -1,6 +1,5 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
-using Storeys.Game.Content;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 

@@ -125,6 +125,14 @@ public sealed partial class GameObject
     }
 
     public T AddComponent<T>()
+        where T : Component, new() => AddComponent<T>(configure: null);
+
+    /// <summary>
+    /// Adds a component and runs <paramref name="configure"/> on it before it wakes, so a component that works in
+    /// <c>Awake</c> on an active object sees what the caller sets. The component joins its object only after
+    /// <paramref name="configure"/> returns, so one that throws leaves nothing behind.
+    /// </summary>
+    public T AddComponent<T>(Action<T>? configure)
         where T : Component, new()
     {
         if (typeof(Transform).IsAssignableFrom(typeof(T)))
@@ -139,6 +147,7 @@ public sealed partial class GameObject
 
         var component = new T();
         component.Attach(this);
+        configure?.Invoke(component);
         _components.Add(component);
         if (component is Behaviour behaviour && IsLive && ActiveInHierarchy)
         {

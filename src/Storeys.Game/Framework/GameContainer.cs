@@ -13,27 +13,12 @@ public class GameContainer : Container
     public const int TweenCapacity = 500;
     public const int SequenceCapacity = 500;
 
-    [ThreadStatic]
-    private static GameStartup? s_composing;
-
-    public GameStartup Startup { get; set; } = GameStartup.Standard;
+    /// <summary>The advertisement start and the service registrations; the scene hands them over through <see cref="Compose"/>.</summary>
+    public GameStartup Startup { get; private set; } = new();
 
     /// <summary>Adds the composition root to <paramref name="root"/> with the scene's start-up; it runs as soon as the root is active.</summary>
-    public static GameContainer Compose(GameObject root, GameStartup startup)
-    {
-        // An active root wakes the component inside AddComponent, before a property could be set.
-        s_composing = startup;
-        try
-        {
-            var container = root.AddComponent<GameContainer>();
-            container.Startup = startup;
-            return container;
-        }
-        finally
-        {
-            s_composing = null;
-        }
-    }
+    public static GameContainer Compose(GameObject root, GameStartup startup) =>
+        root.AddComponent<GameContainer>(container => container.Startup = startup);
 
     public override void Install()
     {
@@ -60,7 +45,6 @@ public class GameContainer : Container
     protected override void Awake()
     {
         base.Awake();
-        Startup = s_composing ?? Startup;
         Install();
     }
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Raylib_cs;
 using Storeys.Engine;
 using Storeys.Game.Board;
-using Storeys.Game.Content;
 using Storeys.Game.Scenes;
 
 namespace Storeys.Desktop.Tests.Game;

@@ -25,6 +25,32 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Configure_runs_before_the_component_wakes_on_an_active_or_inactive_object(bool active)
+    {
+        var go = new GameObject("a");
+        go.SetActive(active);
+
+        var probe = go.AddComponent<Probe>(p => Journal.Write($"{p.Name}:configure, on its object {p.GameObject == go}"));
+        go.SetActive(true);
+
+        Assert.Equal(["a:configure, on its object True", "a:Awake", "a:OnEnable"], Journal.Take());
+        Assert.Same(probe, go.GetComponent<Probe>());
+    }
+
+    [Fact]
+    public void A_configure_that_throws_leaves_no_component_behind()
+    {
+        var go = new GameObject("a");
+
+        Assert.Throws<InvalidOperationException>(() => go.AddComponent<Probe>(_ => throw new InvalidOperationException("bad setting")));
+
+        Assert.Null(go.GetComponent<Probe>());
+        Assert.Empty(Journal.Take());
+    }
+
+    [Theory]
     [InlineData(true, true, new[] { "c:Awake", "c:OnEnable" }, new[] { "c:OnDisable" })]
     [InlineData(false, true, new string[0], new[] { "c:Awake", "c:OnEnable" })]
     [InlineData(true, false, new string[0], new string[0])]

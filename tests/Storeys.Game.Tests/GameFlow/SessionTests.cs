@@ -1,4 +1,4 @@
-using Storeys.Game.Content;
+using Storeys.Game.Board;
 using Storeys.Game.Scenes;
 using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;

@@ -1,0 +1,6 @@
+using Storeys.Game.Solver;
+
+namespace Storeys.Content;
+
+/// <summary>A dealt board that the solver judged to lie in the requested difficulty band.</summary>
+public sealed record GeneratedLevel(Puzzle Puzzle, SolveResult Solution, int Seed);

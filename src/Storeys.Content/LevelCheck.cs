@@ -1,0 +1,244 @@
+using System.Globalization;
+using System.Text.Json;
+using Storeys.Game.Board;
+using Storeys.Game.Solver;
+
+namespace Storeys.Content;
+
+/// <summary>
+/// Checks every level file of a folder: solvable with the solver, floor counts that fill whole platforms, boss
+/// move limits not below the least moves, tutorial scripts that solve their level, and the order file's roles.
+/// </summary>
+public sealed class LevelCheck
+{
+    /// <summary>Problems that belong to the folder rather than one level are reported under this name.</summary>
+    private const string OrderFile = LevelOrder.FileName;
+
+    private readonly Solver _solver;
+
+    public LevelCheck(Solver solver)
+    {
+        _solver = solver ?? throw new ArgumentNullException(nameof(solver));
+    }
+
+    /// <summary>Checks the folder and writes a table (or JSON); returns 1 when any level has a problem, 2 when the folder is missing.</summary>
+    public int Run(string levelsDir, TextWriter output, bool json)
+    {
+        ArgumentNullException.ThrowIfNull(levelsDir);
+        ArgumentNullException.ThrowIfNull(output);
+        if (!System.IO.Directory.Exists(levelsDir))
+        {
+            output.WriteLine($"levels check: the folder '{levelsDir}' does not exist");
+            return 2;
+        }
+
+        var (rows, folderProblems) = CheckFolder(levelsDir);
+        if (json)
+        {
+            WriteJson(rows, folderProblems, output);
+        }
+        else
+        {
+            WriteTable(rows, folderProblems, output);
+        }
+
+        return folderProblems.Count > 0 || rows.Any(row => row.Problems.Count > 0) ? 1 : 0;
+    }
+
+    /// <summary>A row per level file (all .json files but the order file) and the problems of the order file.</summary>
+    public (List<LevelCheckRow> Rows, List<string> FolderProblems) CheckFolder(string levelsDir)
+    {
+        var folderProblems = new List<string>();
+        LevelOrder? order = null;
+        var orderPath = Path.Combine(levelsDir, OrderFile);
+        if (File.Exists(orderPath))
+        {
+            try
+            {
+                order = LevelOrder.Load(orderPath);
+            }
+            catch (LevelFileException fault)
+            {
+                folderProblems.Add(fault.Fault);
+            }
+        }
+
+        var present = System.IO.Directory.GetFiles(levelsDir, "*.json")
+            .Select(Path.GetFileName)
+            .OfType<string>()
+            .Where(name => name != OrderFile)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+
+        // Rows follow the order of play, so the least moves read as the difficulty curve; files the order does not name come last.
+        var ordered = order is null ? [] : order.AllLevels.Concat(order.BossLevels).Append(order.TestLevel).OfType<string>().Distinct().ToList();
+        foreach (var name in ordered.Where(name => !present.Contains(name)))
+        {
+            folderProblems.Add($"names the level '{name}', which is not in the folder");
+        }
+
+        var files = ordered.Where(present.Contains).Concat(present.Where(name => !ordered.Contains(name))).ToList();
+
+        var rows = files.Select(name => CheckFile(levelsDir, name, order)).ToList();
+        return (rows, folderProblems);
+    }
+
+    private LevelCheckRow CheckFile(string levelsDir, string name, LevelOrder? order)
+    {
+        LevelData data;
+        try
+        {
+            data = LevelDataFile.Load(Path.Combine(levelsDir, name));
+        }
+        catch (LevelFileException fault)
+        {
+            return new LevelCheckRow(name, 0, 0, 0, 0, 0, 0, false, null, [fault.Fault]);
+        }
+
+        return CheckLevel(name, data, order);
+    }
+
+    /// <summary>Checks one level; <paramref name="order"/> (when given) says whether it is meant as a regular or a boss level.</summary>
+    public LevelCheckRow CheckLevel(string name, LevelData data, LevelOrder? order)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var problems = new List<string>();
+        var boss = data.moveCount > 0 || data.totalTime > 0;
+        if (order is not null)
+        {
+            if (order.AllLevels.Contains(name) && boss)
+            {
+                problems.Add("a level of the regular pool has a move or time limit, so winning it would not count as a regular level");
+            }
+
+            if (order.BossLevels.Contains(name) && !boss)
+            {
+                problems.Add("a boss level has neither a move limit nor a time limit");
+            }
+        }
+
+        Puzzle puzzle;
+        try
+        {
+            puzzle = Puzzle.FromLevel(data);
+        }
+        catch (ArgumentException fault)
+        {
+            problems.Add(fault.Message);
+            return new LevelCheckRow(name, data.grid.GetLength(0), data.height, 0, 0, data.moveCount, data.totalTime, data.tutorialMoves.Count > 0, null, problems);
+        }
+
+        if (puzzle.TypeCounts().Count == 0)
+        {
+            problems.Add("the level holds no floors");
+        }
+
+        foreach (var (type, count) in puzzle.TypeCounts())
+        {
+            if (count % puzzle.Height != 0)
+            {
+                problems.Add($"type {type} has {count} floors, not a whole multiple of the height {puzzle.Height}");
+            }
+        }
+
+        var result = _solver.Solve(puzzle);
+        switch (result.Status)
+        {
+            case SolveStatus.Unsolvable:
+                problems.Add("the level cannot be solved");
+                break;
+            case SolveStatus.Unknown:
+                problems.Add($"no solution found within {result.StatesExplored} states (unknown at the limit)");
+                break;
+            case SolveStatus.Solved when data.moveCount > 0 && data.moveCount < result.LeastMoves:
+                problems.Add($"the move limit {data.moveCount} is below the least moves {result.LeastMoves}");
+                break;
+        }
+
+        if (data.tutorialMoves.Count > 0)
+        {
+            problems.AddRange(TutorialReplay.Problems(puzzle, data.tutorialMoves, data.tutorialDescriptions));
+        }
+
+        return new LevelCheckRow(name, puzzle.PlatformCount, puzzle.Height, puzzle.TypeCounts().Count, puzzle.HiddenCount, data.moveCount, data.totalTime, data.tutorialMoves.Count > 0, result, problems);
+    }
+
+    private static void WriteTable(List<LevelCheckRow> rows, List<string> folderProblems, TextWriter output)
+    {
+        var width = Math.Max(4, rows.Count == 0 ? 0 : rows.Max(row => row.File.Length));
+        output.WriteLine($"{"file".PadRight(width)}  platforms  height  types  hidden  moves  time  solvable  least   states      ms");
+        foreach (var row in rows)
+        {
+            var moves = row.MoveLimit > 0 ? row.MoveLimit.ToString(CultureInfo.InvariantCulture) : "-";
+            var time = row.TimeLimit > 0 ? row.TimeLimit.ToString(CultureInfo.InvariantCulture) : "-";
+            var least = row.Result?.LeastMoves is int value and >= 0 ? value.ToString(CultureInfo.InvariantCulture) : "-";
+            var states = row.Result?.StatesExplored.ToString(CultureInfo.InvariantCulture) ?? "-";
+            var ms = row.Result is null ? "-" : row.Result.Elapsed.TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{row.File.PadRight(width)}  {row.Platforms,9}  {row.Height,6}  {row.Types,5}  {row.HiddenFloors,6}  {moves,5}  {time,4}  {row.Solvable,8}  {least,5}  {states,7}  {ms,6}"));
+        }
+
+        var problems = folderProblems.Select(problem => $"{OrderFile}: {problem}")
+            .Concat(rows.SelectMany(row => row.Problems.Select(problem => $"{row.File}: {problem}")))
+            .ToList();
+        if (problems.Count > 0)
+        {
+            output.WriteLine();
+            output.WriteLine("problems:");
+            foreach (var problem in problems)
+            {
+                output.WriteLine(problem);
+            }
+        }
+
+        var total = rows.Sum(row => row.Result?.Elapsed.TotalMilliseconds ?? 0);
+        output.WriteLine();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{rows.Count} levels, {problems.Count} problems, solved in {total:F1} ms"));
+    }
+
+    private static void WriteJson(List<LevelCheckRow> rows, List<string> folderProblems, TextWriter output)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            writer.WriteStartArray("levels");
+            foreach (var row in rows)
+            {
+                writer.WriteStartObject();
+                writer.WriteString("file", row.File);
+                writer.WriteNumber("platforms", row.Platforms);
+                writer.WriteNumber("height", row.Height);
+                writer.WriteNumber("types", row.Types);
+                writer.WriteNumber("hiddenFloors", row.HiddenFloors);
+                writer.WriteNumber("moveLimit", row.MoveLimit);
+                writer.WriteNumber("timeLimit", row.TimeLimit);
+                writer.WriteBoolean("tutorial", row.Tutorial);
+                writer.WriteString("solvable", row.Solvable);
+                writer.WriteNumber("leastMoves", row.Result?.LeastMoves ?? -1);
+                writer.WriteNumber("states", row.Result?.StatesExplored ?? 0);
+                writer.WriteNumber("milliseconds", Math.Round(row.Result?.Elapsed.TotalMilliseconds ?? 0, 3));
+                writer.WriteStartArray("problems");
+                foreach (var problem in row.Problems)
+                {
+                    writer.WriteStringValue(problem);
+                }
+
+                writer.WriteEndArray();
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndArray();
+            writer.WriteStartArray("orderProblems");
+            foreach (var problem in folderProblems)
+            {
+                writer.WriteStringValue(problem);
+            }
+
+            writer.WriteEndArray();
+            writer.WriteBoolean("ok", folderProblems.Count == 0 && rows.All(row => row.Problems.Count == 0));
+            writer.WriteEndObject();
+        }
+
+        output.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));
+    }
+}

@@ -1,0 +1,59 @@
+using System.CommandLine;
+using Storeys.Desktop.Hosting;
+using Storeys.Engine;
+using Storeys.Meta.Gallery;
+
+namespace Storeys.Desktop.Cli;
+
+/// <summary>`gallery [NAME]`: the window of the shared library's modules, on its list of pages or on one page.</summary>
+internal static class GalleryCommand
+{
+    /// <summary>The folder under the player's data folder that the gallery saves in when no --data-dir is given.</summary>
+    public const string DataSubfolder = "gallery";
+
+    /// <param name="windowOptions">The play command's options for a run of the window, taken as they are.</param>
+    public static Command Create(Func<RunSettings, int> run, IEnumerable<Option> windowOptions)
+    {
+        var name = new Argument<string?>("NAME") { Description = "The page to open; without it, the list of pages", Arity = ArgumentArity.ZeroOrOne };
+        var list = new Option<bool>("--list") { Description = "Print the page names, one a line, and exit" };
+        var gallery = new Command("gallery", "Open the gallery of the shared library's modules: a page per module, with sample data") { name, list };
+        foreach (var option in windowOptions)
+        {
+            gallery.Options.Add(option);
+        }
+
+        gallery.Validators.Add(r =>
+        {
+            if (r.GetValue(name) is { } wanted && GalleryPages.Find(wanted) is null)
+            {
+                r.AddError($"gallery: there is no page '{wanted}'; the pages are {KnownNames()}");
+            }
+        });
+        gallery.SetAction(result =>
+        {
+            if (result.GetValue(list))
+            {
+                foreach (var page in GalleryPages.All)
+                {
+                    result.InvocationConfiguration.Output.WriteLine(page.Name);
+                }
+
+                return 0;
+            }
+
+            var settings = PlayCommand.WindowSettings(result);
+            var start = result.GetValue(name) is { } wanted ? GalleryPages.Find(wanted) : null;
+            var window = new Gallery(GalleryPages.All, start, settings.Seed);
+
+            // Apart from the game's save: the gallery's controls change and reset coins and progress freely.
+            return run(settings with
+            {
+                DataDir = settings.DataDir ?? Path.Combine(DataFolder.Path, DataSubfolder),
+                ToolScene = (Gallery.SceneName, window.Build),
+            });
+        });
+        return gallery;
+    }
+
+    private static string KnownNames() => string.Join(", ", GalleryPages.All.Select(page => page.Name));
+}

@@ -1,4 +1,0 @@
-namespace Storeys.Game.Content;
-
-/// <summary>A dealt board that the solver judged to lie in the requested difficulty band.</summary>
-public sealed record GeneratedLevel(Puzzle Puzzle, SolveResult Solution, int Seed);

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Flow;
+using Storeys.Game.Framework;
+
+namespace Storeys.Game.Scenes;
+
+/// <summary>
+/// Lays out the game scene as a designer would: camera, light and backdrop, the sixteen services under the root, the
+/// board's templates, the HUD with its popups, and, in the recording scene, the recording overlays.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+    public const string RecordingName = "Recording";
+
+    // Looking down on the rows, so that a row further back shows above the one in front.
+    private static readonly Vector3 CameraAngles = new(50f, 0f, 0f);
+
+    public static void Register(GameContent content)
+    {
+        SceneManager.Register(Name, _ => Build(content, recording: false));
+        SceneManager.Register(RecordingName, _ => Build(content, recording: true));
+    }
+
+    public static GameContainer Build(GameContent content, bool recording = false)
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.EulerAngles = CameraAngles;
+        var lens = camera.AddComponent<Camera>();
+        lens.Orthographic = true;
+        lens.FarClipPlane = 400f;
+
+        // The fit moves the camera close to the nearest row; an orthographic view may start behind the camera, so
+        // the tallest stacks in front are never cut by the near plane.
+        lens.NearClipPlane = -100f;
+        lens.BackgroundColor = Color.FromBytes(150, 200, 235);
+        Backdrop.Build(lens);
+
+        var light = new GameObject("Light");
+        light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        light.AddComponent<Light>();
+
+        var root = new GameObject("Game");
+        var levels = Service<LevelService>(root, "Level Service");
+        levels.allLevels = content.AllLevels;
+        levels.bossLevels = content.BossLevels;
+        levels.testLevel = content.TestLevel;
+
+        var templates = BoardTemplates.Create();
+        var board = Service<BoardService>(root, "Board");
+        board.platformTemplate = templates.Platform;
+        board.hintPlatformTemplate = templates.HintPlatform;
+        board.floorTemplate = templates.Floor;
+        board.hiddenFloorTemplate = templates.HiddenFloor;
+
+        var floors = Service<FloorProvider>(root, "Floor Provider");
+        floors.templates = templates.Visuals;
+        floors.hiddenFloor = templates.HiddenVisual;
+
+        Service<Crane>(root, "Crane");
+        var moves = Service<MoveTracker>(root, "Move Tracker");
+        var timer = Service<TimeTracker>(root, "Time Tracker");
+        var undo = Service<UndoService>(root, "Undo");
+        HudInstaller.Install(root, board, moves, timer, undo, recording);
+        if (recording)
+        {
+            RecordingOverlay.Build(lens);
+        }
+
+        // Last: the composition root installs the services it finds under it.
+        return GameContainer.Compose(root, GameServices.Startup);
+    }
+
+    private static T Service<T>(GameObject root, string name)
+        where T : Component, new() => new GameObject(name, root.Transform).AddComponent<T>();
+}

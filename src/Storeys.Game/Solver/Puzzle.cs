@@ -1,0 +1,140 @@
+using Storeys.Game.Board;
+
+namespace Storeys.Game.Solver;
+
+/// <summary>
+/// A board as plain data: platform stacks bottom first, each holding at most <see cref="Height"/> floors.
+/// 0 never appears in a stack; t >= 2 is a regular floor, -t a hidden floor of type t.
+/// </summary>
+public sealed class Puzzle
+{
+    /// <summary>Platforms beyond this do not fit the board's rows and the solver's state key.</summary>
+    public const int MaxPlatforms = 15;
+
+    /// <summary>The solver packs a column of this many cells into one 64-bit word.</summary>
+    public const int MaxHeight = 12;
+
+    /// <summary>The largest floor type the solver encodes (the editor's palette ends at 13).</summary>
+    public const int MaxType = 16;
+
+    private readonly int[][] _platforms;
+
+    public Puzzle(IReadOnlyList<IReadOnlyList<int>> platforms, int height)
+    {
+        ArgumentNullException.ThrowIfNull(platforms);
+        if (height < 1 || height > MaxHeight)
+        {
+            throw new ArgumentException($"height {height} is outside 1..{MaxHeight}", nameof(height));
+        }
+
+        if (platforms.Count > MaxPlatforms)
+        {
+            throw new ArgumentException($"{platforms.Count} platforms, at most {MaxPlatforms} are allowed", nameof(platforms));
+        }
+
+        _platforms = new int[platforms.Count][];
+        for (var i = 0; i < platforms.Count; i++)
+        {
+            var stack = platforms[i];
+            if (stack.Count > height)
+            {
+                throw new ArgumentException($"platform {i} holds {stack.Count} floors, more than the height {height}", nameof(platforms));
+            }
+
+            foreach (var type in stack)
+            {
+                var kind = Math.Abs(type);
+                if (kind < 2 || kind > MaxType)
+                {
+                    throw new ArgumentException($"platform {i} holds the floor type {type}; types are 2..{MaxType}, negative when hidden", nameof(platforms));
+                }
+            }
+
+            _platforms[i] = [.. stack];
+        }
+
+        Height = height;
+    }
+
+    public int Height { get; }
+
+    public int PlatformCount => _platforms.Length;
+
+    /// <summary>Platform i's floors, bottom first.</summary>
+    public IReadOnlyList<int> Platform(int index) => _platforms[index];
+
+    /// <summary>Builds a board from grid columns listed top storey first, as level files hold them; zeros are skipped.</summary>
+    public static Puzzle FromColumns(IReadOnlyList<IReadOnlyList<int>> columnsTopFirst, int height)
+    {
+        ArgumentNullException.ThrowIfNull(columnsTopFirst);
+        var platforms = new List<IReadOnlyList<int>>(columnsTopFirst.Count);
+        foreach (var column in columnsTopFirst)
+        {
+            var stack = new List<int>(column.Count);
+            for (var row = column.Count - 1; row >= 0; row--)
+            {
+                if (column[row] != 0)
+                {
+                    stack.Add(column[row]);
+                }
+            }
+
+            platforms.Add(stack);
+        }
+
+        return new Puzzle(platforms, height);
+    }
+
+    /// <summary>The board of a level asset: its platforms as the game builds them, the hint platform left out.</summary>
+    public static Puzzle FromLevel(LevelData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var level = data.GetLevel();
+        return new Puzzle(level.Platforms, level.MaxHeight);
+    }
+
+    /// <summary>The asset of this board: grid columns top storey first, no limits and no tutorial.</summary>
+    public LevelData ToLevelData()
+    {
+        var grid = new int[_platforms.Length, Height];
+        for (var i = 0; i < _platforms.Length; i++)
+        {
+            for (var j = 0; j < _platforms[i].Length; j++)
+            {
+                grid[i, Height - 1 - j] = _platforms[i][j];
+            }
+        }
+
+        return new LevelData { grid = grid, count = _platforms.Length, height = Height };
+    }
+
+    /// <summary>A fresh, mutable copy of the stacks for replaying moves.</summary>
+    public List<int>[] CopyStacks()
+    {
+        var stacks = new List<int>[_platforms.Length];
+        for (var i = 0; i < stacks.Length; i++)
+        {
+            stacks[i] = [.. _platforms[i]];
+        }
+
+        return stacks;
+    }
+
+    /// <summary>The number of floors of each type, hidden ones counted under their real type.</summary>
+    public SortedDictionary<int, int> TypeCounts()
+    {
+        var counts = new SortedDictionary<int, int>();
+        foreach (var stack in _platforms)
+        {
+            foreach (var type in stack)
+            {
+                var kind = Math.Abs(type);
+                counts[kind] = counts.GetValueOrDefault(kind) + 1;
+            }
+        }
+
+        return counts;
+    }
+
+    public int HiddenCount => _platforms.Sum(stack => stack.Count(type => type < 0));
+}

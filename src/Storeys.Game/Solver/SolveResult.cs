@@ -1,0 +1,25 @@
+namespace Storeys.Game.Solver;
+
+public sealed class SolveResult
+{
+    public SolveResult(SolveStatus status, IReadOnlyList<SolverMove> moves, int statesExplored, TimeSpan elapsed)
+    {
+        Status = status;
+        Moves = moves;
+        StatesExplored = statesExplored;
+        Elapsed = elapsed;
+    }
+
+    public SolveStatus Status { get; }
+
+    /// <summary>A least-move solution when solved; empty otherwise.</summary>
+    public IReadOnlyList<SolverMove> Moves { get; }
+
+    /// <summary>Distinct boards (up to interchangeable platforms) the search stored.</summary>
+    public int StatesExplored { get; }
+
+    public TimeSpan Elapsed { get; }
+
+    /// <summary>The least number of moves, or -1 when not solved.</summary>
+    public int LeastMoves => Status == SolveStatus.Solved ? Moves.Count : -1;
+}

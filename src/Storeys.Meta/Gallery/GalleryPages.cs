@@ -1,0 +1,14 @@
+namespace Storeys.Meta.Gallery;
+
+/// <summary>Every page of the gallery, in the order of its list.</summary>
+public static class GalleryPages
+{
+    /// <summary>One line per page; <c>gallery --list</c> prints their names in this order.</summary>
+    public static IReadOnlyList<GalleryPage> All { get; } =
+    [
+        new UtilitiesPage(),
+    ];
+
+    /// <summary>The page of that command-line name, or null.</summary>
+    public static GalleryPage? Find(string name) => All.FirstOrDefault(page => page.Name == name);
+}

@@ -1,0 +1,125 @@
+using System.Text.Json;
+using Storeys.Game.Solver;
+
+namespace Storeys.Content.Tests;
+
+public sealed class LevelCheckTests : IDisposable
+{
+    private const string Good = """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]] }""";
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "storeys-check-" + Guid.NewGuid().ToString("N"));
+
+    public LevelCheckTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Fact]
+    public void A_folder_of_good_levels_passes_with_a_row_each()
+    {
+        Write("a.json", Good);
+        Write("boss.json", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "moveCount": 3 }""");
+        Write("order.json", """{ "allLevels": ["a.json"], "bossLevels": ["boss.json"] }""");
+
+        var (code, text) = Run(json: false);
+
+        Assert.Equal(0, code);
+        Assert.Matches(@"a\.json +3 +2 +2 +0 +- +- +yes +3 ", text);
+        Assert.Contains("2 levels, 0 problems", text);
+    }
+
+    [Theory]
+    [InlineData("unsolvable", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""", "cannot be solved")]
+    [InlineData("type count", """{ "height": 2, "grid": [[0, 2], [3, 3], [0, 0]] }""", "type 2 has 1 floors, not a whole multiple of the height 2")]
+    [InlineData("boss limit", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "moveCount": 2 }""", "the move limit 2 is below the least moves 3")]
+    [InlineData("script stops short", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "tutorialMoves": [{ "x": 0, "y": 2 }], "tutorialDescriptions": ["go"] }""", "does not solve the level")]
+    [InlineData("script drops nothing", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "tutorialMoves": [{ "x": 0, "y": 1 }], "tutorialDescriptions": ["go"] }""", "tutorial move 1 (0 to 1) moves no floor")]
+    [InlineData("script partial drop", """{ "height": 3, "grid": [[2, 2, 3], [0, 2, 2], [0, 3, 3], [0, 2, 2]], "tutorialMoves": [{ "x": 0, "y": 1 }, { "x": 0, "y": 3 }, { "x": 2, "y": 0 }], "tutorialDescriptions": ["a", "b", "c"] }""", "drops 1 of 2 floors")]
+    [InlineData("script texts", """{ "height": 2, "grid": [[0, 2], [0, 2]], "tutorialMoves": [{ "x": 0, "y": 1 }] }""", "1 moves but 0 descriptions")]
+    [InlineData("script platform", """{ "height": 2, "grid": [[0, 2], [0, 2]], "tutorialMoves": [{ "x": 0, "y": 5 }], "tutorialDescriptions": ["go"] }""", "names a platform outside 0..1")]
+    [InlineData("no floors", """{ "height": 2, "grid": [[0, 0], [0, 0]] }""", "the level holds no floors")]
+    [InlineData("malformed", """{ "height": 2, "grid": [[3, 2], [2, 3] """, "malformed JSON")]
+    [InlineData("too many platforms", """{ "height": 1, "grid": [[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2]] }""", "16 platforms, at most 15")]
+    public void A_bad_level_fails_the_check_and_is_named_with_its_fault(string name, string json, string problem)
+    {
+        Write("a.json", Good);
+        Write("bad.json", json);
+
+        var (code, text) = Run(json: false);
+
+        Assert.True(code == 1, name);
+        Assert.Contains(text.Split('\n'), line => line.StartsWith("bad.json: ", StringComparison.Ordinal) && line.Contains(problem, StringComparison.Ordinal));
+        Assert.DoesNotContain("a.json:", text);
+    }
+
+    [Theory]
+    [InlineData("""{ "allLevels": ["a.json", "gone.json"] }""", "order.json: names the level 'gone.json', which is not in the folder")]
+    [InlineData("""{ "allLevels": ["a.json"], "bossLevels": ["b.json"] }""", "b.json: a boss level has neither a move limit nor a time limit")]
+    [InlineData("""{ "allLevels": ["a.json", "t.json"] }""", "t.json: a level of the regular pool has a move or time limit")]
+    public void The_order_file_roles_are_checked(string order, string problem)
+    {
+        Write("a.json", Good);
+        Write("b.json", Good);
+        Write("t.json", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "totalTime": 60 }""");
+        Write("order.json", order);
+
+        var (code, text) = Run(json: false);
+
+        Assert.Equal(1, code);
+        Assert.Contains(problem, text);
+    }
+
+    [Fact]
+    public void The_json_form_holds_every_row_and_the_verdict()
+    {
+        Write("a.json", Good);
+        Write("bad.json", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""");
+
+        var (code, text) = Run(json: true);
+
+        Assert.Equal(1, code);
+        using var document = JsonDocument.Parse(text);
+        var root = document.RootElement;
+        Assert.False(root.GetProperty("ok").GetBoolean());
+        var levels = root.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal(["a.json", "bad.json"], levels.Select(level => level.GetProperty("file").GetString()));
+        Assert.Equal("yes", levels[0].GetProperty("solvable").GetString());
+        Assert.Equal(3, levels[0].GetProperty("leastMoves").GetInt32());
+        Assert.Equal("no", levels[1].GetProperty("solvable").GetString());
+        Assert.Equal(-1, levels[1].GetProperty("leastMoves").GetInt32());
+        Assert.Single(levels[1].GetProperty("problems").EnumerateArray());
+    }
+
+    [Fact]
+    public void A_level_not_proven_within_the_state_limit_is_a_problem()
+    {
+        Write("a.json", """{ "height": 3, "grid": [[2, 3, 4], [3, 4, 2], [4, 2, 3], [0, 0, 0], [0, 0, 0]] }""");
+        var output = new StringWriter();
+
+        var code = new LevelCheck(new Solver(stateLimit: 3)).Run(_folder, output, json: false);
+
+        Assert.Equal(1, code);
+        Assert.Contains("unknown", output.ToString());
+        Assert.Contains("a.json: no solution found within 3 states (unknown at the limit)", output.ToString());
+    }
+
+    [Fact]
+    public void A_missing_folder_is_named()
+    {
+        var output = new StringWriter();
+        var missing = Path.Combine(_folder, "nowhere");
+
+        var code = new LevelCheck(new Solver()).Run(missing, output, json: false);
+
+        Assert.Equal(2, code);
+        Assert.Contains(missing, output.ToString());
+    }
+
+    private void Write(string name, string json) => File.WriteAllText(Path.Combine(_folder, name), json);
+
+    private (int Code, string Text) Run(bool json)
+    {
+        var output = new StringWriter();
+        var code = new LevelCheck(new Solver()).Run(_folder, output, json);
+        return (code, output.ToString());
+    }
+}

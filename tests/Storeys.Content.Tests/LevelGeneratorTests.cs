@@ -1,0 +1,78 @@
+using Storeys.Game.Board;
+using Storeys.Game.Solver;
+
+namespace Storeys.Content.Tests;
+
+public class LevelGeneratorTests
+{
+    private static readonly LevelShape Shape = new(Platforms: 7, Height: 4, Types: 5, EmptyPlatforms: 2, HiddenFloors: 3);
+
+    [Fact]
+    public void The_same_seed_deals_the_same_levels_and_another_seed_others()
+    {
+        var generator = new LevelGenerator(new Solver());
+
+        var first = generator.Generate(Shape, 10, 20, seed: 42, attempts: 20).Select(Describe).ToList();
+        var again = generator.Generate(Shape, 10, 20, seed: 42, attempts: 20).Select(Describe).ToList();
+        var other = generator.Generate(Shape, 10, 20, seed: 43, attempts: 20).Select(Describe).ToList();
+
+        Assert.NotEmpty(first);
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, other);
+    }
+
+    [Fact]
+    public void Levels_have_the_shape_and_lie_in_the_band()
+    {
+        var levels = new LevelGenerator(new Solver()).Generate(Shape, 15, 16, seed: 7, attempts: 60).ToList();
+
+        Assert.NotEmpty(levels);
+        foreach (var level in levels)
+        {
+            var puzzle = level.Puzzle;
+            Assert.InRange(level.Solution.LeastMoves, 15, 16);
+            Assert.Equal(7, puzzle.PlatformCount);
+            Assert.Equal(4, puzzle.Height);
+            Assert.Equal(Enumerable.Repeat(4, 5), puzzle.TypeCounts().Values);
+            Assert.Equal(3, puzzle.HiddenCount);
+            Assert.Equal(2, Enumerable.Range(0, 7).Count(i => puzzle.Platform(i).Count == 0));
+            Assert.All(Enumerable.Range(0, 7), i => Assert.True(puzzle.Platform(i).Count == 0 || puzzle.Platform(i)[^1] > 0, "a hidden top"));
+        }
+    }
+
+    [Theory]
+    [InlineData(7, 4, 5, 2, 3, 10, 20, 0)]
+    [InlineData(7, 4, 5, 2, 3, 90, 99, 1)]
+    [InlineData(7, 4, 5, 4, 3, 10, 20, 2)]
+    [InlineData(7, 4, 5, 2, 99, 10, 20, 2)]
+    [InlineData(7, 4, 5, 2, 3, 20, 10, 2)]
+    public void Run_writes_level_files_and_says_whether_it_found_them(int platforms, int height, int types, int empty, int hidden, int min, int max, int code)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "storeys-generate-" + Guid.NewGuid().ToString("N"));
+        var output = new StringWriter();
+        try
+        {
+            var result = new LevelGenerator(new Solver()).Run(new LevelShape(platforms, height, types, empty, hidden), min, max, seed: 5, count: 2, folder, output);
+
+            Assert.True(code == result, output.ToString());
+            var files = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
+            Assert.Equal(code == 0 ? 2 : 0, files.Length);
+            foreach (var file in files)
+            {
+                var least = new Solver().Solve(Puzzle.FromLevel(LevelDataFile.Load(file))).LeastMoves;
+                Assert.InRange(least, min, max);
+                Assert.Contains($"{Path.GetFileName(file)}: least moves {least}", output.ToString());
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
+        }
+    }
+
+    private static string Describe(GeneratedLevel level) =>
+        string.Join("|", Enumerable.Range(0, level.Puzzle.PlatformCount).Select(i => string.Join(",", level.Puzzle.Platform(i))));
+}

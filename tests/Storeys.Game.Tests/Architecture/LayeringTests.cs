@@ -1,0 +1,74 @@
+using System.Text.RegularExpressions;
+
+namespace Storeys.Game.Tests.Architecture;
+
+/// <summary>
+/// The one-way arrows inside the game that no project reference can keep: the namespaces a folder's code must not
+/// name, in its using lines or written out, taken from what the forbidden folders declare.
+/// </summary>
+public class LayeringTests
+{
+    private const string Game = "src/Storeys.Game";
+
+    public static TheoryData<string, string[]> Rules => new()
+    {
+        // The scenes compose the game; nothing else in it knows them, nor the tools, the meta modules or the program.
+        { Game, [$"{Game}/Scenes", "src/Storeys.Content", "src/Storeys.Meta", "src/Storeys.Desktop"] },
+        // The stand-in for the publisher's kit is a layer under the game: it knows nothing of it.
+        { $"{Game}/Publisher", [Game] },
+        { $"{Game}/Framework", [$"{Game}/Presentation", $"{Game}/Services/Ads"] },
+        // The solver runs in the tools and in play: no engine, no drawing.
+        { $"{Game}/Solver", ["src/Storeys.Engine", $"{Game}/Presentation", $"{Game}/Scenes"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public void A_folder_names_no_namespace_of_the_folders_it_must_not_use(string layer, string[] forbiddenFolders)
+    {
+        Assert.True(Directory.Exists(Path.Combine(SourceTree.Root, layer)), $"{layer} is not a folder of the tree");
+        // A forbidden folder nested in the layer (Scenes/ in the game) is cut out of it; the layer nested in a
+        // forbidden folder (Publisher/ in the game) is cut out of that.
+        var files = SourceTree.Under(layer).Where(file => !forbiddenFolders.Any(folder => folder.Length > layer.Length && In(file, folder))).ToList();
+        var forbidden = forbiddenFolders
+            .SelectMany(folder => SourceTree.Under(folder).Where(file => !files.Contains(file)).Select(file => file.Namespace).Append(AssemblyName(folder)))
+            .OfType<string>()
+            .ToHashSet(StringComparer.Ordinal);
+
+        var faults = new List<string>();
+        foreach (var file in files)
+        {
+            if (file.Namespace is not null && forbidden.Contains(file.Namespace))
+            {
+                faults.Add($"{file.Path}: declares {file.Namespace}, a namespace of a forbidden folder");
+            }
+
+            foreach (var pattern in forbidden.SelectMany(name => Patterns(file, name)))
+            {
+                faults.AddRange(file.Code.Where(line => pattern.IsMatch(line.Text)).Select(line => $"{file.Path}:{line.Line}: {line.Text}"));
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{layer} must not use {string.Join(", ", forbiddenFolders)}:\n{string.Join("\n", faults.Distinct())}");
+    }
+
+    private static bool In(SourceFile file, string folder) => file.Path.StartsWith(folder + "/", StringComparison.Ordinal);
+
+    /// <summary>An assembly with no code yet still owns its name.</summary>
+    private static string? AssemblyName(string folder) => folder.Count(c => c == '/') == 1 ? folder[(folder.IndexOf('/') + 1)..] : null;
+
+    /// <summary>
+    /// The ways code in <paramref name="file"/> can name <paramref name="name"/>: in full, or, inside a shared outer
+    /// namespace, by the rest of it before a member (Scenes.GameScene from within Storeys.Game.Flow).
+    /// </summary>
+    private static IEnumerable<Regex> Patterns(SourceFile file, string name)
+    {
+        yield return new Regex(@"(?<![\w.])" + Regex.Escape(name) + @"(?!\w)", RegexOptions.CultureInvariant);
+        for (var outer = file.Namespace ?? ""; outer.Length > 0; outer = outer.Contains('.', StringComparison.Ordinal) ? outer[..outer.LastIndexOf('.')] : "")
+        {
+            if (name.StartsWith(outer + ".", StringComparison.Ordinal))
+            {
+                yield return new Regex(@"(?<![\w.])" + Regex.Escape(name[(outer.Length + 1)..]) + @"\.[A-Z_]", RegexOptions.CultureInvariant);
+            }
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Storeys.Game.Board;
+
+namespace Storeys.Game.Tests.Board.Level;
+
+public sealed class LevelLibraryTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "storeys-library-" + Guid.NewGuid().ToString("N"));
+
+    public LevelLibraryTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, true);
+
+    [Fact]
+    public void A_bad_level_file_is_left_out_and_named_while_the_good_ones_load_in_order()
+    {
+        Write("b.json", """{ "height": 2, "grid": [[0, 3], [2, 2], [0, 3]] }""");
+        Write("a.json", """{ "height": 2, "grid": [[3, 3], [2, 2]] }""");
+        Write("bad.json", """{ "height": 2, "grid": [[1, 1]] }""");
+        Write("boss.json", """{ "height": 2, "grid": [[3, 3], [2, 2]], "moveCount": 4 }""");
+        Write("order.json", """{ "allLevels": ["b.json", "bad.json", "a.json", "missing.json"], "bossLevels": ["boss.json"], "testLevel": "a.json" }""");
+
+        var library = LevelLibrary.Load(_folder);
+
+        Assert.Equal([3, 2], library.AllLevels.Select(level => level.grid.GetLength(0)));
+        Assert.Equal(4, Assert.Single(library.BossLevels).moveCount);
+        Assert.Same(library.AllLevels[1], library.TestLevel);
+        Assert.Collection(
+            library.Faults,
+            fault => Assert.EndsWith("bad.json", fault.FilePath),
+            fault => Assert.EndsWith("missing.json", fault.FilePath));
+    }
+
+    [Fact]
+    public void A_bad_order_file_throws_naming_it()
+    {
+        Write("order.json", """{ "allLevels": [3] }""");
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelLibrary.Load(_folder));
+
+        Assert.EndsWith("order.json", fault.FilePath);
+    }
+
+    private void Write(string name, string json) => File.WriteAllText(Path.Combine(_folder, name), json);
+}

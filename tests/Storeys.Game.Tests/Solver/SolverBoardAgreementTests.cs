@@ -1,0 +1,133 @@
+using Storeys.Game.Board;
+using Storeys.Game.Solver;
+using Storeys.Game.Tests.Harness;
+
+namespace Storeys.Game.Tests.Solver;
+
+// Inside Storeys.Game the bare name would find the namespace before the class.
+using Solver = Storeys.Game.Solver.Solver;
+
+/// <summary>The solver's rules against the real board: solutions win the game, and random moves leave the same stacks.</summary>
+public sealed class SolverBoardAgreementTests
+{
+    /// <summary>Long enough for lifted floors to fly over and land, revealing hidden tops.</summary>
+    private const float Landing = 0.6f;
+
+    public static TheoryData<string> ShippedLevels()
+    {
+        var order = LevelOrder.Load(Path.Combine(LevelsDirectory, LevelOrder.FileName));
+        return [.. order.AllLevels.Concat(order.BossLevels)];
+    }
+
+    private static string LevelsDirectory => LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)
+        ?? throw new InvalidOperationException("content/levels not found above " + AppContext.BaseDirectory);
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels))]
+    public void The_solution_of_each_shipped_level_wins_it_on_the_real_board(string file)
+    {
+        var data = LevelDataFile.Load(Path.Combine(LevelsDirectory, file));
+        var puzzle = Puzzle.FromLevel(data);
+        // A tutorial is played as its script; the check proves the script solves it with the same rules.
+        var moves = data.tutorialMoves.Count > 0
+            ? data.tutorialMoves.Select(move => new SolverMove(move.X, move.Y)).ToList()
+            : [.. new Solver().Solve(puzzle).Moves];
+        Assert.NotEmpty(moves);
+
+        using var game = new GameHarness(data);
+        var wins = 0;
+        var fails = 0;
+        game.Game.onGameWon += () => wins++;
+        game.Game.onGameFail += () => fails++;
+        if (data.GetLevel().BoosLevel)
+        {
+            game.AcceptBoss();
+        }
+
+        var rules = puzzle.CopyStacks();
+        MoveRules.PrepareStart(rules);
+        for (var i = 0; i < moves.Count; i++)
+        {
+            Assert.Equal(0, wins);
+            var (from, to) = (moves[i].From, moves[i].To);
+            Assert.True(MoveRules.Apply(rules, from, to, puzzle.Height) > 0, $"{file}: move {i + 1} moves nothing by the rules");
+            game.Tap(from);
+            game.Tap(to);
+            game.Seconds(Landing);
+            AssertSameStacks(game, rules, $"{file} after move {i + 1} ({from} to {to})");
+        }
+
+        game.Seconds(1f);
+        Assert.Equal(1, wins);
+        Assert.Equal(0, fails);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Random_moves_on_random_boards_leave_the_same_stacks_by_the_rules_and_on_the_board(int seed)
+    {
+        var random = new Random(seed * 7919);
+        var height = random.Next(2, 6);
+        var types = random.Next(2, 6);
+        var empty = random.Next(1, 3);
+        var hidden = random.Next(0, (types * height) - types);
+        var shape = new LevelShape(types + empty, height, types, empty, hidden);
+        Puzzle? board = null;
+        while (board is null)
+        {
+            // A deal holding a finished platform is dealt again.
+            board = PuzzleDealer.Deal(shape, random);
+        }
+
+        var data = board.ToLevelData();
+        var rules = board.CopyStacks();
+        MoveRules.PrepareStart(rules);
+
+        using var game = new GameHarness(data);
+        AssertSameStacks(game, rules, "at the start");
+        for (var step = 1; step <= 120 && !MoveRules.IsWon(rules, height); step++)
+        {
+            // Only a platform with floors to lift makes the next tap a drop rather than a second pick.
+            var liftable = Enumerable.Range(0, rules.Length).Where(p => MoveRules.RunLength(rules[p]) > 0).ToArray();
+            var from = liftable[random.Next(liftable.Length)];
+            var to = (from + random.Next(1, rules.Length)) % rules.Length;
+            MoveRules.Apply(rules, from, to, height);
+            game.Tap(from);
+            game.Tap(to);
+            game.Seconds(Landing);
+            AssertSameStacks(game, rules, $"seed {seed}, step {step} ({from} to {to})");
+        }
+    }
+
+    [Fact]
+    public void A_hidden_top_shows_at_the_first_landing_as_the_solver_takes_it_from_the_start()
+    {
+        var board = new Puzzle([[2, -3], [3, 3, 2], [2], []], 3);
+        var rules = board.CopyStacks();
+        MoveRules.PrepareStart(rules);
+        using var game = new GameHarness(board.ToLevelData());
+
+        // A pick put straight back costs no move and lands.
+        game.Tap(2);
+        game.Tap(2);
+        game.Seconds(Landing);
+
+        AssertSameStacks(game, rules, "after a pick put back");
+        Assert.Equal([2, 3], game.Stack(0));
+    }
+
+    private static void AssertSameStacks(GameHarness game, List<int>[] rules, string when)
+    {
+        for (var p = 0; p < rules.Length; p++)
+        {
+            Assert.True(rules[p].SequenceEqual(game.Stack(p)), $"{when}: platform {p} is [{string.Join(", ", game.Stack(p))}] on the board, [{string.Join(", ", rules[p])}] by the rules");
+        }
+
+        Assert.Empty(game.Held);
+    }
+}

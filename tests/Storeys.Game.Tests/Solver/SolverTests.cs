@@ -1,0 +1,142 @@
+using Storeys.Game.Solver;
+
+namespace Storeys.Game.Tests.Solver;
+
+// Inside Storeys.Game the bare name would find the namespace before the class.
+using Solver = Storeys.Game.Solver.Solver;
+
+public class SolverTests
+{
+    private static Puzzle Board(int height, params int[][] stacks) => new(stacks, height);
+
+    public static TheoryData<string, int, int[][], int> KnownBoards => new()
+    {
+        { "already won", 2, [[2, 2], [3, 3], []], 0 },
+        { "swap through a spare", 2, [[2, 3], [3, 2], []], 3 },
+        { "hidden floor revealed to finish", 2, [[-3, 2], [3], [2]], 2 },
+        { "partial drop, the rest goes back", 3, [[3, 2, 2], [2, 2], [3, 3], [2, 2]], 3 },
+        { "hidden floor uncovered by a move", 3, [[2, -3, 2], [3, 3], [2], []], 3 },
+        { "hidden top counts as shown from the start", 3, [[2, -3, -2], [3, 3], [2], []], 3 },
+        { "a hidden floor under its own type still differs", 2, [[-2, 2], []], 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(KnownBoards))]
+    public void Finds_the_least_number_of_moves(string name, int height, int[][] stacks, int least)
+    {
+        var puzzle = Board(height, stacks);
+
+        var result = new Solver().Solve(puzzle);
+
+        Assert.True(result.Status == SolveStatus.Solved, name);
+        Assert.Equal(least, result.LeastMoves);
+        AssertSolves(puzzle, result.Moves);
+    }
+
+    [Theory]
+    [InlineData("no move at all", 2, new[] { 2, 3 }, new[] { 3, 2 })]
+    [InlineData("a type that cannot fill a platform", 2, new[] { 2, 2 }, new[] { 2 })]
+    [InlineData("every move undoes itself", 3, new[] { 2, 3, 2 }, new[] { 3, 2, 3 })]
+    public void Proves_a_board_unsolvable(string name, int height, int[] first, int[] second)
+    {
+        var result = new Solver().Solve(Board(height, first, second));
+
+        Assert.True(result.Status == SolveStatus.Unsolvable, name);
+        Assert.Equal(-1, result.LeastMoves);
+        Assert.Empty(result.Moves);
+    }
+
+    [Fact]
+    public void Reports_unknown_when_the_state_limit_is_reached()
+    {
+        var puzzle = PuzzleDealer.Deal(new LevelShape(8, 4, 6, 2, 4), new Random(3))!;
+
+        var limited = new Solver(stateLimit: 5).Solve(puzzle);
+        var full = new Solver().Solve(puzzle);
+
+        Assert.Equal(SolveStatus.Unknown, limited.Status);
+        Assert.Equal(5, limited.StatesExplored);
+        Assert.Equal(SolveStatus.Solved, full.Status);
+        Assert.True(full.StatesExplored > 5);
+    }
+
+    [Theory]
+    [InlineData(4, 2, 2, 1, 0)]
+    [InlineData(4, 3, 2, 1, 1)]
+    [InlineData(5, 3, 3, 1, 2)]
+    [InlineData(5, 2, 3, 2, 2)]
+    [InlineData(5, 3, 3, 2, 3)]
+    [InlineData(6, 2, 4, 2, 3)]
+    public void Agrees_with_a_plain_search_over_the_move_rules(int platforms, int height, int types, int empty, int hidden)
+    {
+        var shape = new LevelShape(platforms, height, types, empty, hidden);
+        for (var seed = 0; seed < 25; seed++)
+        {
+            var puzzle = PuzzleDealer.Deal(shape, new Random(seed));
+            if (puzzle is null)
+            {
+                continue;
+            }
+
+            var result = new Solver().Solve(puzzle);
+            var expected = PlainLeastMoves(puzzle);
+
+            Assert.Equal(expected, result.LeastMoves);
+            if (expected >= 0)
+            {
+                AssertSolves(puzzle, result.Moves);
+            }
+        }
+    }
+
+    /// <summary>Every move must change the board under the crane's rules and the last must win.</summary>
+    private static void AssertSolves(Puzzle puzzle, IReadOnlyList<SolverMove> moves)
+    {
+        var stacks = puzzle.CopyStacks();
+        MoveRules.PrepareStart(stacks);
+        foreach (var move in moves)
+        {
+            Assert.True(MoveRules.Apply(stacks, move.From, move.To, puzzle.Height) > 0, $"move {move} changes nothing");
+        }
+
+        Assert.True(MoveRules.IsWon(stacks, puzzle.Height));
+    }
+
+    /// <summary>Breadth-first over whole boards with platform order kept: slow, but with nothing clever to get wrong.</summary>
+    private static int PlainLeastMoves(Puzzle puzzle)
+    {
+        var start = puzzle.CopyStacks();
+        MoveRules.PrepareStart(start);
+        var seen = new HashSet<string> { KeyOf(start) };
+        var frontier = new List<List<int>[]> { start };
+        for (var depth = 0; frontier.Count > 0; depth++)
+        {
+            var next = new List<List<int>[]>();
+            foreach (var stacks in frontier)
+            {
+                if (MoveRules.IsWon(stacks, puzzle.Height))
+                {
+                    return depth;
+                }
+
+                for (var from = 0; from < stacks.Length; from++)
+                {
+                    for (var to = 0; to < stacks.Length; to++)
+                    {
+                        var copy = stacks.Select(stack => new List<int>(stack)).ToArray();
+                        if (MoveRules.Apply(copy, from, to, puzzle.Height) > 0 && seen.Add(KeyOf(copy)))
+                        {
+                            next.Add(copy);
+                        }
+                    }
+                }
+            }
+
+            frontier = next;
+        }
+
+        return -1;
+    }
+
+    private static string KeyOf(List<int>[] stacks) => string.Join("|", stacks.Select(stack => string.Join(",", stack)));
+}
