@@ -105,7 +105,7 @@ public sealed class SpinnerWheelTests : IDisposable
     public void A_wheel_of_no_weight_cannot_draw_and_a_wheel_without_colours_cannot_build()
     {
         var wheel = Wheel([0, 0]);
-        Assert.ThrowsAny<ArgumentException>(wheel.Spin);
+        Assert.Throws<InvalidOperationException>(wheel.Spin);
 
         var bare = WheelLayout.Build(_world.Canvas, "Bare");
         bare.SetColors([]);
