@@ -7,6 +7,7 @@ public static class GalleryPages
     public static IReadOnlyList<GalleryPage> All { get; } =
     [
         new UtilitiesPage(),
+        new Spinner.WheelPage(),
     ];
 
     /// <summary>The page of that command-line name, or null.</summary>

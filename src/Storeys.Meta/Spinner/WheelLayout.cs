@@ -17,12 +17,12 @@ public static class WheelLayout
     public static SpinnerWheel Build(Transform parent, string title)
     {
         var root = Ui.Stretch("Spinner Wheel", parent);
-        var band = Ui.Rect("ribbon", root, Middle, new Vector2(760f, 150f), new Vector2(0f, 620f));
+        var band = Ui.Rect("ribbon", root, Middle, new Vector2(640f, 150f), new Vector2(0f, 620f));
         Ui.Backing(band, Ui.Red, 50);
         Ui.Bold(Ui.Text(Ui.Stretch("title", band), title, 76f, Ui.Paper), 4f);
 
         var wheel = Ui.Rect("wheel", root, Middle, new Vector2(DiscSize + 70f), new Vector2(0f, 60f));
-        Ui.Picture(Ui.Stretch("rim", wheel), HudArt.Circle, Ui.Navy).PreserveAspect = false;
+        Ui.Picture(Ui.Stretch("rim", wheel), Disc(DiscSize + 70f), Ui.Navy).PreserveAspect = false;
         var disc = Ui.Rect("disc", wheel, Middle, new Vector2(DiscSize), Vector2.Zero);
         var hub = Ui.Rect("hub", wheel, Middle, new Vector2(130f), Vector2.Zero);
         Ui.Picture(hub, HudArt.Circle, Ui.Navy);
@@ -34,7 +34,7 @@ public static class WheelLayout
         wheelPopup.holder = disc;
         wheelPopup.sliceTemplate = SliceTemplate();
         wheelPopup.spinButton = Ui.Button("SpinButton", root, Middle, new Vector2(520f, 160f), new Vector2(0f, -520f), Ui.Green, "Spin", 72f).GameObject;
-        wheelPopup.closeButton = Ui.IconButton("CloseWheel", root, Middle, 120f, new Vector2(420f, 620f), Ui.Red, HudArt.Close).GameObject;
+        wheelPopup.closeButton = Ui.IconButton("CloseWheel", root, Middle, 120f, new Vector2(430f, 620f), Ui.Red, HudArt.Close).GameObject;
         wheelPopup.spinButton.GetComponent<Button>()!.OnClick += wheelPopup.Spin;
         wheelPopup.closeButton.GetComponent<Button>()!.OnClick += wheelPopup.Close;
         wheelPopup.SetColors(Colors);
@@ -47,7 +47,7 @@ public static class WheelLayout
     {
         var rect = Ui.Stretch("slice", null!);
         var slice = rect.GameObject.AddComponent<Slice>();
-        slice.bg = Ui.Picture(rect, HudArt.Circle, Color.White);
+        slice.bg = Ui.Picture(rect, Disc(DiscSize), Color.White);
         slice.bg.PreserveAspect = false;
         slice.bg.Type = ImageType.Filled;
         slice.bg.FillMethod = FillMethod.Radial360;
@@ -57,7 +57,11 @@ public static class WheelLayout
         slice.holder = holder;
         var radius = DiscSize / 2f;
         slice.amount = Ui.Bold(Ui.Text("amount", holder, Middle, new Vector2(200f, 90f), new Vector2(radius * 0.5f, 0f), "", 64f, Ui.Paper));
+        slice.amount.GameObject.AddComponent<Upright>();
         slice.icon = Ui.Picture("icon", holder, Middle, new Vector2(110f), new Vector2(radius * 0.8f, 0f), null, Color.White);
         return rect.GameObject;
     });
+
+    /// <summary>A white disc of that size: a rounded square whose corners meet, painted finer than the small circle icon.</summary>
+    private static Sprite Disc(float size) => HudArt.RoundedRect((int)size, (int)size, (int)size / 2);
 }
