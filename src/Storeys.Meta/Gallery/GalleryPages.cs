@@ -8,6 +8,7 @@ public static class GalleryPages
     [
         new UtilitiesPage(),
         new Spinner.WheelPage(),
+        new Pick.PickPage(),
     ];
 
     /// <summary>The page of that command-line name, or null.</summary>

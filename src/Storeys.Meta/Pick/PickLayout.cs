@@ -51,7 +51,7 @@ public static class PickLayout
 
         Sprite("back", card.Transform, HudArt.RoundedRect(640, 880, 120), Back, CardSize.X, 0f);
         Sprite("ring", card.Transform, HudArt.Circle, Ui.Blue, 1.2f, -Layer);
-        Sprite("mark", card.Transform, HudArt.Coin, Color.White, 0.9f, -2f * Layer);
+        Text("mark", card.Transform, Vector2.Zero, 0.9f, Ui.Paper, -2f * Layer).Text = "?";
 
         // The face lies behind the back, turned away; a half turn of the card brings it to the front.
         var face = new GameObject("face", card.Transform).Transform;
