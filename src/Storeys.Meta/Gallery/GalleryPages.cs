@@ -9,6 +9,7 @@ public static class GalleryPages
         new UtilitiesPage(),
         new Spinner.WheelPage(),
         new Pick.PickPage(),
+        new Jigsaw.JigsawPage(),
     ];
 
     /// <summary>The page of that command-line name, or null.</summary>

@@ -9,7 +9,11 @@ public static class JigsawLayout
 {
     public const int Side = 3;
 
+    /// <summary>The side of the claim panel's picture.</summary>
+    public const float ClaimSize = 600f;
+
     private const float Gap = 4f;
+    private static readonly Vector2 RowSize = new(360f, 320f);
     private static readonly Vector2 Middle = new(0.5f);
     private static readonly Color Slot = Color.FromBytes(226, 230, 240);
 
@@ -19,17 +23,19 @@ public static class JigsawLayout
         var handler = new GameObject("Jigsaw", parent).AddComponent<JigsawHandler>();
         handler.jigsawList = series;
 
-        var claim = Popup.Create("Jigsaw Claim", parent, "New Piece!", Ui.Green, 1100f);
+        var claim = Popup.Create("Jigsaw Claim", parent, "New Piece!", Ui.Green, 960f);
+        claim.Panel.AnchoredPosition = new Vector2(0f, 80f);
         handler.claimPanel = claim.Root.AddComponent<CanvasGroup>();
-        handler.claimPanelJigsaw = Picture("picture", claim.Panel, 660f, new Vector2(0f, 40f));
+        handler.claimPanelJigsaw = Picture("picture", claim.Panel, ClaimSize, new Vector2(0f, -20f));
         claim.CloseButton("CloseClaim").OnClick += handler.CloseClaimClicked;
 
-        var list = Popup.Create("Jigsaw Collection", parent, "Collection", Ui.Blue, 1560f);
+        var list = Popup.Create("Jigsaw Collection", parent, "Collection", Ui.Blue, 1200f);
+        list.Panel.AnchoredPosition = new Vector2(0f, 80f);
         handler.jigsawDisplayPanel = list.Root.AddComponent<CanvasGroup>();
-        var content = Ui.Rect("content", list.Panel, Middle, new Vector2(800f, 1320f), new Vector2(0f, -60f));
+        var content = Ui.Rect("content", list.Panel, Middle, new Vector2(800f, 1000f), new Vector2(0f, -50f));
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(380f, 420f);
-        grid.Spacing = new Vector2(30f, 30f);
+        grid.CellSize = RowSize;
+        grid.Spacing = new Vector2(40f, 20f);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 2;
         grid.ChildAlignment = TextAnchor.UpperCenter;
@@ -42,11 +48,11 @@ public static class JigsawLayout
     /// <summary>A list row: the picture, its pieces hidden as authored, and its name under it.</summary>
     public static BaseJigsawItem RowTemplate() => Template.Create<BaseJigsawItem>("jigsaw row", static () =>
     {
-        var rect = Ui.Rect("jigsaw row", null!, Middle, new Vector2(380f, 420f), Vector2.Zero);
+        var rect = Ui.Rect("jigsaw row", null!, Middle, RowSize, Vector2.Zero);
         var row = rect.GameObject.AddComponent<BaseJigsawItem>();
-        row.jigsawPuzzle = Picture("picture", rect, 340f, new Vector2(0f, 30f));
+        row.jigsawPuzzle = Picture("picture", rect, 240f, new Vector2(0f, 25f));
         row.jigsawPuzzle.CloseAll();
-        row.jigsawName = Ui.Text("name", rect, new Vector2(0.5f, 0f), new Vector2(380f, 60f), new Vector2(0f, 30f), "", 40f, Ui.Ink);
+        row.jigsawName = Ui.Text("name", rect, new Vector2(0.5f, 0f), new Vector2(RowSize.X, 50f), new Vector2(0f, 22f), "", 36f, Ui.Ink);
         return rect.GameObject;
     });
 

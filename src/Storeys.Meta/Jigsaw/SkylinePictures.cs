@@ -55,12 +55,13 @@ public static class SkylinePictures
         }
 
         var night = index % Skies.Length == 3;
-        var random = new Random(index * 7919 + 17);
+        var random = new Random((index * 7919) + 17);
+        Sun(texture, random.Next(40, Size - 40), random.Next(Size - 80, Size - 30), night ? Color.FromBytes(245, 245, 230) : Color.FromBytes(255, 236, 150));
         var x0 = 4;
         while (x0 < Size - 20)
         {
             var width = random.Next(34, 56);
-            var storeys = random.Next(3, 10);
+            var storeys = random.Next(3, 12);
             var look = FloorLooks.Colors[random.Next(FloorLooks.Colors.Length)];
             Tower(texture, x0, Math.Min(width, Size - 4 - x0), storeys, look, night, random);
             x0 += width + random.Next(2, 8);
@@ -89,6 +90,23 @@ public static class SkylinePictures
             {
                 var glass = night && random.Next(3) > 0 ? LitWindow : Window;
                 Fill(texture, x0 + 4 + (int)(p * step) + 1, bottom + 7, (int)step - 4, 10, glass);
+            }
+        }
+    }
+
+    private static void Sun(Texture2D texture, int cx, int cy, Color color)
+    {
+        const int radius = 20;
+        for (var y = cy - radius; y <= cy + radius; y++)
+        {
+            for (var x = cx - radius; x <= cx + radius; x++)
+            {
+                var d = MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy)));
+                var cover = Math.Clamp(radius + 0.5f - d, 0f, 1f);
+                if (cover > 0f && x >= 0 && y >= 0 && x < Size && y < Size)
+                {
+                    texture.SetPixel(x, y, Color.Lerp(texture.GetPixel(x, y), color, cover));
+                }
             }
         }
     }

@@ -111,8 +111,8 @@ public sealed class JigsawTests : IDisposable
         var pieces = _handler.claimPanelJigsaw!.puzzlePieces;
         var third = SkylinePictures.Size / 3f;
 
-        // Pieces are inset 4 of the panel's 660 units from their slots, so their windows are too.
-        var inset = 4f / 660f * SkylinePictures.Size;
+        // Pieces are inset 4 of the picture's units from their slots, so their windows are too.
+        var inset = 4f / JigsawLayout.ClaimSize * SkylinePictures.Size;
 
         // Claim order runs row by row from the top left; sprite rectangles count from the bottom left.
         AssertWindow(pieces[0].Sprite!.Rect, inset, (2f * third) + inset, third - (2f * inset));
