@@ -10,6 +10,7 @@ public static class GalleryPages
         new Spinner.WheelPage(),
         new Pick.PickPage(),
         new Jigsaw.JigsawPage(),
+        new Quests.QuestsPage(),
     ];
 
     /// <summary>The page of that command-line name, or null.</summary>

@@ -26,7 +26,7 @@ public static class QuestLayout
         bar.rect = fill;
         bar.speed = 2f;
         text.bar = bar;
-        text.count = Ui.Bold(Ui.Text(Ui.Stretch("count", track), "", 36f, Ui.Paper), 2f);
+        text.count = Ui.Text(Ui.Stretch("count", track), "", 34f, Ui.Ink);
         return row.GameObject;
     });
 }
