@@ -11,6 +11,7 @@ public static class GalleryPages
         new Pick.PickPage(),
         new Jigsaw.JigsawPage(),
         new Quests.QuestsPage(),
+        new Calendar.CalendarPage(),
     ];
 
     /// <summary>The page of that command-line name, or null.</summary>
