@@ -50,17 +50,19 @@ public sealed class WheelPage : GalleryPage
         var result = Ui.Bold(Ui.Text("result", wheel.Transform, new Vector2(0.5f), new Vector2(900f, 90f), new Vector2(0f, -400f), "Spin to win coins!", 56f, Ui.Paper), 3f);
         var adSpin = Ui.Button(AdSpinButton, wheel.Transform, new Vector2(0.5f), new Vector2(520f, 130f), new Vector2(0f, -690f), Ui.Orange, "Free spin (ad)", 50f);
         adSpin.OnClick += () => QuavAds.GetRewarded().ShowRewarded("wheel_spin", wheel.Spin, null);
-        wheel.OnStart += _ =>
+        wheel.OnStart += slice =>
         {
             adSpin.GameObject.SetActive(false);
             result.Text = "";
+            Log.Info("wheel: drew " + slice.Name);
         };
         wheel.OnEnd += slice =>
         {
             var amount = slice.Gift!.Amount.ToString(CultureInfo.InvariantCulture);
             result.Text = "You won " + amount + " coins!";
             adSpin.GameObject.SetActive(true);
-            Log.Info("wheel: stopped on " + slice.Name + " (" + amount + " coins)");
+            var disc = wheel.holder!.LocalEulerAngles.Z.ToString("0", CultureInfo.InvariantCulture);
+            Log.Info("wheel: stopped on " + slice.Name + " (" + amount + " coins), disc at " + disc + " degrees");
         };
         open.OnClick += () => manager.Add(wheel);
         manager.Add(wheel);
