@@ -17,8 +17,12 @@ public sealed class PickPage : GalleryPage
     /// <summary>Coins on the gifts and their weights: small amounts come up most.</summary>
     private static readonly (int Coins, int Weight)[] Gifts = [(50, 4), (150, 2), (500, 1)];
 
-    /// <summary>Where the grid stands before the camera: centred on the page's area under the header.</summary>
-    private static readonly Vector3 GridPlace = new(0f, -0.95f, 10f);
+    /// <summary>How far before the camera the grid stands in a portrait window, and how far down, per unit of that distance, to sit centred under the header.</summary>
+    private const float Distance = 10f;
+    private const float Drop = -0.095f;
+
+    /// <summary>Half the grid's width with a margin, which a narrow window must still show.</summary>
+    private const float HalfWidth = 3.1f;
 
     public override string Name => "pick";
 
@@ -51,7 +55,7 @@ public sealed class PickPage : GalleryPage
         }
 
         var controller = PickLayout.Build(null!, table, 3, 2, 2f, 2.6f);
-        controller.Transform.Position = GridPlace;
+        controller.Transform.Position = GridPlace(context.Camera);
         controller._allowedGiftNumber = 3;
         controller._revealAllAfterEnd = true;
         controller.Open();
@@ -61,6 +65,14 @@ public sealed class PickPage : GalleryPage
         }
 
         controller.OnPick3Ended += () => hint.Text = controller.IsEnded ? "" : "Tap an AD card to pick again";
+    }
+
+    /// <summary>The grid's place: at the portrait distance, or further back when the window is too narrow to show it whole.</summary>
+    private static Vector3 GridPlace(Camera camera)
+    {
+        var halfHeight = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        var distance = MathF.Max(Distance, HalfWidth / (halfHeight * camera.Aspect));
+        return new Vector3(0f, Drop * distance, distance);
     }
 
     /// <summary>A tap on a card that shows the advertisement badge: a rewarded advertisement pays for its pick.</summary>
