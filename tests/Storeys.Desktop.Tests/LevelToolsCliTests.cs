@@ -18,18 +18,7 @@ public sealed class LevelToolsCliTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private (int Code, RunSettings? Settings, string Output, string Error) Run(params string[] args)
-    {
-        RunSettings? seen = null;
-        using var output = new StringWriter();
-        using var error = new StringWriter();
-        var code = StoreysCli.Run(args, s =>
-        {
-            seen = s;
-            return 7;
-        }, output, error);
-        return (code, seen, output.ToString(), error.ToString());
-    }
+    private static (int Code, RunSettings? Settings, string Output, string Error) Run(params string[] args) => CliRun.Run(args);
 
     [Fact]
     public void The_check_passes_on_the_shipped_levels_by_default()

@@ -42,15 +42,24 @@ internal static class GalleryCommand
             }
 
             var settings = PlayCommand.WindowSettings(result);
-            var start = result.GetValue(name) is { } wanted ? GalleryPages.Find(wanted) : null;
-            var window = new Gallery(GalleryPages.All, start, settings.Seed);
-
-            // Apart from the game's save: the gallery's controls change and reset coins and progress freely.
-            return run(settings with
+            var dataDir = settings.DataDir;
+            if (dataDir is null)
             {
-                DataDir = settings.DataDir ?? Path.Combine(DataFolder.Path, DataSubfolder),
-                ToolScene = (Gallery.SceneName, window.Build),
-            });
+                // Apart from the game's save: the gallery's controls change and reset coins and progress freely.
+                try
+                {
+                    dataDir = Path.Combine(DataFolder.Path, DataSubfolder);
+                }
+                catch (Exception e) when (e is IOException or InvalidOperationException)
+                {
+                    result.InvocationConfiguration.Error.WriteLine($"gallery: {e.Message}");
+                    return DesktopHost.RunFailure;
+                }
+            }
+
+            var start = result.GetValue(name) is { } wanted ? GalleryPages.Find(wanted) : null;
+            var window = new GalleryWindow(GalleryPages.All, start, settings.Seed);
+            return run(settings with { DataDir = dataDir, ToolScene = (GalleryWindow.SceneName, window.Build) });
         });
         return gallery;
     }

@@ -24,8 +24,9 @@ public sealed class GalleryContext
     public GalleryPage Page { get; }
 
     /// <summary>
-    /// The page's area on the canvas, under the header: <see cref="ContentSize"/> canvas units, pivot and anchors at its
-    /// centre. Place children with <c>Ui.Rect(name, Content, anchor, size, position)</c>, the anchor relative to this area.
+    /// The page's area on the canvas, under the header: <see cref="ContentSize"/> canvas units with its pivot at its
+    /// centre. Place children with <c>Ui.Rect(name, Content, anchor, size, position)</c>, the anchor a fraction of this
+    /// area (0, 0 its bottom left) and the position in canvas units from that anchor.
     /// </summary>
     public RectTransform Content { get; }
 

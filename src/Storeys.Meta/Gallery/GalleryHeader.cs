@@ -29,14 +29,8 @@ internal sealed class GalleryHeader : Behaviour
     private int _shownCoins = int.MinValue;
     private int _shownLevels = int.MinValue;
 
-    public static GalleryHeader Build(RectTransform header, string title, Inventory inventory, Gallery gallery, Action? reset)
+    public static GalleryHeader Build(RectTransform header, string title, Inventory inventory, GalleryWindow gallery, Action? reset)
     {
-        var band = Ui.Stretch("Band", header);
-        // Across the whole canvas width, so a wide window shows one band and not a strip.
-        band.OffsetMin = new Vector2(-4000f, 0f);
-        band.OffsetMax = new Vector2(4000f, 0f);
-        Ui.Picture(band, null, new Color(Ui.Navy.R, Ui.Navy.G, Ui.Navy.B, 0.96f), raycast: true);
-
         var titlePill = Ui.Rect("Title", header, new Vector2(0.5f, 1f), new Vector2(reset is null ? 900f : 700f, 120f), RowOne + new Vector2(reset is null ? 0f : 90f, 0f));
         Ui.Backing(titlePill, Ui.Pill, 60);
         Ui.Text(Ui.Stretch("text", titlePill), title, 60f, Ui.Ink);

@@ -5,7 +5,7 @@ namespace Storeys.Meta.Gallery;
 /// <summary>The gallery's keys: Escape leaves a page for the list; on the list, the arrows and page keys scroll it.</summary>
 internal sealed class GalleryKeys : Behaviour
 {
-    public Gallery? gallery;
+    public GalleryWindow? gallery;
     public ScrollArea? list;
 
     protected override void Update()

@@ -13,7 +13,7 @@ internal static class GalleryList
     private static readonly Vector2 ButtonSize = new(920f, 150f);
     private static readonly Color[] Faces = [Ui.Blue, Ui.Green, Ui.Orange, Ui.Red, Ui.Navy];
 
-    public static ScrollArea Build(RectTransform content, Gallery gallery)
+    public static ScrollArea Build(RectTransform content, GalleryWindow gallery)
     {
         var viewport = Ui.Stretch("Pages View", content);
         // A see-through face, so a drag between the buttons scrolls too.

@@ -6,6 +6,7 @@ public static class GalleryPages
     /// <summary>One line per page; <c>gallery --list</c> prints their names in this order.</summary>
     public static IReadOnlyList<GalleryPage> All { get; } =
     [
+        new GridPage(),
         new UtilitiesPage(),
         new Spinner.WheelPage(),
         new Pick.PickPage(),

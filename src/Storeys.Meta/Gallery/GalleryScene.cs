@@ -15,7 +15,7 @@ internal static class GalleryScene
 
     private static readonly Vector2 Top = new(0.5f, 1f);
 
-    public static void Build(Gallery gallery)
+    public static void Build(GalleryWindow gallery)
     {
         var camera = MainCamera();
         var container = PlayerState();
@@ -24,7 +24,12 @@ internal static class GalleryScene
         // Content first, header after: the header draws over a list scrolled up under it.
         var contentSize = new Vector2(Reference.X, Reference.Y - HeaderHeight);
         var content = Ui.Rect("Content", canvas, Top, contentSize, new Vector2(0f, -HeaderHeight - (contentSize.Y / 2f)));
-        var header = Ui.Rect("Header", canvas, Top, new Vector2(Reference.X, HeaderHeight), new Vector2(0f, -HeaderHeight / 2f));
+        // The band spans the canvas, however wide; the controls keep to the reference column inside it.
+        var band = Ui.Rect("Header", canvas, Top, new Vector2(0f, HeaderHeight), new Vector2(0f, -HeaderHeight / 2f));
+        band.AnchorMin = new Vector2(0f, 1f);
+        band.AnchorMax = Vector2.One;
+        Ui.Picture(band, null, Ui.Navy, raycast: true);
+        var header = Ui.Rect("Header Column", band, new Vector2(0.5f), new Vector2(Reference.X, HeaderHeight), Vector2.Zero);
         var overlay = Ui.Stretch("Overlay", canvas);
         var keys = canvas.GameObject.AddComponent<GalleryKeys>();
         keys.gallery = gallery;

@@ -6,7 +6,7 @@ namespace Storeys.Meta.Gallery;
 /// The gallery window's navigation: which page is open (none: the list). Every change of page loads the gallery scene
 /// again, so a page always starts in a fresh scene and leaves nothing behind.
 /// </summary>
-public sealed class Gallery
+public sealed class GalleryWindow
 {
     public const string SceneName = "Gallery";
 
@@ -15,7 +15,7 @@ public sealed class Gallery
     /// <param name="pages">The pages of the list, in order.</param>
     /// <param name="start">The page to open first; null opens the list.</param>
     /// <param name="seed">The seed of every page's random; null draws a new one per build.</param>
-    public Gallery(IReadOnlyList<GalleryPage> pages, GalleryPage? start, int? seed)
+    public GalleryWindow(IReadOnlyList<GalleryPage> pages, GalleryPage? start, int? seed)
     {
         Pages = pages;
         Current = start;
