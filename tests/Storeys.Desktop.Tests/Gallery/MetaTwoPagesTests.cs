@@ -139,9 +139,9 @@ public sealed partial class MetaTwoPagesTests : IDisposable
         using var host = new HeadlessHost();
         Prefs.Store = new MemoryKeyValueStore();
         Screen.SetSize(Width, Height);
-        var gallery = new Storeys.Meta.Gallery.Gallery(GalleryPages.All, GalleryPages.Find(page), 11);
-        SceneManager.Register(Storeys.Meta.Gallery.Gallery.SceneName, gallery.Build);
-        SceneManager.LoadScene(Storeys.Meta.Gallery.Gallery.SceneName);
+        var gallery = new GalleryWindow(GalleryPages.All, GalleryPages.Find(page), 11);
+        SceneManager.Register(GalleryWindow.SceneName, gallery.Build);
+        SceneManager.LoadScene(GalleryWindow.SceneName);
         host.StepSeconds(1.5f, FrameTime);
         Canvas.ForceUpdateCanvases();
         return measure();
