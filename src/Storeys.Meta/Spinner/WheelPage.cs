@@ -31,7 +31,8 @@ public sealed class WheelPage : GalleryPage
         var open = Ui.Button(OpenButton, content, new Vector2(0.5f), new Vector2(560f, 160f), Vector2.Zero, Ui.Green, "Open the wheel", 60f);
 
         var manager = GameObject.CreateWith<RectTransform>("Popups", content).AddComponent<PopupManager>();
-        manager.fade = Ui.Picture(Ui.Stretch("dim", content), null, Ui.Navy);
+        // The dimming takes the taps around an open popup, so nothing of the page under it reacts.
+        manager.fade = Ui.Picture(Ui.Stretch("dim", content), null, Ui.Navy, raycast: true);
         manager.popupHolder = Ui.Stretch("holder", content);
         manager.Init(context.Container);
 
