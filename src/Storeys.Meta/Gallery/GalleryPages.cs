@@ -12,6 +12,11 @@ public static class GalleryPages
         new Pages.HeartsPage(),
         new Pages.SkinsPage(),
         new Pages.ShopPage(),
+        new Spinner.WheelPage(),
+        new Pick.PickPage(),
+        new Jigsaw.JigsawPage(),
+        new Quests.QuestsPage(),
+        new Calendar.CalendarPage(),
     ];
 
     /// <summary>The page of that command-line name, or null.</summary>
