@@ -17,6 +17,11 @@ public static class GalleryPages
         new Jigsaw.JigsawPage(),
         new Quests.QuestsPage(),
         new Calendar.CalendarPage(),
+        new PhaseTracker.PhasesPage(),
+        new PhaseTracker.PalettePage(),
+        new DynamicScroll.ScrollPage(),
+        new ColorPicker.ColorsPage(),
+        new PointFormations.FormationsPage(),
     ];
 
     /// <summary>The page of that command-line name, or null.</summary>
