@@ -76,7 +76,7 @@ public static class FloorFacade
     }
 
     /// <summary>Windows darker than the wall, or lighter on a dark wall, so they show on every colour.</summary>
-    private static Color Glass(Color wall)
+    public static Color Glass(Color wall)
     {
         var light = (0.3f * wall.R) + (0.59f * wall.G) + (0.11f * wall.B);
         return light < 0.3f ? Color.Lerp(wall, Color.White, 0.6f) : Color.Lerp(wall, Color.FromBytes(20, 28, 48), 0.6f);

@@ -4,7 +4,7 @@ using Storeys.Engine;
 namespace Storeys.Game.Scenes;
 
 /// <summary>Paints anti-aliased shapes, given as signed distances in pixels, into a texture, each layer over the last.</summary>
-internal sealed class Painter
+public sealed class Painter
 {
     private readonly Texture2D _texture;
 
