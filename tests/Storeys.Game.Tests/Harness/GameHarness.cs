@@ -57,7 +57,12 @@ public sealed class GameHarness : IDisposable
     {
         var button = GameObject.Find(name);
         Assert.True(button is { ActiveInHierarchy: true }, $"button '{name}' is not showing");
-        var rect = (RectTransform)button!.Transform;
+        PressAt((RectTransform)button!.Transform);
+    }
+
+    /// <summary>Presses at the centre of <paramref name="rect"/> through the pointer, so whatever shows on top there takes it.</summary>
+    public void PressAt(RectTransform rect)
+    {
         Canvas.ForceUpdateCanvases();
         var pixel = RectTransformUtility.WorldToScreenPoint(null, rect.WorldCenter);
         _world.Input.PressPointer(pixel);
