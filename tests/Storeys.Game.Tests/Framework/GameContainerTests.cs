@@ -124,8 +124,8 @@ public sealed class GameContainerTests : IDisposable
     {
         var root = new GameObject("Game");
         var levels = new GameObject("Levels", root.Transform).AddComponent<LevelService>();
-        levels.allLevels = [Level(0, -1f), Level(0, -1f), Level(0, -1f)];
-        levels.bossLevels = [Level(5, -1f)];
+        levels.allLevels = [Level(moves: 0, time: -1f), Level(moves: 0, time: -1f), Level(moves: 0, time: -1f)];
+        levels.bossLevels = [Level(moves: 5, time: -1f)];
         _world.Remote = new MemoryRemoteConfigStore().Set("_defaultCoinAmount", 77).Set("_bossFirstLevel", 2);
         new GameObject("Analytics", root.Transform).AddComponent<QuavAnalytics>();
         recorder = new GameObject("Recorder", root.Transform).AddComponent<Recorder>();
