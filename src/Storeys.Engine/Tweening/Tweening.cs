@@ -101,6 +101,12 @@ public static class Tweening
         return Manager.IsTweening(targetOrId);
     }
 
+    /// <summary>Tweens and sequences alive at top level now (nested ones count with their sequence).</summary>
+    public static int LiveCount => Manager.LiveCount;
+
+    /// <summary>Tweens and sequences made so far, live or waiting in their pools: a figure that stops growing once play is steady.</summary>
+    public static int CreatedCount => Manager.CreatedCount;
+
     /// <summary>Creates pooled tweens and sequences up front, so that many can run without allocating.</summary>
     public static void SetTweensCapacity(int tweens, int sequences) => Manager.SetCapacity(tweens, sequences);
 

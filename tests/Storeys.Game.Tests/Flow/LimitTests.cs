@@ -9,7 +9,7 @@ public class LimitTests
     [Fact]
     public void Running_out_of_moves_fails_two_frames_after_the_check_and_bought_moves_resume_the_same_game()
     {
-        using var game = new GameHarness(TestLevels.Make(3, 2, -1f, [2], [], [3, 3, 3]));
+        using var game = new GameHarness(TestLevels.Make(height: 3, moveCount: 2, totalTime: -1f, [2], [], [3, 3, 3]));
         var fails = 0;
         game.Game.onGameFail += () => fails++;
         Assert.Equal("2 Moves", game.MoveLabel);
@@ -44,7 +44,7 @@ public class LimitTests
     [Fact]
     public void The_last_move_that_solves_the_level_wins_instead_of_failing()
     {
-        using var game = new GameHarness(TestLevels.Make(2, 1, -1f, [2, 2], [3], [3]));
+        using var game = new GameHarness(TestLevels.Make(height: 2, moveCount: 1, totalTime: -1f, [2, 2], [3], [3]));
         var fails = 0;
         var wins = 0;
         game.Game.onGameFail += () => fails++;
@@ -60,7 +60,7 @@ public class LimitTests
     [Fact]
     public void The_countdown_runs_on_game_time_from_the_boss_start_and_bought_time_resumes_the_same_game()
     {
-        using var game = new GameHarness(TestLevels.Make(2, 0, 3f, [2], [2]));
+        using var game = new GameHarness(TestLevels.Make(height: 2, moveCount: 0, totalTime: 3f, [2], [2]));
         var fails = 0;
         game.Game.onGameFail += () => fails++;
         Assert.Equal("00:03", game.TimeLabel);
@@ -97,7 +97,7 @@ public class LimitTests
     [Fact]
     public void With_both_limits_running_out_of_moves_holds_the_countdown_until_moves_are_bought()
     {
-        using var game = new GameHarness(TestLevels.Make(3, 1, 60f, [2], [], [3, 3, 3]));
+        using var game = new GameHarness(TestLevels.Make(height: 3, moveCount: 1, totalTime: 60f, [2], [], [3, 3, 3]));
         game.AcceptBoss();
         game.Tap(0);
         game.Tap(1);
@@ -117,7 +117,7 @@ public class LimitTests
     [Fact]
     public void A_level_without_a_time_limit_shows_no_countdown_and_never_starts_one()
     {
-        using var game = new GameHarness(TestLevels.Make(2, 3, 0f, [2], [2]));
+        using var game = new GameHarness(TestLevels.Make(height: 2, moveCount: 3, totalTime: 0f, [2], [2]));
         Assert.False(game.Timer._display!.Transform.Parent!.GameObject.ActiveSelf);
         game.AcceptBoss();
         game.Seconds(1f);

@@ -54,7 +54,7 @@ public class LayoutTests
     [Fact]
     public void Storeys_lifted_from_a_boss_boards_top_row_stay_below_the_move_counter()
     {
-        using var game = new GameHarness(TestLevels.Make(4, 23, -1f, [4, 5, 3, 2], [], [5, 4, 7, 6], [7, 2, 6, -2], [4, 3, 3, -5], [], [6, 5, 7, 4], [2, 7, 6, 3]));
+        using var game = new GameHarness(TestLevels.Make(height: 4, moveCount: 23, totalTime: -1f, [4, 5, 3, 2], [], [5, 4, 7, 6], [7, 2, 6, -2], [4, 3, 3, -5], [], [6, 5, 7, 4], [2, 7, 6, 3]));
         Screen.SetSize(540, 960);
         game.Reload();
         game.AcceptBoss();
