@@ -21,15 +21,18 @@ public class BoardService : GameMonoService
     public RectTransform? gameArea;
     public Canvas? uiCanvas;
 
-#pragma warning disable CS0649 // filled from the locator by the framework's field injection
+#pragma warning disable CS0649, CS0169 // filled from the locator by the framework's field injection; the crane is the board's hand, held for its parts
+    private Crane? _crane;
     private MoveTracker? _moveTracker;
-#pragma warning restore CS0649
+#pragma warning restore CS0649, CS0169
     private List<Platform> _platforms = [];
     private int _index;
 
     private readonly List<Vector3> _fitPoints = [];
     private Action? _win;
     private Action? _checkFail;
+    private int _fittedWidth;
+    private int _fittedHeight;
 
     public List<Platform> Platforms => _platforms;
 
@@ -109,6 +112,8 @@ public class BoardService : GameMonoService
             return;
         }
 
+        _fittedWidth = Screen.Width;
+        _fittedHeight = Screen.Height;
         _fitPoints.Clear();
         var top = new Vector3(0f, Level.MaxHeight, 0f);
         foreach (var platform in _platforms)
@@ -119,6 +124,15 @@ public class BoardService : GameMonoService
         }
 
         camera.Fit(_fitPoints, 1.5f, 0f, gameArea!, uiCanvas!);
+    }
+
+    /// <summary>A window resized, turned or made fullscreen frames the board again, after the HUD has taken the new size.</summary>
+    protected override void LateUpdate()
+    {
+        if (_level != null && (Screen.Width != _fittedWidth || Screen.Height != _fittedHeight))
+        {
+            FitCamera();
+        }
     }
 
     public void SetActive(bool active)

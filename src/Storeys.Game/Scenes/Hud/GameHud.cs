@@ -26,13 +26,15 @@ public sealed class GameHud
         Scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         Scaler.ReferenceResolution = Reference;
         Scaler.MatchWidthOrHeight = 0.5f;
-        root.AddComponent<HudScaler>().scaler = Scaler;
+        var hudScaler = root.AddComponent<HudScaler>();
+        hudScaler.scaler = Scaler;
 
         // The safe area sits one level below the scaler, so it places the HUD without taking the scaler over.
         Safe = Ui.Stretch("Safe Area", Ui.Stretch("Frame", root.Transform));
         var safeArea = Safe.GameObject.AddComponent<SafeArea>();
         safeArea.adaptFit = false;
         safeArea.scaleForBanner = true;
+        hudScaler.safeArea = safeArea;
 
         GameArea = Ui.Stretch("Game Area", Safe);
         GameArea.OffsetMin = new Vector2(40f, 300f);
