@@ -112,8 +112,6 @@ public class BoardService : GameMonoService
             return;
         }
 
-        _fittedWidth = Screen.Width;
-        _fittedHeight = Screen.Height;
         _fitPoints.Clear();
         var top = new Vector3(0f, Level.MaxHeight, 0f);
         foreach (var platform in _platforms)
@@ -126,11 +124,16 @@ public class BoardService : GameMonoService
         camera.Fit(_fitPoints, 1.5f, 0f, gameArea!, uiCanvas!);
     }
 
-    /// <summary>A window resized, turned or made fullscreen frames the board again, after the HUD has taken the new size.</summary>
+    /// <summary>
+    /// Frames the board again once the HUD has laid itself out for the screen: after the first frame of the game, and
+    /// whenever the window is resized, turned or made fullscreen.
+    /// </summary>
     protected override void LateUpdate()
     {
         if (_level != null && (Screen.Width != _fittedWidth || Screen.Height != _fittedHeight))
         {
+            _fittedWidth = Screen.Width;
+            _fittedHeight = Screen.Height;
             FitCamera();
         }
     }

@@ -13,8 +13,10 @@ public class BackdropFit : Behaviour
 
     private readonly List<SpriteRenderer> _tiles = [];
     private float _aspect = -1f;
+    private int _sideCopies;
 
-    public int TileCount => _tiles.Count;
+    /// <summary>How many times the picture shows side by side: itself and its copies on both sides.</summary>
+    public int PicturesShown => 1 + (2 * _sideCopies);
 
     protected override void LateUpdate()
     {
@@ -37,7 +39,8 @@ public class BackdropFit : Behaviour
         Transform.LocalScale = new Vector3(scale, scale, 1f);
 
         // Copies on both sides of the picture until they reach past the view's edges.
-        var sideCopies = (int)MathF.Ceiling(((viewHeight * aspect / (pictureWidth * scale)) - 1f) / 2f);
+        var sideCopies = Math.Max(0, (int)MathF.Ceiling(((viewHeight * aspect / (pictureWidth * scale)) - 1f) / 2f));
+        _sideCopies = sideCopies;
         while (_tiles.Count < sideCopies * 2)
         {
             _tiles.Add(Tile(sprite));
