@@ -31,10 +31,14 @@ public class BoardService : GameMonoService
     private readonly List<Vector3> _fitPoints = [];
     private Action? _win;
     private Action? _checkFail;
+    private bool _solved;
     private int _fittedWidth;
     private int _fittedHeight;
 
     public List<Platform> Platforms => _platforms;
+
+    /// <summary>The last release left every platform finished: the game is won and nothing may change the board any more.</summary>
+    public bool Solved => _solved;
 
     public Level Level => (Level)_level!;
 
@@ -138,8 +142,10 @@ public class BoardService : GameMonoService
         }
     }
 
+    /// <summary>Lets every platform take taps or not; a solved board stays still, whoever asks (closing the settings, a purchase).</summary>
     public void SetActive(bool active)
     {
+        active &= !_solved;
         foreach (var platform in _platforms)
         {
             platform.SetActive(active);
@@ -170,6 +176,7 @@ public class BoardService : GameMonoService
         {
             Tweening.DelayedCall(WinDelay, _win!, true);
             SetActive(false);
+            _solved = true;
         }
         else
         {
