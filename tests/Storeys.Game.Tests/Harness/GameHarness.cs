@@ -155,7 +155,8 @@ public sealed class GameHarness : IDisposable
         Step();
     }
 
-    private void PressAt(Vector3 world)
+    /// <summary>Presses where a world point shows on screen and runs that frame.</summary>
+    public void PressAt(Vector3 world)
     {
         var screen = Camera.Main!.WorldToScreenPoint(world);
         _input.PressPointer(new Vector2(screen.X, screen.Y));
