@@ -82,7 +82,7 @@ internal static class PlayCommand
 
         var recording = new Option<bool>("--recording")
         {
-            Description = "Play the recording scene: the game with overlays for footage (H pointer, Q/X/Z IQ counter, L/K cross, F fail badge, arrows zoom)",
+            Description = "Play the recording scene: the game with overlays for footage (H pointer, Q/X/Z IQ counter, L/K cross, F fail badge, S stamp, arrows zoom)",
         };
 
         var root = new RootCommand("Storeys: a portrait puzzle game of stacked storeys.")
