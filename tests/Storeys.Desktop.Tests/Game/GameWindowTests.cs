@@ -68,14 +68,16 @@ public sealed class GameWindowTests : IDisposable
     private static string Tap(double time, Vector2 at) =>
         string.Create(CultureInfo.InvariantCulture, $"{time:0.00} tap {at.X:0} {at.Y:0}");
 
-    private string Run(string name, int frames, params string[] script)
+    private string Run(string name, int frames, params string[] script) => Run(name, frames, [], script);
+
+    private string Run(string name, int frames, string[] options, string[] script)
     {
         var shot = Path.Combine(_folder, name + ".png");
         var file = Path.Combine(_folder, name + ".txt");
         File.WriteAllLines(file, script);
         var data = Path.Combine(_folder, name);
         Directory.CreateDirectory(data);
-        var run = DesktopProcess.RunInWindow("--frames", frames.ToString(CultureInfo.InvariantCulture), "--script", file, "--screenshot", shot, "--data-dir", data);
+        var run = DesktopProcess.RunInWindow(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--script", file, "--screenshot", shot, "--data-dir", data, .. options]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
         return shot;
     }
@@ -121,6 +123,19 @@ public sealed class GameWindowTests : IDisposable
             var track = picture.At(new Vector2(layout.SoundSwitch.X + 12f, layout.SoundSwitch.Center.Y));
             Assert.True(track.G > 150 && track.R < 120, $"the sound switch does not show on: {track}");
         }
+    }
+
+    [WindowFact]
+    public void The_same_script_and_seed_draw_the_same_frame_while_the_win_confetti_flies()
+    {
+        var p = ExpectedLayout().Platforms;
+        string[] playThrough = [Tap(0.5, p[0]), Tap(1.0, p[1]), Tap(2.0, p[2]), Tap(2.5, p[0])];
+
+        // The last drop lands at about 2.9 s; the platform's and the win's confetti fly for a second and a half after.
+        var first = Run("confetti-1", 420, ["--seed", "5"], playThrough);
+        var second = Run("confetti-2", 420, ["--seed", "5"], playThrough);
+
+        Assert.True(File.ReadAllBytes(first).AsSpan().SequenceEqual(File.ReadAllBytes(second)), "two runs of the same script and seed drew different frames");
     }
 
     private static bool IsWhite(Raylib_cs.Color c) => c.R > 220 && c.G > 220 && c.B > 220;
