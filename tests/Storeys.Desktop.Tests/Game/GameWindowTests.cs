@@ -20,11 +20,11 @@ public sealed class GameWindowTests : IDisposable
     /// <summary>Where the game scene puts things at 540 x 960 on a first run, as the engine itself computes them.</summary>
     private sealed record Layout(Vector2[] Platforms, Rect Title, Rect Coin, Rect NextButton, Rect WinRibbon, Rect SettingsRibbon, Rect SoundSwitch);
 
-    private static Layout ExpectedLayout()
+    private static Layout ExpectedLayout(int width = Width, int height = Height)
     {
         using var host = new HeadlessHost();
         Prefs.Store = new MemoryKeyValueStore();
-        Screen.SetSize(Width, Height);
+        Screen.SetSize(width, height);
         var library = LevelLibrary.Load(LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)!);
         GameScene.Register(new GameContent([.. library.AllLevels], [.. library.BossLevels], library.TestLevel));
         SceneManager.LoadScene(GameScene.Name);
@@ -136,6 +136,18 @@ public sealed class GameWindowTests : IDisposable
         var second = Run("confetti-2", 420, ["--seed", "5"], playThrough);
 
         Assert.True(File.ReadAllBytes(first).AsSpan().SequenceEqual(File.ReadAllBytes(second)), "two runs of the same script and seed drew different frames");
+    }
+
+    [WindowFact]
+    public void A_window_resized_to_landscape_by_the_script_shows_the_board_framed_for_it()
+    {
+        var p = ExpectedLayout(960, 540).Platforms;
+        var shot = Run("landscape", 120, "0.2 size 960 540");
+
+        using var picture = new Picture(shot);
+        Assert.Equal((960, 540), (picture.Width, picture.Height));
+        var storey = picture.At(p[0]);
+        Assert.True(storey.R > 180 && storey.G is > 80 and < 180 && storey.B < 80, $"platform 0 does not show its orange storey where a landscape board has it: {storey}");
     }
 
     private static bool IsWhite(Raylib_cs.Color c) => c.R > 220 && c.G > 220 && c.B > 220;
