@@ -37,11 +37,11 @@ public sealed class GameWindowTests : IDisposable
         }).ToArray();
 
         // The panels are hidden at the start: show them here only to measure them.
-        Named("Level Win").GameObject.SetActive(true);
-        Named("Settings").GameObject.SetActive(true);
+        Named(HudNames.LevelWin).GameObject.SetActive(true);
+        Named(HudNames.Settings).GameObject.SetActive(true);
         host.StepSeconds(0.5f, FrameTime);
         Canvas.ForceUpdateCanvases();
-        return new Layout(platforms, Area("Level Title"), Area("Coins"), Area("LevelNext"), Area("Level Win/panel/ribbon"), Area("Settings/panel/ribbon"), Area("SoundSwitch"));
+        return new Layout(platforms, Area(HudNames.LevelTitle), Area(HudNames.Coins), Area(HudNames.LevelNext), Area("Level Win/panel/ribbon"), Area("Settings/panel/ribbon"), Area(HudNames.SoundSwitch));
     }
 
     private static Rect Area(string path)

@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Board;
@@ -33,6 +34,6 @@ public class SolvedBoardTests
         Assert.Equal([[2, 2], [], [3, 3], []], Enumerable.Range(0, 4).Select(game.Stack));
         Assert.Empty(game.Held);
         Assert.Equal(1, wins);
-        Assert.True(game.Shows("Level Win"));
+        Assert.True(game.Shows(HudNames.LevelWin));
     }
 }

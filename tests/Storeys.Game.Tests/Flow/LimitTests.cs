@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Flow;
+using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Flow;
@@ -133,17 +134,17 @@ public class LimitTests
         game.Frames(5);
         Assert.Equal("0 Moves", game.MoveLabel);
         Assert.True(game.Timer.RemainingTime <= 0f);
-        Assert.True(game.Shows("No Time"), "the no-time offer is not showing");
+        Assert.True(game.Shows(HudNames.NoTime), "the no-time offer is not showing");
 
-        game.PressButton("AddTime");
-        Assert.False(game.Shows("No Time"));
-        Assert.True(game.Shows("No Moves"), "the moves are still spent, so their offer shows");
+        game.PressButton(HudNames.AddTime);
+        Assert.False(game.Shows(HudNames.NoTime));
+        Assert.True(game.Shows(HudNames.NoMoves), "the moves are still spent, so their offer shows");
         var held = game.Timer.RemainingTime;
         game.Seconds(1f);
         Assert.Equal(held, game.Timer.RemainingTime);
 
-        game.PressButton("AddMoves");
-        Assert.False(game.Shows("No Moves"));
+        game.PressButton(HudNames.AddMoves);
+        Assert.False(game.Shows(HudNames.NoMoves));
         game.Seconds(1f);
         Assert.InRange(held - game.Timer.RemainingTime, 0.95f, 1.05f);
         Assert.Equal("4 Moves", game.MoveLabel);
@@ -186,8 +187,8 @@ public class LimitTests
         game.Tap(2);
         game.Seconds(2f);
         Assert.Equal((1, 0), (wins, fails));
-        Assert.False(game.Shows("No Time"));
-        Assert.True(game.Shows("Boss Win"));
+        Assert.False(game.Shows(HudNames.NoTime));
+        Assert.True(game.Shows(HudNames.BossWin));
     }
 
     [Fact]

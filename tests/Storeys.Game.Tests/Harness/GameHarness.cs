@@ -164,7 +164,7 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Accepts the boss offer with its start button: the board takes taps and the countdown runs.</summary>
-    public void AcceptBoss() => PressButton("BossStart");
+    public void AcceptBoss() => PressButton(HudNames.BossStart);
 
     public void Step(float dt = Frame) => _host.Step(dt);
 

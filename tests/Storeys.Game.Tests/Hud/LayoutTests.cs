@@ -19,7 +19,7 @@ public class LayoutTests
         Screen.SetSize(width, height);
         game.Frames(2);
         Canvas.ForceUpdateCanvases();
-        var area = ScreenRect("Game Area");
+        var area = ScreenRect(HudNames.GameArea);
         foreach (var name in new[] { "SettingsButton", "RestartButton", "Level Title", "Coins" })
         {
             var rect = ScreenRect(name);
@@ -27,9 +27,9 @@ public class LayoutTests
             Assert.True(rect.Y >= area.Y + area.Height || rect.Y + rect.Height <= area.Y, $"{name} at {rect} overlaps the game area {area}");
         }
 
-        var title = ScreenRect("Level Title");
-        Assert.True(ScreenRect("SettingsButton").X + ScreenRect("SettingsButton").Width <= title.X, "the settings button runs into the title");
-        Assert.True(title.X + title.Width <= ScreenRect("Coins").X, "the title runs into the coins");
+        var title = ScreenRect(HudNames.LevelTitle);
+        Assert.True(ScreenRect(HudNames.SettingsButton).X + ScreenRect(HudNames.SettingsButton).Width <= title.X, "the settings button runs into the title");
+        Assert.True(title.X + title.Width <= ScreenRect(HudNames.Coins).X, "the title runs into the coins");
     }
 
     /// <summary>Every window shape the program allows, from its smallest to a wide landscape.</summary>
@@ -113,7 +113,7 @@ public class LayoutTests
             Assert.True(top.Y < caption.Y, $"a lifted storey reaching {top.Y} goes behind the caption starting at {caption.Y}");
         }
 
-        Assert.True(caption.Y + caption.Height <= ScreenRect("Level Title").Y, "the caption runs into the level title");
+        Assert.True(caption.Y + caption.Height <= ScreenRect(HudNames.LevelTitle).Y, "the caption runs into the level title");
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public class LayoutTests
         game.Tap(2);
         game.Seconds(1f);
         Canvas.ForceUpdateCanvases();
-        var counter = ScreenRect("Move Counter");
+        var counter = ScreenRect(HudNames.MoveCounter);
         Assert.NotEmpty(game.Held);
         foreach (var floor in game.Crane.Selected)
         {
