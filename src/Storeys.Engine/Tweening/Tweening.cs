@@ -10,7 +10,8 @@ namespace Storeys.Engine;
 public static class Tweening
 {
     internal static readonly TweenManager Manager = new();
-    internal static readonly Random Random = new();
+    /// <summary>Shakes draw from the engine's shared generator, so a seeded run shakes the same way every time.</summary>
+    internal static Random Random => EngineRandom.Generator;
 
     /// <summary>The easing of every tween that does not set its own.</summary>
     public static Ease DefaultEase { get; set; } = Ease.OutQuad;

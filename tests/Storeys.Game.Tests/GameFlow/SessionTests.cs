@@ -20,6 +20,6 @@ public class SessionTests
         later.Frames(2);
         Assert.Equal("Level 6", later.Title);
         Assert.False(later.Tutorial.IsOpen);
-        Assert.True(later.Shows("RestartButton"));
+        Assert.True(later.Shows(HudNames.RestartButton));
     }
 }

@@ -153,7 +153,8 @@ public sealed class GameHarness : IDisposable
         Step();
     }
 
-    private void PressAt(Vector3 world)
+    /// <summary>Presses where a world point shows on screen and runs that frame.</summary>
+    public void PressAt(Vector3 world)
     {
         var screen = Camera.Main!.WorldToScreenPoint(world);
         _world.Input.PressPointer(new Vector2(screen.X, screen.Y));
@@ -161,7 +162,7 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Accepts the boss offer with its start button: the board takes taps and the countdown runs.</summary>
-    public void AcceptBoss() => PressButton("BossStart");
+    public void AcceptBoss() => PressButton(HudNames.BossStart);
 
     public void Step(float dt = Frame) => _world.Host.Step(dt);
 

@@ -84,4 +84,15 @@ public sealed class RecordingOverlayTests : IDisposable
         Assert.True(_pack.iq.ActiveSelf);
         Assert.True(_iq.text!.Enabled);
     }
+
+    [Fact]
+    public void S_pops_the_stamp_in()
+    {
+        var stamp = GameObject.FindObjectOfType<Stamp>()!;
+        Assert.Equal(Vector3.Zero, stamp.Transform.LocalScale);
+        Key(Engine.Key.S);
+        _host.StepSeconds(0.6f);
+        Assert.True(stamp.IsOn);
+        Assert.Equal(1f, stamp.Transform.LocalScale.X, 3);
+    }
 }
