@@ -1,3 +1,4 @@
+using Storeys.Game.Scenes;
 using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
 

@@ -91,7 +91,7 @@ public sealed class RecordingOverlayTests : IDisposable
         var stamp = GameObject.FindObjectOfType<Stamp>()!;
         Assert.Equal(Vector3.Zero, stamp.Transform.LocalScale);
         Key(Engine.Key.S);
-        _host.StepSeconds(0.6f);
+        _world.Host.StepSeconds(0.6f);
         Assert.True(stamp.IsOn);
         Assert.Equal(1f, stamp.Transform.LocalScale.X, 3);
     }
