@@ -33,6 +33,7 @@ public sealed class CliTests : IDisposable
         Assert.Null(settings.Frames);
         Assert.Null(settings.Screenshot);
         Assert.Null(settings.Script);
+        Assert.Equal(new WindowSize(540, 960), settings.Window);
     }
 
     [Fact]
@@ -45,7 +46,7 @@ public sealed class CliTests : IDisposable
         var shot = Path.Combine(_folder, "last.png");
 
         var (code, settings, error) = Run("--showcase", "--frames", "12", "--seed", "42", "--data-dir", _folder,
-            "--remote-config", config, "--screenshot", shot, "--script", script);
+            "--remote-config", config, "--screenshot", shot, "--script", script, "--window", "960x540");
 
         Assert.Equal(7, code);
         Assert.Equal("", error);
@@ -57,6 +58,7 @@ public sealed class CliTests : IDisposable
         Assert.Equal(config, settings.RemoteConfig);
         Assert.Equal(shot, settings.Screenshot);
         Assert.Equal(2, settings.Script!.Events.Count);
+        Assert.Equal(new WindowSize(960, 540), settings.Window);
     }
 
     [Theory]
@@ -68,6 +70,11 @@ public sealed class CliTests : IDisposable
     [InlineData("--screenshot|/no/such/folder/out.png", "folder '/no/such/folder' does not exist")]
     [InlineData("--remote-config|/no/such/remote.json", "--remote-config file '/no/such/remote.json' not found")]
     [InlineData("--script|/no/such/script.txt", "--script file '/no/such/script.txt' not found")]
+    [InlineData("--window|960", "--window '960' is not a size WxH, such as 540x960")]
+    [InlineData("--window|wide", "--window 'wide' is not a size WxH, such as 540x960")]
+    [InlineData("--window|-5x300", "--window '-5 300' is not a width and a height in whole pixels")]
+    [InlineData("--window|100x200", "--window 100x200 is outside the window's limits (180x320 to 8192x8192)")]
+    [InlineData("--window|540x99999", "--window 540x99999 is outside the window's limits")]
     public void Wrong_arguments_give_a_message_the_usage_and_exit_code_2(string joined, string expected)
     {
         var (code, settings, error) = Run(joined.Split('|'));

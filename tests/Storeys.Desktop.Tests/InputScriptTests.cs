@@ -1,4 +1,5 @@
 using System.Numerics;
+using Storeys.Desktop.Hosting;
 using Storeys.Desktop.InputDevices;
 using Storeys.Desktop.Scripting;
 
@@ -18,21 +19,26 @@ public sealed class InputScriptTests
             "0.5 press @ShowcaseButton   # the button",
             "0.5 release 10 20",
             "1 tap 3 4",
-            "2 key escape");
+            "2 key escape",
+            "3 size 960 540");
 
         Assert.Collection(script.Events,
             e => Assert.Equal((0.25, ScriptAction.Move, new Vector2(10f, 20.5f), (string?)null, 3), (e.Time, e.Action, e.Pixel, e.Target, e.Line)),
             e => Assert.Equal((ScriptAction.Press, "ShowcaseButton"), (e.Action, e.Target)),
             e => Assert.Equal(ScriptAction.Release, e.Action),
             e => Assert.Equal((ScriptAction.Tap, new Vector2(3f, 4f)), (e.Action, e.Pixel)),
-            e => Assert.Equal((ScriptAction.Key, "escape"), (e.Action, e.KeyName)));
+            e => Assert.Equal((ScriptAction.Key, "escape"), (e.Action, e.KeyName)),
+            e => Assert.Equal((ScriptAction.Size, new WindowSize(960, 540)), (e.Action, e.Size)));
     }
 
     [Theory]
     [InlineData("soon move 1 1", "line 1: 'soon' is not a time in seconds")]
     [InlineData("-1 move 1 1", "line 1: '-1' is not a time in seconds")]
     [InlineData("1", "line 1: an action is missing after the time")]
-    [InlineData("1 fly 1 1", "line 1: unknown action 'fly' (expected move, press, release, tap or key)")]
+    [InlineData("1 fly 1 1", "line 1: unknown action 'fly' (expected move, press, release, tap, key or size)")]
+    [InlineData("1 size 960", "line 1: 'size' takes a width and a height in pixels")]
+    [InlineData("1 size 90 90", "line 1: size 90x90 is outside the window's limits (180x320 to 8192x8192)")]
+    [InlineData("1 size 9.5 400", "line 1: size '9.5 400' is not a width and a height in whole pixels")]
     [InlineData("1 press 1", "line 1: 'press' takes a pixel position 'X Y' or an object '@Name'")]
     [InlineData("1 tap @", "line 1: 'tap' takes a pixel position 'X Y' or an object '@Name'")]
     [InlineData("1 key Hyper", "line 1: unknown key 'Hyper'")]

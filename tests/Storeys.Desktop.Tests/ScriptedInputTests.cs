@@ -1,4 +1,5 @@
 using System.Numerics;
+using Storeys.Desktop.Hosting;
 using Storeys.Desktop.InputDevices;
 using Storeys.Desktop.Scripting;
 using Storeys.Desktop.Showcase;
@@ -57,6 +58,31 @@ public sealed class ScriptedInputTests : IDisposable
         Assert.Equal([$"{tap} down 5,6", $"{tap + 1} up 5,6"], seen.Skip(2).Take(2));
         var key = int.Parse(seen[4].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.Equal([$"{key} Z down", $"{key + 1} Z up"], seen.Skip(4));
+    }
+
+    [Fact]
+    public void A_size_event_asks_the_window_for_its_size_on_time()
+    {
+        var asked = new List<(int Frame, WindowSize Size)>();
+        var frame = 0;
+        Input.Source = new ScriptedInputSource(
+            InputScript.Parse("play.txt", ["0.1 size 960 540", "0.1 tap 5 5", "0.2 size 180 320"], KeyMap.IsKnown),
+            _ => null,
+            () => Time.GameTime,
+            size => asked.Add((frame, size)));
+        var downAt = -1;
+        for (; frame < 40; frame++)
+        {
+            _host.Step(Step);
+            if (Input.PointerDown)
+            {
+                downAt = frame;
+            }
+        }
+
+        Assert.Equal([new WindowSize(960, 540), new WindowSize(180, 320)], asked.Select(a => a.Size));
+        Assert.Equal(downAt, asked[0].Frame);
+        Assert.InRange(asked[1].Frame, 22, 24);
     }
 
     [Fact]

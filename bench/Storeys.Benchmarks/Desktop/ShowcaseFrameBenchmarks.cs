@@ -65,7 +65,7 @@ public class ShowcaseFrameBenchmarks : IDisposable
 
     private static GameWindow OpenWindow()
     {
-        var window = GameWindow.Open(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight, out var fault)
+        var window = GameWindow.Open(WindowSize.Default, out var fault)
             ?? throw new InvalidOperationException(fault);
         window.Pace(0, 0);
         return window;

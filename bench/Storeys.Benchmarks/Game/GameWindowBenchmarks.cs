@@ -21,7 +21,7 @@ public class GameWindowBenchmarks : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        _window = GameWindow.Open(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight, out var fault)
+        _window = GameWindow.Open(WindowSize.Default, out var fault)
             ?? throw new InvalidOperationException(fault);
         _window.Pace(0, 0);
         _host = new HeadlessHost();

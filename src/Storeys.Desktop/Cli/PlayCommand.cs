@@ -71,16 +71,23 @@ internal static class PlayCommand
             CustomParser = ParseScript,
         };
 
+        var window = new Option<WindowSize?>("--window")
+        {
+            Description = "Open the window at W x H pixels (default 540x960; at least 180x320)",
+            HelpName = "WxH",
+            CustomParser = ParseWindowSize,
+        };
+
         var showcase = new Option<bool>("--showcase") { Description = "Show the engine showcase scene instead of the game" };
 
         var recording = new Option<bool>("--recording")
         {
-            Description = "Play the recording scene: the game with overlays for footage (H pointer, Q/X/Z IQ counter, L/K cross, F fail badge, arrows zoom)",
+            Description = "Play the recording scene: the game with overlays for footage (H pointer, Q/X/Z IQ counter, L/K cross, F fail badge, S stamp, arrows zoom)",
         };
 
         var root = new RootCommand("Storeys: a portrait puzzle game of stacked storeys.")
         {
-            dataDir, remoteConfig, seed, frames, screenshot, script, showcase, recording,
+            dataDir, remoteConfig, seed, frames, screenshot, script, window, showcase, recording,
         };
         root.SetAction(result => run(WindowSettings(result) with { Showcase = result.GetValue(showcase), Recording = result.GetValue(recording) }));
         return root;
@@ -88,7 +95,7 @@ internal static class PlayCommand
 
     /// <summary>The root's options that shape a run of the window, for tool commands that open it too.</summary>
     public static IEnumerable<Option> WindowOptions(RootCommand root) =>
-        root.Options.Where(option => option.Name is "--data-dir" or "--remote-config" or "--seed" or "--frames" or "--screenshot" or "--script");
+        root.Options.Where(option => option.Name is "--data-dir" or "--remote-config" or "--seed" or "--frames" or "--screenshot" or "--script" or "--window");
 
     /// <summary>The window settings of a parse, at the root or under a tool command that took <see cref="WindowOptions"/>.</summary>
     public static RunSettings WindowSettings(ParseResult result) => new()
@@ -99,6 +106,7 @@ internal static class PlayCommand
         Frames = result.GetValue<int?>("--frames"),
         Screenshot = result.GetValue<string>("--screenshot"),
         Script = result.GetValue<InputScript?>("--script"),
+        Window = result.GetValue<WindowSize?>("--window") ?? WindowSize.Default,
     };
 
     private static void RequireFile(OptionResult r, string name)
@@ -126,6 +134,18 @@ internal static class PlayCommand
         }
 
         return count;
+    }
+
+    private static WindowSize? ParseWindowSize(ArgumentResult r)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        var size = WindowSize.Parse(text, out var fault);
+        if (size is null)
+        {
+            r.AddError($"--window {fault}");
+        }
+
+        return size;
     }
 
     private static InputScript? ParseScript(ArgumentResult r)

@@ -47,7 +47,7 @@ internal static class DesktopHost
 
     private static int RunWindow(RunSettings settings, SqliteKeyValueStore store)
     {
-        using var window = GameWindow.Open(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight, out var fault);
+        using var window = GameWindow.Open(settings.Window, out var fault);
         if (window is null)
         {
             Log.Error(fault!);
@@ -69,7 +69,7 @@ internal static class DesktopHost
         var audio = RaylibAudioOutput.Open();
         Audio.Output = audio;
         Input.Source = settings.Script is { } script
-            ? new ScriptedInputSource(script, ObjectLocator.PixelOf, () => Time.GameTime)
+            ? new ScriptedInputSource(script, ObjectLocator.PixelOf, () => Time.GameTime, window.Resize)
             : new WindowInputSource();
 
         if (!settings.Showcase && !GameStart.Prepare(settings))

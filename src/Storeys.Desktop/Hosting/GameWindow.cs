@@ -20,7 +20,7 @@ internal sealed class GameWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Opens the window, or returns null with the reason when no display can be used.</summary>
-    public static GameWindow? Open(int width, int height, out string? fault)
+    public static GameWindow? Open(WindowSize size, out string? fault)
     {
         using var display = DisplayCheck.Open(out fault);
         if (display is null)
@@ -30,7 +30,7 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, WindowOptions.Title);
+        Raylib.InitWindow(size.Width, size.Height, WindowOptions.Title);
         if (!Raylib.IsWindowReady())
         {
             fault = "could not open a window: no usable display (set DISPLAY, or run under xvfb-run)";
@@ -74,6 +74,9 @@ internal sealed class GameWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
     }
+
+    /// <summary>Asks for a new size; the frame loop hands it to the engine once the window has it.</summary>
+    public void Resize(WindowSize size) => Raylib.SetWindowSize(size.Width, size.Height);
 
     public void Dispose() => Raylib.CloseWindow();
 }

@@ -19,6 +19,9 @@ internal sealed record RunSettings
 
     public InputScript? Script { get; init; }
 
+    /// <summary>The window's size when it opens.</summary>
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
     public bool Showcase { get; init; }
 
     /// <summary>Plays the recording scene: the game with the overlays for staging footage.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Storeys.Desktop.Hosting;
 
 namespace Storeys.Desktop.Scripting;
 
@@ -7,7 +8,7 @@ namespace Storeys.Desktop.Scripting;
 /// A recorded play-through: one event a line, "TIME ACTION ARGS", TIME in seconds of game time, never decreasing.
 /// Actions: "move X Y", "press X Y", "release X Y", "tap X Y" (press, release a frame later) with X, Y in pixels
 /// from the bottom left, or "@Name" in place of X Y to aim at the centre of the object of that name; "key NAME"
-/// presses an engine key for one frame. "#" starts a comment; blank lines are ignored.
+/// presses an engine key for one frame; "size W H" resizes the window. "#" starts a comment; blank lines are ignored.
 /// </summary>
 internal sealed class InputScript
 {
@@ -82,7 +83,8 @@ internal sealed class InputScript
                 "release" => ScriptAction.Release,
                 "tap" => ScriptAction.Tap,
                 "key" => ScriptAction.Key,
-                _ => throw new FormatException(Fault($"unknown action '{parts[1]}' (expected move, press, release, tap or key)")),
+                "size" => ScriptAction.Size,
+                _ => throw new FormatException(Fault($"unknown action '{parts[1]}' (expected move, press, release, tap, key or size)")),
             };
 
             if (action == ScriptAction.Key)
@@ -93,6 +95,20 @@ internal sealed class InputScript
                 }
 
                 events.Add(new ScriptEvent(time, action, Vector2.Zero, null, parts[2], lineNumber));
+                continue;
+            }
+
+            if (action == ScriptAction.Size)
+            {
+                if (parts.Length != 4)
+                {
+                    throw new FormatException(Fault("'size' takes a width and a height in pixels"));
+                }
+
+                var size = WindowSize.FromParts(parts[2], parts[3], out var sizeFault)
+                    ?? throw new FormatException(Fault($"size {sizeFault}"));
+
+                events.Add(new ScriptEvent(time, action, Vector2.Zero, null, null, lineNumber, size));
                 continue;
             }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Storeys.Desktop.Hosting;
 
 namespace Storeys.Desktop.Scripting;
 
@@ -9,7 +10,8 @@ internal enum ScriptAction
     Release,
     Tap,
     Key,
+    Size,
 }
 
-/// <summary>One timed input event; the pointer ones aim at a pixel or at a named object.</summary>
-internal readonly record struct ScriptEvent(double Time, ScriptAction Action, Vector2 Pixel, string? Target, string? KeyName, int Line);
+/// <summary>One timed input event; the pointer ones aim at a pixel or at a named object, a size event resizes the window.</summary>
+internal readonly record struct ScriptEvent(double Time, ScriptAction Action, Vector2 Pixel, string? Target, string? KeyName, int Line, WindowSize Size = default);

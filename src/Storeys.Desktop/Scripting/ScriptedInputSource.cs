@@ -1,4 +1,5 @@
 using System.Numerics;
+using Storeys.Desktop.Hosting;
 using Storeys.Desktop.InputDevices;
 using Storeys.Engine;
 
@@ -13,6 +14,7 @@ internal sealed class ScriptedInputSource : IInputSource
     private readonly InputScript _script;
     private readonly Func<string, Vector2?> _locate;
     private readonly Func<double> _now;
+    private readonly Action<WindowSize>? _resize;
     private int _next;
     private Vector2 _pointer;
     private bool _held;
@@ -21,11 +23,13 @@ internal sealed class ScriptedInputSource : IInputSource
 
     /// <param name="locate">Pixel centre of the named object, or null when there is none.</param>
     /// <param name="now">Game time in seconds.</param>
-    public ScriptedInputSource(InputScript script, Func<string, Vector2?> locate, Func<double> now)
+    /// <param name="resize">Asks the window for a new size; size events are skipped without it.</param>
+    public ScriptedInputSource(InputScript script, Func<string, Vector2?> locate, Func<double> now, Action<WindowSize>? resize = null)
     {
         _script = script;
         _locate = locate;
         _now = now;
+        _resize = resize;
     }
 
     public bool Finished => _next >= _script.Events.Count && !_releaseNextFrame && _keyToRelease == Key.None;
@@ -58,6 +62,12 @@ internal sealed class ScriptedInputSource : IInputSource
             }
 
             _next++;
+            if (e.Action == ScriptAction.Size)
+            {
+                _resize?.Invoke(e.Size);
+                continue;
+            }
+
             if (e.Action == ScriptAction.Key)
             {
                 KeyMap.TryParse(e.KeyName!, out var key);

@@ -134,7 +134,6 @@ internal static class ShowcaseScene
         var go = new GameObject("Sparks");
         go.Transform.Position = new Vector3(-1.6f, 2.5f, 1.2f);
         var sparks = go.AddComponent<ParticleEffect>();
-        sparks.Seed(7);
         sparks.BurstCount = 40;
         sparks.Lifetime = 1.2f;
         sparks.StartSpeed = 3.5f;

@@ -4,14 +4,14 @@ namespace Storeys.Engine;
 
 /// <summary>
 /// A burst of particles from the object's position along its up axis: <see cref="Play"/> emits
-/// <see cref="BurstCount"/> of them; the engine moves, colours and ages them every frame before drawing.
+/// <see cref="BurstCount"/> of them, their directions drawn from the engine's shared generator; the engine moves,
+/// colours and ages them every frame before drawing.
 /// </summary>
 public sealed class ParticleEffect : Behaviour
 {
     private static readonly List<ParticleEffect> Live = [];
     private ParticleSimulation? _simulation;
     private int _capacity = 128;
-    private Random _random = new();
 
     public int BurstCount { get; set; } = 30;
 
@@ -54,13 +54,10 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Every enabled effect, for the backend to draw their live particles.</summary>
     public static IReadOnlyList<ParticleEffect> AllEnabled => Live;
 
-    /// <summary>Makes the effect's random choices repeatable.</summary>
-    public void Seed(int seed) => _random = new Random(seed);
-
     public void Play()
     {
         _simulation ??= new ParticleSimulation(_capacity);
-        _simulation.Emit(BurstCount, Transform.Position, Transform.Up, StartSpeed, Spread, Lifetime, StartSize, StartColor, _random);
+        _simulation.Emit(BurstCount, Transform.Position, Transform.Up, StartSpeed, Spread, Lifetime, StartSize, StartColor, EngineRandom.Generator);
     }
 
     public void Stop() => _simulation?.Clear();

@@ -33,6 +33,8 @@ internal sealed class TweenManager
         }
     }
 
+    internal int CreatedCount => _tweenerCount + _sequenceCount;
+
     internal Tweener NewTweener()
     {
         if (!_tweeners.TryDequeue(out var tweener))

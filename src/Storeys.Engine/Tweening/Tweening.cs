@@ -10,7 +10,8 @@ namespace Storeys.Engine;
 public static class Tweening
 {
     internal static readonly TweenManager Manager = new();
-    internal static readonly Random Random = new();
+    /// <summary>Shakes draw from the engine's shared generator, so a seeded run shakes the same way every time.</summary>
+    internal static Random Random => EngineRandom.Generator;
 
     /// <summary>The easing of every tween that does not set its own.</summary>
     public static Ease DefaultEase { get; set; } = Ease.OutQuad;
@@ -100,6 +101,12 @@ public static class Tweening
         ArgumentNullException.ThrowIfNull(targetOrId);
         return Manager.IsTweening(targetOrId);
     }
+
+    /// <summary>Tweens and sequences alive at top level now (nested ones count with their sequence).</summary>
+    public static int LiveCount => Manager.LiveCount;
+
+    /// <summary>Tweens and sequences made so far, live or waiting in their pools: a figure that stops growing once play is steady.</summary>
+    public static int CreatedCount => Manager.CreatedCount;
 
     /// <summary>Creates pooled tweens and sequences up front, so that many can run without allocating.</summary>
     public static void SetTweensCapacity(int tweens, int sequences) => Manager.SetCapacity(tweens, sequences);

@@ -21,17 +21,24 @@ public class BoardService : GameMonoService
     public RectTransform? gameArea;
     public Canvas? uiCanvas;
 
-#pragma warning disable CS0649 // filled from the locator by the framework's field injection
+#pragma warning disable CS0649, CS0169 // filled from the locator by the framework's field injection; the crane is the board's hand, held for its parts
+    private Crane? _crane;
     private MoveTracker? _moveTracker;
-#pragma warning restore CS0649
+#pragma warning restore CS0649, CS0169
     private List<Platform> _platforms = [];
     private int _index;
 
     private readonly List<Vector3> _fitPoints = [];
     private Action? _win;
     private Action? _checkFail;
+    private bool _solved;
+    private int _fittedWidth;
+    private int _fittedHeight;
 
     public List<Platform> Platforms => _platforms;
+
+    /// <summary>The last release left every platform finished: the game is won and nothing may change the board any more.</summary>
+    public bool Solved => _solved;
 
     public Level Level => (Level)_level!;
 
@@ -121,8 +128,24 @@ public class BoardService : GameMonoService
         camera.Fit(_fitPoints, 1.5f, 0f, gameArea!, uiCanvas!);
     }
 
+    /// <summary>
+    /// Frames the board again once the HUD has laid itself out for the screen: after the first frame of the game, and
+    /// whenever the window is resized, turned or made fullscreen.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (_level != null && (Screen.Width != _fittedWidth || Screen.Height != _fittedHeight))
+        {
+            _fittedWidth = Screen.Width;
+            _fittedHeight = Screen.Height;
+            FitCamera();
+        }
+    }
+
+    /// <summary>Lets every platform take taps or not; a solved board stays still, whoever asks (closing the settings, a purchase).</summary>
     public void SetActive(bool active)
     {
+        active &= !_solved;
         foreach (var platform in _platforms)
         {
             platform.SetActive(active);
@@ -153,6 +176,7 @@ public class BoardService : GameMonoService
         {
             Tweening.DelayedCall(WinDelay, _win!, true);
             SetActive(false);
+            _solved = true;
         }
         else
         {

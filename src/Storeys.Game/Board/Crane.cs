@@ -98,6 +98,7 @@ public class Crane : GameMonoService
             }
 
             platform.Sorter.RemoveFloor(floor);
+            floor.SetHeld(true);
             _selected.Add(floor);
         }
 
@@ -144,6 +145,11 @@ public class Crane : GameMonoService
             var floor = _selected[i];
             floor.Owner!.Sorter.AddFloor(floor);
             returned?.Add(floor);
+        }
+
+        foreach (var floor in _selected)
+        {
+            floor.SetHeld(false);
         }
 
         _boardService!.CalculateWin();

@@ -26,12 +26,25 @@ public class Floor : MonoContainer, ITapHandler
         RegisterMono<FloorStyle>();
         ServiceLocator.InitAll(this);
         GetServices();
+        SetHeld(false);
     }
 
     public void SetType(int type)
     {
         _type = type;
         Style.SetType(type);
+    }
+
+    /// <summary>
+    /// A floor in the crane's hold takes no taps: it hangs over the board, and a tap there is meant for the platform
+    /// under the pointer, which its colliders then receive as if the held run were not there.
+    /// </summary>
+    public void SetHeld(bool held)
+    {
+        if (TryGetComponent<BoxCollider>(out var collider))
+        {
+            collider.Enabled = !held;
+        }
     }
 
     public void SetPosition(Vector3 position) => _position = position;

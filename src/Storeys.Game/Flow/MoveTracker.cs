@@ -27,6 +27,7 @@ public class MoveTracker : GameMonoService
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection
     private PlayerInventory? _inventory;
     private TimeTracker? _timeTracker;
+    private UIService? _uiService;
     private Analytics? _analytics;
     private BoardService? _boardService;
 #pragma warning restore CS0649
@@ -90,6 +91,8 @@ public class MoveTracker : GameMonoService
             return;
         }
 
+        // The offer closes before the countdown resumes: the countdown waits while this popup shows.
+        _uiService!.SetNoMove(false);
         _timeTracker!.Resume();
         _currentMove += _bossExtraMoveAmount;
         UpdateDisplay();
@@ -106,11 +109,19 @@ public class MoveTracker : GameMonoService
         }
     }
 
+    /// <summary>Out of moves: the board stops, the game fails and the offer of more moves shows.</summary>
     public void GameOver()
     {
-        _boardService!.SetActive(false);
+        // A move made in the frames before this check may have solved the board; a won game does not fail.
+        if (_boardService!.Solved)
+        {
+            return;
+        }
+
+        _boardService.SetActive(false);
         _gameManager!.Fail();
         _timeTracker!.Pause();
+        _uiService!.SetNoMove(true);
         _analytics?.LogBossFail();
     }
 }

@@ -26,6 +26,7 @@ public class TimeTracker : GameMonoService
 
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection
     private PlayerInventory? _inventory;
+    private UIService? _uiService;
     private Analytics? _analytics;
     private BoardService? _boardService;
 #pragma warning restore CS0649
@@ -99,7 +100,9 @@ public class TimeTracker : GameMonoService
     {
         _gameManager!.Resume();
         _boardService!.SetActive(true);
-        _counting = true;
+
+        // Time and moves can run out together; the countdown then waits until the moves are bought too.
+        _counting = !_uiService!.noMovePopup!.ActiveSelf;
     }
 
     public void AddExtraTime()
@@ -111,8 +114,11 @@ public class TimeTracker : GameMonoService
 
         _inventory.AddAmount<CoinItem>(-_extraTimeCost);
         _remainingTime += _bossExtraTimeAmount;
-        Resume();
+        _uiService!.SetNoTime(false);
+
+        // The new countdown starts before the game resumes, so Resume has the last word on whether it counts.
         StartTimer();
+        Resume();
     }
 
     public void UpdateDisplay()
@@ -141,10 +147,12 @@ public class TimeTracker : GameMonoService
         return minutes.ToString("D2", CultureInfo.InvariantCulture) + ":" + Seconds(time, minutes).ToString("D2", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Out of time: the game fails, the board stops and the offer of more time shows.</summary>
     public void Fail()
     {
         _gameManager!.Fail();
         Pause();
+        _uiService!.SetNoTime(true);
         _analytics?.LogBossFail();
     }
 
@@ -157,6 +165,13 @@ public class TimeTracker : GameMonoService
         while (_remainingTime > 0f)
         {
             yield return null;
+
+            // The win follows the solving move a moment later; the clock stops at the move, so it cannot fail a won game.
+            if (_boardService!.Solved)
+            {
+                yield break;
+            }
+
             if (_counting)
             {
                 _remainingTime -= Time.DeltaTime;

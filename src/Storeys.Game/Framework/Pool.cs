@@ -9,6 +9,21 @@ public static class Pool
     private static Dictionary<object, PoolItem> _poolDictionary = [];
     private static Transform? _poolFolder;
 
+    /// <summary>Instances made for every pool of the scene, free or in use: a figure that stops growing once play is steady.</summary>
+    internal static int InstanceCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var item in _poolDictionary.Values)
+            {
+                count += item.objectList.Count;
+            }
+
+            return count;
+        }
+    }
+
     /// <summary>Starts the scene's pools: a new map and a new "[ObjectPools]" root folder.</summary>
     public static void Init()
     {

@@ -10,8 +10,7 @@ internal static class ServiceFields
 
     public static void Fill(object target, ServiceLocator locator)
     {
-        var fields = Cache.GetOrAdd(target.GetType(), static type => FieldScan.Select(type, IsServiceField));
-        foreach (var field in fields)
+        foreach (var field in Of(target.GetType()))
         {
             object? service = typeof(BaseMonoService).IsAssignableFrom(field.FieldType)
                 ? locator.ResolveMonoService(field.FieldType)
@@ -21,6 +20,9 @@ internal static class ServiceFields
             field.SetValue(field.IsStatic ? null : target, service);
         }
     }
+
+    /// <summary>The service-typed fields the framework fills on an object of <paramref name="type"/>.</summary>
+    public static FieldInfo[] Of(Type type) => Cache.GetOrAdd(type, static type => FieldScan.Select(type, IsServiceField));
 
     private static bool IsServiceField(FieldInfo field) =>
         typeof(BaseMonoService).IsAssignableFrom(field.FieldType) || typeof(BaseService).IsAssignableFrom(field.FieldType);

@@ -184,6 +184,7 @@ public static class AdManager
         IsInitialized = false;
         Showing = null;
         Banner = null;
+        NoFill = false;
     }
 
     /// <summary>Runs the manager's timers on the main loop, across scene loads.</summary>

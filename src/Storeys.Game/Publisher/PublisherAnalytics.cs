@@ -1,8 +1,17 @@
+using Storeys.Engine;
+
 namespace Storeys.Game.Publisher;
 
 /// <summary>The publisher's analytics entry points; every report goes to <see cref="Sink"/>, fire and forget.</summary>
 public static class PublisherAnalytics
 {
+    // Like the engine's stores, the sink lasts until the engine resets: the file is closed, a recorder takes over.
+    static PublisherAnalytics() => EngineRuntime.Resetting += () =>
+    {
+        (Sink as IDisposable)?.Dispose();
+        Sink = new AnalyticsRecorder();
+    };
+
     public static IAnalyticsSink Sink { get; set; } = new AnalyticsRecorder();
 
     public static AnalyticsParameters CreateParameters() => new();

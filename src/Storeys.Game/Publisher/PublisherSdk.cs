@@ -14,13 +14,22 @@ public static class PublisherSdk
     /// <summary>The environment variable holding the advertisement network's application key; the key is never part of the program.</summary>
     public const string ApplicationKeyVariable = "STOREYS_ADS_APP_KEY";
 
+    // The settings last until the engine resets, as the engine's own stores do, so no run or test inherits another's.
+    static PublisherSdk() => EngineRuntime.Resetting += () =>
+    {
+        RemoteConfigPath = null;
+        RemoteConfig = new MemoryRemoteConfigStore();
+        ApplicationKey = KeyFromEnvironment();
+        AdsDebug = false;
+    };
+
     /// <summary>The remote-configuration file given on the command line; null reads <see cref="RemoteConfigFileName"/> in the data folder.</summary>
     public static string? RemoteConfigPath { get; set; }
 
     /// <summary>The remote-configuration store, empty until <see cref="Init"/> reads the file.</summary>
     public static IRemoteConfigStore RemoteConfig { get; set; } = new MemoryRemoteConfigStore();
 
-    public static string ApplicationKey { get; set; } = Environment.GetEnvironmentVariable(ApplicationKeyVariable) ?? "";
+    public static string ApplicationKey { get; set; } = KeyFromEnvironment();
 
     /// <summary>Logs every advertisement notification.</summary>
     public static bool AdsDebug { get; set; }
@@ -38,4 +47,6 @@ public static class PublisherSdk
         (PublisherAnalytics.Sink as IDisposable)?.Dispose();
         PublisherAnalytics.Sink = new JsonLinesAnalytics(Path.Combine(DataFolder.Path, AnalyticsFileName));
     }
+
+    private static string KeyFromEnvironment() => Environment.GetEnvironmentVariable(ApplicationKeyVariable) ?? "";
 }

@@ -16,7 +16,7 @@ public static class GameScene
     public const string RecordingName = "Recording";
 
     // Looking down on the rows, so that a row further back shows above the one in front.
-    private static readonly Vector3 CameraAngles = new(50f, 0f, 0f);
+    private static readonly Vector3 CameraAngles = new(60f, 0f, 0f);
 
     public static void Register(GameContent content)
     {

@@ -112,97 +112,124 @@ public sealed class Solver
 
                 // The parent's sums, so each child's estimate and goal test only look at the two columns it changes.
                 var (breaks, unfinished) = Sums(ids, bottoms);
-                var excess = Excess(bottoms);
-                for (var a = 0; a < _columns; a++)
+                var parent = new Parent(state, cost, total, breaks, unfinished, Excess(bottoms), bottoms);
+                var (ended, goal) = Expand(parent, ids, child);
+                if (ended != Outcome.Open)
                 {
-                    // Equal columns are interchangeable: lifting from the first of them stands for all.
-                    if (a > 0 && ids[a] == ids[a - 1])
-                    {
-                        continue;
-                    }
-
-                    ref readonly var source = ref _infos[ids[a]];
-                    if (source.Run == 0)
-                    {
-                        continue;
-                    }
-
-                    for (var b = 0; b < _columns; b++)
-                    {
-                        if (b == a || (b > 0 && ids[b] == ids[b - 1] && b - 1 != a))
-                        {
-                            continue;
-                        }
-
-                        ref readonly var target = ref _infos[ids[b]];
-                        if (!TryMove(source, target, out var sourceId, out var targetId))
-                        {
-                            continue;
-                        }
-
-                        if (sourceId == ushort.MaxValue)
-                        {
-                            return (SolveStatus.Unknown, -1);
-                        }
-
-                        ids.CopyTo(child);
-                        child[a] = sourceId;
-                        child[b] = targetId;
-                        child.Sort();
-
-                        var key = StateKey.Pack(child);
-                        var childCost = cost + 1;
-                        if (!_index.TryGetValue(key, out var known))
-                        {
-                            known = -1;
-                        }
-                        else if (_costs[known] <= childCost)
-                        {
-                            continue;
-                        }
-
-                        ref readonly var newSource = ref _infos[sourceId];
-                        ref readonly var newTarget = ref _infos[targetId];
-                        var estimate = breaks - source.Breaks - target.Breaks + newSource.Breaks + newTarget.Breaks + excess;
-
-                        // Only emptying the source or filling an empty target changes which types stand at the bottom.
-                        if (newSource.Length == 0)
-                        {
-                            estimate += ExcessChange(bottoms, source.Bottom, -1);
-                        }
-                        else if (target.Length == 0)
-                        {
-                            estimate += ExcessChange(bottoms, newTarget.Bottom, 1);
-                        }
-
-                        if (known >= 0)
-                        {
-                            _costs[known] = childCost;
-                            _parents[known] = state;
-                            _open.Push(known, childCost, estimate);
-                            continue;
-                        }
-
-                        if (_keys.Count >= _stateLimit)
-                        {
-                            return (SolveStatus.Unknown, -1);
-                        }
-
-                        var stored = Store(key, state, childCost);
-                        var childUnfinished = unfinished - Unfinished(source) - Unfinished(target) + Unfinished(newSource) + Unfinished(newTarget);
-
-                        // Every open board has a total of at least this one's, so a goal at this cost is a least one.
-                        if (childUnfinished == 0 && childCost <= total)
-                        {
-                            return (SolveStatus.Solved, stored);
-                        }
-
-                        _open.Push(stored, childCost, estimate);
-                    }
+                    return (ended == Outcome.Solved ? SolveStatus.Solved : SolveStatus.Unknown, goal);
                 }
             }
 
             return (SolveStatus.Unsolvable, -1);
+        }
+
+        /// <summary>Offers every board one crane move away from the parent; says when the search ends there.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private (Outcome Outcome, int Goal) Expand(in Parent parent, ReadOnlySpan<ushort> ids, Span<ushort> child)
+        {
+            for (var a = 0; a < _columns; a++)
+            {
+                // Equal columns are interchangeable: lifting from the first of them stands for all.
+                if (a > 0 && ids[a] == ids[a - 1])
+                {
+                    continue;
+                }
+
+                ref readonly var source = ref _infos[ids[a]];
+                if (source.Run == 0)
+                {
+                    continue;
+                }
+
+                for (var b = 0; b < _columns; b++)
+                {
+                    if (b == a || (b > 0 && ids[b] == ids[b - 1] && b - 1 != a))
+                    {
+                        continue;
+                    }
+
+                    ref readonly var target = ref _infos[ids[b]];
+                    if (!TryMove(source, target, out var sourceId, out var targetId))
+                    {
+                        continue;
+                    }
+
+                    if (sourceId == ushort.MaxValue)
+                    {
+                        return (Outcome.Unknown, -1);
+                    }
+
+                    ids.CopyTo(child);
+                    child[a] = sourceId;
+                    child[b] = targetId;
+                    child.Sort();
+                    var (outcome, goal) = Offer(parent, StateKey.Pack(child), source, target, sourceId, targetId);
+                    if (outcome != Outcome.Open)
+                    {
+                        return (outcome, goal);
+                    }
+                }
+            }
+
+            return (Outcome.Open, -1);
+        }
+
+        /// <summary>
+        /// Opens the child board <paramref name="key"/>, made by moving from <paramref name="source"/> (now
+        /// <paramref name="sourceId"/>) to <paramref name="target"/> (now <paramref name="targetId"/>), unless it is
+        /// known at no higher cost.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private (Outcome Outcome, int Goal) Offer(in Parent parent, StateKey key, in ColumnInfo source, in ColumnInfo target, ushort sourceId, ushort targetId)
+        {
+            var childCost = parent.Cost + 1;
+            if (!_index.TryGetValue(key, out var known))
+            {
+                known = -1;
+            }
+            else if (_costs[known] <= childCost)
+            {
+                return (Outcome.Open, -1);
+            }
+
+            ref readonly var newSource = ref _infos[sourceId];
+            ref readonly var newTarget = ref _infos[targetId];
+            var estimate = parent.Breaks - source.Breaks - target.Breaks + newSource.Breaks + newTarget.Breaks + parent.Excess;
+
+            // Only emptying the source or filling an empty target changes which types stand at the bottom.
+            if (newSource.Length == 0)
+            {
+                estimate += ExcessChange(parent.Bottoms, source.Bottom, -1);
+            }
+            else if (target.Length == 0)
+            {
+                estimate += ExcessChange(parent.Bottoms, newTarget.Bottom, 1);
+            }
+
+            if (known >= 0)
+            {
+                _costs[known] = childCost;
+                _parents[known] = parent.State;
+                _open.Push(known, childCost, estimate);
+                return (Outcome.Open, -1);
+            }
+
+            if (_keys.Count >= _stateLimit)
+            {
+                return (Outcome.Unknown, -1);
+            }
+
+            var stored = Store(key, parent.State, childCost);
+            var childUnfinished = parent.Unfinished - Unfinished(source) - Unfinished(target) + Unfinished(newSource) + Unfinished(newTarget);
+
+            // Every open board has a total of at least this one's, so a goal at this cost is a least one.
+            if (childUnfinished == 0 && childCost <= parent.Total)
+            {
+                return (Outcome.Solved, stored);
+            }
+
+            _open.Push(stored, childCost, estimate);
+            return (Outcome.Open, -1);
         }
 
         /// <summary>Turns the chain of stored boards into moves on the original platform indices.</summary>
@@ -419,6 +446,44 @@ public sealed class Solver
             Span<int> bottoms = stackalloc int[_needed.Length];
             var (breaks, _) = Sums(ids, bottoms);
             return breaks + Excess(bottoms);
+        }
+
+        /// <summary>How the search stands after a board's children are offered.</summary>
+        private enum Outcome
+        {
+            Open,
+            Solved,
+            Unknown,
+        }
+
+        /// <summary>What every child of one board shares: the board's place, cost, estimate total and sums.</summary>
+        private readonly ref struct Parent
+        {
+            public Parent(int state, int cost, int total, int breaks, int unfinished, int excess, ReadOnlySpan<int> bottoms)
+            {
+                State = state;
+                Cost = cost;
+                Total = total;
+                Breaks = breaks;
+                Unfinished = unfinished;
+                Excess = excess;
+                Bottoms = bottoms;
+            }
+
+            public int State { get; }
+
+            public int Cost { get; }
+
+            public int Total { get; }
+
+            public int Breaks { get; }
+
+            public int Unfinished { get; }
+
+            public int Excess { get; }
+
+            /// <summary>How many columns have each type at the bottom.</summary>
+            public ReadOnlySpan<int> Bottoms { get; }
         }
     }
 }

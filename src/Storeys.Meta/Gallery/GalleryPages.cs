@@ -12,6 +12,16 @@ public static class GalleryPages
         new Pages.HeartsPage(),
         new Pages.SkinsPage(),
         new Pages.ShopPage(),
+        new Spinner.WheelPage(),
+        new Pick.PickPage(),
+        new Jigsaw.JigsawPage(),
+        new Quests.QuestsPage(),
+        new Calendar.CalendarPage(),
+        new PhaseTracker.PhasesPage(),
+        new PhaseTracker.PalettePage(),
+        new DynamicScroll.ScrollPage(),
+        new ColorPicker.ColorsPage(),
+        new PointFormations.FormationsPage(),
     ];
 
     /// <summary>The page of that command-line name, or null.</summary>

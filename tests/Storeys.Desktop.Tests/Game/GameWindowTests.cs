@@ -20,11 +20,11 @@ public sealed class GameWindowTests : IDisposable
     /// <summary>Where the game scene puts things at 540 x 960 on a first run, as the engine itself computes them.</summary>
     private sealed record Layout(Vector2[] Platforms, Rect Title, Rect Coin, Rect NextButton, Rect WinRibbon, Rect SettingsRibbon, Rect SoundSwitch);
 
-    private static Layout ExpectedLayout()
+    private static Layout ExpectedLayout(int width = Width, int height = Height)
     {
         using var host = new HeadlessHost();
         Prefs.Store = new MemoryKeyValueStore();
-        Screen.SetSize(Width, Height);
+        Screen.SetSize(width, height);
         var library = LevelLibrary.Load(LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)!);
         GameScene.Register(new GameContent([.. library.AllLevels], [.. library.BossLevels], library.TestLevel));
         SceneManager.LoadScene(GameScene.Name);
@@ -37,11 +37,11 @@ public sealed class GameWindowTests : IDisposable
         }).ToArray();
 
         // The panels are hidden at the start: show them here only to measure them.
-        Named("Level Win").GameObject.SetActive(true);
-        Named("Settings").GameObject.SetActive(true);
+        Named(HudNames.LevelWin).GameObject.SetActive(true);
+        Named(HudNames.Settings).GameObject.SetActive(true);
         host.StepSeconds(0.5f, FrameTime);
         Canvas.ForceUpdateCanvases();
-        return new Layout(platforms, Area("Level Title"), Area("Coins"), Area("LevelNext"), Area("Level Win/panel/ribbon"), Area("Settings/panel/ribbon"), Area("SoundSwitch"));
+        return new Layout(platforms, Area(HudNames.LevelTitle), Area(HudNames.Coins), Area(HudNames.LevelNext), Area("Level Win/panel/ribbon"), Area("Settings/panel/ribbon"), Area(HudNames.SoundSwitch));
     }
 
     private static Rect Area(string path)
@@ -68,14 +68,16 @@ public sealed class GameWindowTests : IDisposable
     private static string Tap(double time, Vector2 at) =>
         string.Create(CultureInfo.InvariantCulture, $"{time:0.00} tap {at.X:0} {at.Y:0}");
 
-    private string Run(string name, int frames, params string[] script)
+    private string Run(string name, int frames, params string[] script) => Run(name, frames, [], script);
+
+    private string Run(string name, int frames, string[] options, string[] script)
     {
         var shot = Path.Combine(_folder, name + ".png");
         var file = Path.Combine(_folder, name + ".txt");
         File.WriteAllLines(file, script);
         var data = Path.Combine(_folder, name);
         Directory.CreateDirectory(data);
-        var run = DesktopProcess.RunInWindow("--frames", frames.ToString(CultureInfo.InvariantCulture), "--script", file, "--screenshot", shot, "--data-dir", data);
+        var run = DesktopProcess.RunInWindow(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--script", file, "--screenshot", shot, "--data-dir", data, .. options]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
         return shot;
     }
@@ -121,6 +123,31 @@ public sealed class GameWindowTests : IDisposable
             var track = picture.At(new Vector2(layout.SoundSwitch.X + 12f, layout.SoundSwitch.Center.Y));
             Assert.True(track.G > 150 && track.R < 120, $"the sound switch does not show on: {track}");
         }
+    }
+
+    [WindowFact]
+    public void The_same_script_and_seed_draw_the_same_frame_while_the_win_confetti_flies()
+    {
+        var p = ExpectedLayout().Platforms;
+        string[] playThrough = [Tap(0.5, p[0]), Tap(1.0, p[1]), Tap(2.0, p[2]), Tap(2.5, p[0])];
+
+        // The last drop lands at about 2.9 s; the platform's and the win's confetti fly for a second and a half after.
+        var first = Run("confetti-1", 420, ["--seed", "5"], playThrough);
+        var second = Run("confetti-2", 420, ["--seed", "5"], playThrough);
+
+        Assert.True(File.ReadAllBytes(first).AsSpan().SequenceEqual(File.ReadAllBytes(second)), "two runs of the same script and seed drew different frames");
+    }
+
+    [WindowFact]
+    public void A_window_resized_to_landscape_by_the_script_shows_the_board_framed_for_it()
+    {
+        var p = ExpectedLayout(960, 540).Platforms;
+        var shot = Run("landscape", 120, "0.2 size 960 540");
+
+        using var picture = new Picture(shot);
+        Assert.Equal((960, 540), (picture.Width, picture.Height));
+        var storey = picture.At(p[0]);
+        Assert.True(storey.R > 180 && storey.G is > 80 and < 180 && storey.B < 80, $"platform 0 does not show its orange storey where a landscape board has it: {storey}");
     }
 
     private static bool IsWhite(Raylib_cs.Color c) => c.R > 220 && c.G > 220 && c.B > 220;

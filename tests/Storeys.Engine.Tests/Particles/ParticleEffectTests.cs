@@ -14,7 +14,7 @@ public class ParticleEffectTests
         effect.Transform.Position = new Vector3(0f, 2f, 0f);
         effect.BurstCount = 40;
         effect.Lifetime = 0.5f;
-        effect.Seed(7);
+        EngineRandom.Seed(7);
 
         effect.Play();
         scene.Host.StepSeconds(0.45f, 0.05f);
@@ -23,5 +23,26 @@ public class ParticleEffectTests
 
         scene.Host.StepFrames(2, 0.05f);
         Assert.False(effect.IsAlive);
+    }
+
+    [Fact]
+    public void A_burst_draws_from_the_engines_seeded_generator()
+    {
+        using var scene = new UiScene();
+        var effect = new GameObject("confetti").AddComponent<ParticleEffect>();
+
+        Particle[] Burst()
+        {
+            EngineRandom.Seed(11);
+            effect.Stop();
+            effect.Play();
+            scene.Host.StepFrames(3, 0.05f);
+            return effect.LiveParticles.ToArray();
+        }
+
+        var first = Burst();
+        var second = Burst();
+        Assert.Equal(first.Select(p => p.Position), second.Select(p => p.Position));
+        Assert.NotEqual(first[0].Velocity, first[1].Velocity);
     }
 }

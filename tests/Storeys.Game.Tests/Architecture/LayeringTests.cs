@@ -34,6 +34,10 @@ public class LayeringTests
             .OfType<string>()
             .ToHashSet(StringComparer.Ordinal);
 
+        // A namespace the layer declares itself is shared with the folder, not taken from it (an item class of the
+        // game and the meta module that uses it live in one namespace).
+        forbidden.ExceptWith(files.Select(file => file.Namespace).OfType<string>());
+
         var faults = new List<string>();
         foreach (var file in files)
         {

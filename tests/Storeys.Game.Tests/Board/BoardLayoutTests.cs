@@ -23,7 +23,7 @@ public class BoardLayoutTests
     [Fact]
     public void A_boss_level_has_rows_of_four_and_starts_without_taking_taps()
     {
-        using var game = new GameHarness(TestLevels.Make(2, 5, -1f, [2, 2], [3, 3], [], [], []));
+        using var game = new GameHarness(TestLevels.Make(height: 2, moveCount: 5, totalTime: -1f, [2, 2], [3, 3], [], [], []));
         AssertOffsets(game, [0f, 2.7f, 5.4f, 8.1f, 5.5f, 8.2f], [0f, 0f, 0f, 0f, -10f, -10f]);
         Assert.All(game.Platforms, p => Assert.False(p.IsActive));
     }

@@ -44,7 +44,7 @@ public class LevelServiceTests
     public void Bosses_are_played_on_schedule_in_rotation_and_a_boss_win_returns_to_the_regular_levels(int first, int interval, string expected)
     {
         var levels = Assets(12);
-        var bosses = new[] { TestLevels.Make(2, 5, -1f, [2, 2]), TestLevels.Make(2, 0, 30f, [3, 3]) };
+        var bosses = new[] { TestLevels.Make(height: 2, moveCount: 5, totalTime: -1f, [2, 2]), TestLevels.Make(height: 2, moveCount: 0, totalTime: 30f, [3, 3]) };
         var remote = new MemoryRemoteConfigStore().Set("_bossFirstLevel", first).Set("_bossLevelInterval", interval);
         using var game = new GameHarness(new GameContent(levels, bosses, null), remote);
 
@@ -63,7 +63,7 @@ public class LevelServiceTests
     [Fact]
     public void A_failed_boss_is_played_again_after_a_restart()
     {
-        var bosses = new[] { TestLevels.Make(2, 5, -1f, [2, 2]), TestLevels.Make(2, 5, -1f, [3, 3]) };
+        var bosses = new[] { TestLevels.Make(height: 2, moveCount: 5, totalTime: -1f, [2, 2]), TestLevels.Make(height: 2, moveCount: 5, totalTime: -1f, [3, 3]) };
         using var game = new GameHarness(new GameContent(Assets(2), bosses, null), seed: store => store.SetInt(PendingKey, 1));
         Assert.Equal(1, Position(bosses, game.Game.Level));
         game.Game.Fail();

@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Flow;
+using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Flow;
@@ -9,7 +10,7 @@ public class LimitTests
     [Fact]
     public void Running_out_of_moves_fails_two_frames_after_the_check_and_bought_moves_resume_the_same_game()
     {
-        using var game = new GameHarness(TestLevels.Make(3, 2, -1f, [2], [], [3, 3, 3]));
+        using var game = new GameHarness(TestLevels.Make(height: 3, moveCount: 2, totalTime: -1f, [2], [], [3, 3, 3]));
         var fails = 0;
         game.Game.onGameFail += () => fails++;
         Assert.Equal("2 Moves", game.MoveLabel);
@@ -44,7 +45,7 @@ public class LimitTests
     [Fact]
     public void The_last_move_that_solves_the_level_wins_instead_of_failing()
     {
-        using var game = new GameHarness(TestLevels.Make(2, 1, -1f, [2, 2], [3], [3]));
+        using var game = new GameHarness(TestLevels.Make(height: 2, moveCount: 1, totalTime: -1f, [2, 2], [3], [3]));
         var fails = 0;
         var wins = 0;
         game.Game.onGameFail += () => fails++;
@@ -60,7 +61,7 @@ public class LimitTests
     [Fact]
     public void The_countdown_runs_on_game_time_from_the_boss_start_and_bought_time_resumes_the_same_game()
     {
-        using var game = new GameHarness(TestLevels.Make(2, 0, 3f, [2], [2]));
+        using var game = new GameHarness(TestLevels.Make(height: 2, moveCount: 0, totalTime: 3f, [2], [2]));
         var fails = 0;
         game.Game.onGameFail += () => fails++;
         Assert.Equal("00:03", game.TimeLabel);
@@ -97,7 +98,7 @@ public class LimitTests
     [Fact]
     public void With_both_limits_running_out_of_moves_holds_the_countdown_until_moves_are_bought()
     {
-        using var game = new GameHarness(TestLevels.Make(3, 1, 60f, [2], [], [3, 3, 3]));
+        using var game = new GameHarness(TestLevels.Make(height: 3, moveCount: 1, totalTime: 60f, [2], [], [3, 3, 3]));
         game.AcceptBoss();
         game.Tap(0);
         game.Tap(1);
@@ -115,9 +116,85 @@ public class LimitTests
     }
 
     [Fact]
+    public void Time_running_out_before_the_move_check_offers_time_first_and_both_purchases_bring_both_limits_back()
+    {
+        using var game = new GameHarness(TestLevels.Make(3, 1, 2f, [2], [], [3, 3, 3]));
+        game.Coins = 100;
+        game.AcceptBoss();
+        game.Tap(0);
+
+        // The last move lands two frames before the countdown ends; the move check comes three frames after it.
+        while (game.Timer.RemainingTime > 2 * GameHarness.Frame)
+        {
+            game.Step();
+        }
+
+        game.Press(1);
+        game.Release();
+        game.Frames(5);
+        Assert.Equal("0 Moves", game.MoveLabel);
+        Assert.True(game.Timer.RemainingTime <= 0f);
+        Assert.True(game.Shows(HudNames.NoTime), "the no-time offer is not showing");
+
+        game.PressButton(HudNames.AddTime);
+        Assert.False(game.Shows(HudNames.NoTime));
+        Assert.True(game.Shows(HudNames.NoMoves), "the moves are still spent, so their offer shows");
+        var held = game.Timer.RemainingTime;
+        game.Seconds(1f);
+        Assert.Equal(held, game.Timer.RemainingTime);
+
+        game.PressButton(HudNames.AddMoves);
+        Assert.False(game.Shows(HudNames.NoMoves));
+        game.Seconds(1f);
+        Assert.InRange(held - game.Timer.RemainingTime, 0.95f, 1.05f);
+        Assert.Equal("4 Moves", game.MoveLabel);
+        Assert.All(game.Platforms, p => Assert.True(p.IsActive));
+    }
+
+    [Theory]
+    [InlineData(23, -1f, "No Moves")]
+    [InlineData(0, 3f, "No Time")]
+    public void Each_tracker_shows_its_own_offer_and_its_purchase_hides_it(int moves, float time, string offer)
+    {
+        using var game = new GameHarness(TestLevels.Make(3, moves == 0 ? 0 : 1, time, [2], [], [3, 3, 3]));
+        game.Coins = 100;
+        game.AcceptBoss();
+        game.Tap(0);
+        game.Tap(1);
+        game.Seconds(4f);
+        Assert.True(game.Shows(offer), $"'{offer}' is not showing");
+        Assert.False(game.Shows(offer == "No Moves" ? "No Time" : "No Moves"));
+
+        game.PressButton(offer == "No Moves" ? "AddMoves" : "AddTime");
+        Assert.False(game.Shows(offer));
+    }
+
+    [Fact]
+    public void A_solving_move_with_less_than_the_win_delay_left_on_the_clock_wins()
+    {
+        using var game = new GameHarness(TestLevels.Make(2, 0, 1f, [2, 2], [3], [3]));
+        var fails = 0;
+        var wins = 0;
+        game.Game.onGameFail += () => fails++;
+        game.Game.onGameWon += () => wins++;
+        game.AcceptBoss();
+        game.Tap(1);
+        while (game.Timer.RemainingTime > 0.1f)
+        {
+            game.Step();
+        }
+
+        game.Tap(2);
+        game.Seconds(2f);
+        Assert.Equal((1, 0), (wins, fails));
+        Assert.False(game.Shows(HudNames.NoTime));
+        Assert.True(game.Shows(HudNames.BossWin));
+    }
+
+    [Fact]
     public void A_level_without_a_time_limit_shows_no_countdown_and_never_starts_one()
     {
-        using var game = new GameHarness(TestLevels.Make(2, 3, 0f, [2], [2]));
+        using var game = new GameHarness(TestLevels.Make(height: 2, moveCount: 3, totalTime: 0f, [2], [2]));
         Assert.False(game.Timer._display!.Transform.Parent!.GameObject.ActiveSelf);
         game.AcceptBoss();
         game.Seconds(1f);

@@ -5,28 +5,24 @@ using Storeys.Game.Flow;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
 using Storeys.Game.Services;
-using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
+using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Framework;
 
 public sealed class GameContainerTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly TestWorld _world = new();
     private readonly List<string> _seen = [];
-
-    private readonly AnalyticsRecorder _analytics = new();
 
     public GameContainerTests()
     {
-        PublisherAnalytics.Sink = _analytics;
-        RCHelper.Store = new MemoryRemoteConfigStore().Set("_defaultCoinAmount", 77);
+        _world.Remote = new MemoryRemoteConfigStore().Set("_defaultCoinAmount", 77);
     }
 
     public void Dispose()
     {
-        RCHelper.Store = new MemoryRemoteConfigStore();
-        _host.Dispose();
+        _world.Dispose();
     }
 
     [Fact]
@@ -87,10 +83,10 @@ public sealed class GameContainerTests : IDisposable
         Assert.Equal(0, inventory.GetAmount<PendingBossLevel>());
         Assert.Equal(1, inventory.GetAmount<BossLevelItem>());
         Assert.Equal(0, inventory.GetAmount<LevelItem>());
-        Assert.Equal("boss_level_1_completed", _analytics.Events.Single(e => e.Kind == AnalyticsKind.Event).Name);
+        Assert.Equal("boss_level_1_completed", _world.Analytics.Events.Single(e => e.Kind == AnalyticsKind.Event).Name);
         Assert.Empty(Reports(AnalyticsKind.LevelCompleted));
 
-        _host.StepSeconds(1f);
+        _world.Host.StepSeconds(1f);
         Assert.Empty(Reports(AnalyticsKind.LevelStarted));
     }
 
@@ -100,9 +96,9 @@ public sealed class GameContainerTests : IDisposable
         Prefs.SetInt("trackable-base-keyLevelItemPlayerInventory", 1);
         Start(out _);
 
-        _host.StepSeconds(0.45f);
+        _world.Host.StepSeconds(0.45f);
         Assert.Empty(Reports(AnalyticsKind.LevelStarted));
-        _host.StepSeconds(0.1f);
+        _world.Host.StepSeconds(0.1f);
         Assert.Equal([(AnalyticsKind.LevelStarted, 2)], Reports(AnalyticsKind.LevelStarted));
     }
 
@@ -128,9 +124,9 @@ public sealed class GameContainerTests : IDisposable
     {
         var root = new GameObject("Game");
         var levels = new GameObject("Levels", root.Transform).AddComponent<LevelService>();
-        levels.allLevels = [Level(0, -1f), Level(0, -1f), Level(0, -1f)];
-        levels.bossLevels = [Level(5, -1f)];
-        RCHelper.Store = new MemoryRemoteConfigStore().Set("_defaultCoinAmount", 77).Set("_bossFirstLevel", 2);
+        levels.allLevels = [Level(moves: 0, time: -1f), Level(moves: 0, time: -1f), Level(moves: 0, time: -1f)];
+        levels.bossLevels = [Level(moves: 5, time: -1f)];
+        _world.Remote = new MemoryRemoteConfigStore().Set("_defaultCoinAmount", 77).Set("_bossFirstLevel", 2);
         new GameObject("Analytics", root.Transform).AddComponent<QuavAnalytics>();
         recorder = new GameObject("Recorder", root.Transform).AddComponent<Recorder>();
         var probe = recorder;
@@ -160,7 +156,7 @@ public sealed class GameContainerTests : IDisposable
     }
 
     private List<(AnalyticsKind, int)> Reports(AnalyticsKind kind) =>
-        [.. _analytics.Events.Where(e => e.Kind == kind).Select(e => (e.Kind, e.Level))];
+        [.. _world.Analytics.Events.Where(e => e.Kind == kind).Select(e => (e.Kind, e.Level))];
 
     private static LevelData Level(int moves, float time) =>
         new() { grid = new[,] { { 0, 2, 2 }, { 0, 0, 2 } }, count = 2, height = 3, moveCount = moves, totalTime = time };

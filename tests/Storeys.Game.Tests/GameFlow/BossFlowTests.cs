@@ -2,6 +2,7 @@ using System.Reflection;
 using _QuavCodebase.InventoryManager;
 using _QuavSoft.Ads;
 using Storeys.Game.Publisher;
+using Storeys.Game.Scenes;
 using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
 
@@ -32,13 +33,13 @@ public class BossFlowTests
         Assert.Equal("Boss Level", game.Title);
         Assert.Equal("Boss Level", game.Ui.levelTextWin!.Text);
         Assert.Equal("+222", game.Ui.bossCoinDisplay!.Text);
-        Assert.True(game.Shows("Boss Offer"));
-        Assert.True(game.Shows("ExitButton"));
-        Assert.False(game.Shows("RestartButton"));
+        Assert.True(game.Shows(HudNames.BossOffer));
+        Assert.True(game.Shows(HudNames.ExitButton));
+        Assert.False(game.Shows(HudNames.RestartButton));
         Assert.All(game.Platforms, p => Assert.False(p.IsActive));
 
         game.AcceptBoss();
-        Assert.False(game.Shows("Boss Offer"));
+        Assert.False(game.Shows(HudNames.BossOffer));
         Assert.All(game.Platforms, p => Assert.True(p.IsActive));
         Assert.Contains(game.Analytics.Events, e => e.Name == "boss_level_1_offer_approved");
     }
@@ -55,21 +56,21 @@ public class BossFlowTests
         switch (way)
         {
             case "skip":
-                game.PressButton("BossSkip");
+                game.PressButton(HudNames.BossSkip);
                 break;
             case "quit":
                 game.AcceptBoss();
-                game.PressButton("ExitButton");
-                Assert.True(game.Shows("Exit Boss"));
-                game.PressButton("QuitBoss");
+                game.PressButton(HudNames.ExitButton);
+                Assert.True(game.Shows(HudNames.ExitBoss));
+                game.PressButton(HudNames.QuitBoss);
                 break;
             default:
                 game.AcceptBoss();
                 game.Tap(0);
                 game.Tap(2);
                 game.Frames(4);
-                Assert.True(game.Shows("No Moves"));
-                game.PressButton("GiveUpMoves");
+                Assert.True(game.Shows(HudNames.NoMoves));
+                game.PressButton(HudNames.GiveUpMoves);
                 break;
         }
 
@@ -90,9 +91,9 @@ public class BossFlowTests
     {
         using var game = BossAfterFourWins();
         game.AcceptBoss();
-        game.PressButton("ExitButton");
-        game.PressButton("CloseExit");
-        Assert.False(game.Shows("Exit Boss"));
+        game.PressButton(HudNames.ExitButton);
+        game.PressButton(HudNames.CloseExit);
+        Assert.False(game.Shows(HudNames.ExitBoss));
         Assert.Equal("Boss Level", game.Title);
         Assert.Equal(1, game.Inventory.GetAmount<PendingBossLevel>());
     }
@@ -157,8 +158,8 @@ public class BossFlowTests
         game.Tap(1);
         game.Tap(2);
         game.Seconds(1.5f);
-        Assert.True(game.Shows("Boss Win"));
-        game.PressButton("BossNext");
+        Assert.True(game.Shows(HudNames.BossWin));
+        game.PressButton(HudNames.BossNext);
         Assert.Equal(222, game.Coins);
         game.Seconds(0.6f);
         Assert.Equal("Level 5", game.Title);

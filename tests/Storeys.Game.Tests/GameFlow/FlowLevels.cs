@@ -12,7 +12,7 @@ internal static class FlowLevels
     /// <summary>Six regular levels (told apart by their first platform's type) and a boss of one move that is not a win.</summary>
     public static GameContent Content(int moveCount = 1, float totalTime = -1f) => new(
         [OneMove(2), OneMove(4), OneMove(5), OneMove(6), OneMove(7), OneMove(8)],
-        [TestLevels.Make(2, moveCount, totalTime, [2, 3], [3, 2], [])],
+        [TestLevels.Make(height: 2, moveCount: moveCount, totalTime: totalTime, [2, 3], [3, 2], [])],
         null);
 
     /// <summary>Taps the regular level's winning move.</summary>

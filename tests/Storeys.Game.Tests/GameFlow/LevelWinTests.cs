@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Game.Scenes;
 using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
 
@@ -19,15 +20,15 @@ public class LevelWinTests
 
         // The win comes 0.3 s after the drop and the panel 1 s after that, both on real time.
         game.Seconds(1.25f);
-        Assert.False(game.Shows("Level Win"));
+        Assert.False(game.Shows(HudNames.LevelWin));
         game.Seconds(0.1f);
-        Assert.True(game.Shows("Level Win"));
+        Assert.True(game.Shows(HudNames.LevelWin));
         Assert.Equal("Level 1", game.Ui.levelTextWin!.Text);
         Assert.Equal(1, game.Inventory.GetAmount<LevelItem>());
 
         var scene = game.Root;
         Time.TimeScale = 1f;
-        game.PressButton("LevelNext");
+        game.PressButton(HudNames.LevelNext);
         Assert.Equal(120, game.Coins);
         game.Seconds(0.4f);
         Assert.Same(scene, game.Root);
@@ -35,7 +36,7 @@ public class LevelWinTests
         Assert.NotSame(scene, game.Root);
         Assert.Equal("Level 2", game.Title);
         Assert.Equal([4, 4], game.Stack(0));
-        Assert.False(game.Shows("Level Win"));
+        Assert.False(game.Shows(HudNames.LevelWin));
         Assert.Equal(120, game.Coins);
     }
 
@@ -46,8 +47,8 @@ public class LevelWinTests
         game.Coins = 0;
         FlowLevels.Win(game);
         game.Seconds(1.5f);
-        game.PressButton("LevelNext");
-        game.PressButton("LevelNext");
+        game.PressButton(HudNames.LevelNext);
+        game.PressButton(HudNames.LevelNext);
         Assert.Equal(20, game.Coins);
     }
 

@@ -1,4 +1,3 @@
-using Storeys.Game.Board;
 using Storeys.Game.Scenes;
 using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
@@ -7,16 +6,10 @@ namespace Storeys.Game.Tests.GameFlow;
 
 public class SessionTests
 {
-    private static GameContent Shipped()
-    {
-        var library = LevelLibrary.Load(LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)!);
-        return new GameContent([.. library.AllLevels], [.. library.BossLevels], library.TestLevel);
-    }
-
     [Fact]
     public void A_first_run_plays_the_tutorial_of_level_1_and_a_run_after_five_wins_plays_level_6()
     {
-        var content = Shipped();
+        var content = ShippedLevels.Content();
         using (var first = new GameHarness(content))
         {
             first.Frames(2);
@@ -28,6 +21,6 @@ public class SessionTests
         later.Frames(2);
         Assert.Equal("Level 6", later.Title);
         Assert.False(later.Tutorial.IsOpen);
-        Assert.True(later.Shows("RestartButton"));
+        Assert.True(later.Shows(HudNames.RestartButton));
     }
 }

@@ -6,7 +6,6 @@ using Storeys.Game.Framework;
 using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
-using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
 
 namespace Storeys.Game.Tests.Harness;
@@ -19,8 +18,7 @@ public sealed class GameHarness : IDisposable
 {
     public const float Frame = HeadlessHost.DefaultDelta;
 
-    private readonly HeadlessHost _host = new();
-    private readonly TestInput _input = new();
+    private readonly TestWorld _world;
 
     public GameHarness(params LevelData[] levels)
         : this(new GameContent(levels, [], null))
@@ -31,22 +29,17 @@ public sealed class GameHarness : IDisposable
     /// <param name="seed">Writes the store before the scene starts (progress counters, coins).</param>
     public GameHarness(GameContent content, MemoryRemoteConfigStore? remote = null, Action<IKeyValueStore>? seed = null)
     {
-        RCHelper.Store = remote ?? new MemoryRemoteConfigStore();
-        Store = new MemoryKeyValueStore();
-        seed?.Invoke(Store);
-        Prefs.Store = Store;
+        _world = new TestWorld(remote, seed);
         Screen.SetSize(1080, 1920);
-        Input.Source = _input;
-        PublisherAnalytics.Sink = Analytics;
         GameScene.Register(content);
         SceneManager.LoadScene(GameScene.Name);
         Step();
     }
 
-    public MemoryKeyValueStore Store { get; }
+    public MemoryKeyValueStore Store => _world.Store;
 
     /// <summary>Every analytics report of the run, in order.</summary>
-    public AnalyticsRecorder Analytics { get; } = new();
+    public AnalyticsRecorder Analytics => _world.Analytics;
 
     public UIService Ui => Locator.Resolve<UIService>();
 
@@ -64,21 +57,26 @@ public sealed class GameHarness : IDisposable
     {
         var button = GameObject.Find(name);
         Assert.True(button is { ActiveInHierarchy: true }, $"button '{name}' is not showing");
-        var rect = (RectTransform)button!.Transform;
+        PressAt((RectTransform)button!.Transform);
+    }
+
+    /// <summary>Presses at the centre of <paramref name="rect"/> through the pointer, so whatever shows on top there takes it.</summary>
+    public void PressAt(RectTransform rect)
+    {
         Canvas.ForceUpdateCanvases();
         var pixel = RectTransformUtility.WorldToScreenPoint(null, rect.WorldCenter);
-        _input.PressPointer(pixel);
+        _world.Input.PressPointer(pixel);
         Step();
-        _input.ReleasePointer();
+        _world.Input.ReleasePointer();
         Step();
     }
 
     /// <summary>Presses a key for one frame.</summary>
     public void PressKey(Key key)
     {
-        _input.PressKey(key);
+        _world.Input.PressKey(key);
         Step();
-        _input.ReleaseKey(key);
+        _world.Input.ReleaseKey(key);
         Step();
     }
 
@@ -137,7 +135,7 @@ public sealed class GameHarness : IDisposable
 
     public void Release()
     {
-        _input.ReleasePointer();
+        _world.Input.ReleasePointer();
         Step();
     }
 
@@ -155,25 +153,22 @@ public sealed class GameHarness : IDisposable
         Step();
     }
 
-    private void PressAt(Vector3 world)
+    /// <summary>Presses where a world point shows on screen and runs that frame.</summary>
+    public void PressAt(Vector3 world)
     {
         var screen = Camera.Main!.WorldToScreenPoint(world);
-        _input.PressPointer(new Vector2(screen.X, screen.Y));
+        _world.Input.PressPointer(new Vector2(screen.X, screen.Y));
         Step();
     }
 
     /// <summary>Accepts the boss offer with its start button: the board takes taps and the countdown runs.</summary>
-    public void AcceptBoss() => PressButton("BossStart");
+    public void AcceptBoss() => PressButton(HudNames.BossStart);
 
-    public void Step(float dt = Frame) => _host.Step(dt);
+    public void Step(float dt = Frame) => _world.Host.Step(dt);
 
-    public void Frames(int count) => _host.StepFrames(count, Frame);
+    public void Frames(int count) => _world.Host.StepFrames(count, Frame);
 
-    public void Seconds(float seconds) => _host.StepSeconds(seconds, Frame);
+    public void Seconds(float seconds) => _world.Host.StepSeconds(seconds, Frame);
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        RCHelper.Store = new MemoryRemoteConfigStore();
-    }
+    public void Dispose() => _world.Dispose();
 }

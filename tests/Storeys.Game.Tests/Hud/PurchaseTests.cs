@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Hud;
@@ -15,11 +16,11 @@ public class PurchaseTests
         game.Tap(2);
         game.Seconds(0.5f);
         Assert.Equal([3], game.Stack(2));
-        Assert.True(game.Shows("UndoButton"));
+        Assert.True(game.Shows(HudNames.UndoButton));
         Assert.Equal("10", game.Undo.undoCostDisplay!.Text);
 
         game.Coins = coins;
-        game.PressButton("UndoButton");
+        game.PressButton(HudNames.UndoButton);
         Assert.Equal(undone ? 0 : coins, game.Coins);
         Assert.Equal(undone ? [2, 3] : [2], game.Stack(0));
         Assert.Equal(undone ? [] : [3], game.Stack(2));

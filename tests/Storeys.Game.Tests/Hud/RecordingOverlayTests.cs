@@ -2,35 +2,34 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Presentation;
 using Storeys.Game.Scenes;
+using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Hud;
 
 public sealed class RecordingOverlayTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly TestInput _input = new();
+    private readonly TestWorld _world = new();
     private readonly CPIPack _pack;
     private readonly IQ _iq;
 
     public RecordingOverlayTests()
     {
         Screen.SetSize(1080, 1920);
-        Input.Source = _input;
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.Orthographic = true;
         _pack = RecordingOverlay.Build(camera);
         _iq = GameObject.FindObjectOfType<IQ>()!;
-        _host.Step();
+        _world.Host.Step();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _world.Dispose();
 
     private void Key(Key key)
     {
-        _input.PressKey(key);
-        _host.Step();
-        _input.ReleaseKey(key);
-        _host.Step();
+        _world.Input.PressKey(key);
+        _world.Host.Step();
+        _world.Input.ReleaseKey(key);
+        _world.Host.Step();
     }
 
     [Fact]
@@ -42,12 +41,12 @@ public sealed class RecordingOverlayTests : IDisposable
         Key(Engine.Key.X);
         Assert.InRange(_iq.current, 60, 78);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), _iq.text.Color);
-        _host.StepSeconds(0.7f);
+        _world.Host.StepSeconds(0.7f);
         Assert.Equal("IQ = " + _iq.current, _iq.text.Text);
         Assert.Equal(Color.Black, _iq.text.Color);
 
         Key(Engine.Key.Z);
-        _host.StepSeconds(0.7f);
+        _world.Host.StepSeconds(0.7f);
         Assert.Equal(_iq.current, _iq.display);
         Assert.InRange(_iq.current, 41, 68);
     }
@@ -55,13 +54,13 @@ public sealed class RecordingOverlayTests : IDisposable
     [Fact]
     public void K_pops_the_cross_at_the_centre_and_L_where_the_pointer_last_went_down()
     {
-        _input.PressPointer(new Vector2(300f, 500f));
-        _host.Step();
-        _input.ReleasePointer();
-        _host.Step();
+        _world.Input.PressPointer(new Vector2(300f, 500f));
+        _world.Host.Step();
+        _world.Input.ReleasePointer();
+        _world.Host.Step();
 
         Key(Engine.Key.K);
-        _host.StepSeconds(1.1f);
+        _world.Host.StepSeconds(1.1f);
         Assert.Equal(new Vector2(0.5f), _pack.falseMark!.AnchorMin);
         Assert.Equal(Vector2.Zero, _pack.falseMark.AnchoredPosition);
         Assert.Equal(1f, _pack.falseMark.LocalScale.X, 3);
@@ -77,12 +76,23 @@ public sealed class RecordingOverlayTests : IDisposable
     {
         Assert.Equal(Vector3.Zero, _pack.fail!.LocalScale);
         Key(Engine.Key.F);
-        _host.StepSeconds(0.5f);
+        _world.Host.StepSeconds(0.5f);
         Assert.Equal(1f, _pack.fail.LocalScale.X, 3);
         Key(Engine.Key.Q);
         Assert.False(_pack.iq!.ActiveSelf);
         Key(Engine.Key.Q);
         Assert.True(_pack.iq.ActiveSelf);
         Assert.True(_iq.text!.Enabled);
+    }
+
+    [Fact]
+    public void S_pops_the_stamp_in()
+    {
+        var stamp = GameObject.FindObjectOfType<Stamp>()!;
+        Assert.Equal(Vector3.Zero, stamp.Transform.LocalScale);
+        Key(Engine.Key.S);
+        _world.Host.StepSeconds(0.6f);
+        Assert.True(stamp.IsOn);
+        Assert.Equal(1f, stamp.Transform.LocalScale.X, 3);
     }
 }

@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Game.Scenes;
 using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
 
@@ -22,20 +23,20 @@ public class SettingsTests
             Assert.Equal(0, popup.HapticItem!.Amount);
             Assert.False(game.Store.HasKey(SoundKey));
 
-            game.PressButton("SettingsButton");
+            game.PressButton(HudNames.SettingsButton);
             game.Seconds(0.4f);
-            Assert.True(game.Shows("Settings"));
+            Assert.True(game.Shows(HudNames.Settings));
             Assert.All(game.Platforms, p => Assert.False(p.IsActive));
             Assert.StartsWith("v ", popup.version!.Text, StringComparison.Ordinal);
 
-            game.PressButton("SoundSwitch");
-            game.PressButton("VibrationSwitch");
+            game.PressButton(HudNames.SoundSwitch);
+            game.PressButton(HudNames.VibrationSwitch);
             Assert.Equal(0, game.Store.GetInt(SoundKey, -1));
             Assert.Equal(1, game.Store.GetInt(HapticKey, -1));
 
-            game.PressButton("CloseSettings");
+            game.PressButton(HudNames.CloseSettings);
             game.Seconds(0.4f);
-            Assert.False(game.Shows("Settings"));
+            Assert.False(game.Shows(HudNames.Settings));
             Assert.All(game.Platforms, p => Assert.True(p.IsActive));
         }
 
@@ -54,10 +55,10 @@ public class SettingsTests
         using var game = Game();
         game.PressKey(Key.Escape);
         game.Seconds(0.4f);
-        Assert.True(game.Shows("Settings"));
+        Assert.True(game.Shows(HudNames.Settings));
         game.PressKey(Key.Escape);
         game.Seconds(0.4f);
-        Assert.False(game.Shows("Settings"));
+        Assert.False(game.Shows(HudNames.Settings));
         Assert.All(game.Platforms, p => Assert.True(p.IsActive));
     }
 }

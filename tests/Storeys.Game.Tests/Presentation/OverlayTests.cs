@@ -4,13 +4,14 @@ using Storeys.Game.Framework;
 using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
 using Storeys.Game.Services.Remote;
+using Storeys.Game.Tests.Harness;
 using static Storeys.Game.Tests.Presentation.PresentationScene;
 
 namespace Storeys.Game.Tests.Presentation;
 
 public sealed class OverlayTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly TestWorld _world = new();
     private readonly Container _container;
 
     public OverlayTests()
@@ -22,8 +23,7 @@ public sealed class OverlayTests : IDisposable
 
     public void Dispose()
     {
-        RCHelper.Store = new MemoryRemoteConfigStore();
-        _host.Dispose();
+        _world.Dispose();
     }
 
     private static GameObject UiObject(string name, Transform? parent = null) => GameObject.CreateWith<RectTransform>(name, parent);
@@ -62,17 +62,17 @@ public sealed class OverlayTests : IDisposable
         Assert.Equal("Not enough coins.", toast.label!.Text);
         Assert.Equal(0f, toast.label.Color.A);
 
-        _host.StepSeconds(0.11f, 0.01f);
+        _world.Host.StepSeconds(0.11f, 0.01f);
         Assert.Equal(1f, toast.label.Color.A);
-        _host.StepSeconds(0.57f, 0.01f);
+        _world.Host.StepSeconds(0.57f, 0.01f);
         Assert.Equal(0f, toast.rect!.AnchoredPosition.Y);
         Assert.True(toast.GameObject.ActiveSelf);
 
-        _host.StepSeconds(0.17f, 0.01f);
+        _world.Host.StepSeconds(0.17f, 0.01f);
         Assert.InRange(toast.rect.AnchoredPosition.Y, -119f, -1f);
         Assert.InRange(toast.label.Color.A, 0.01f, 0.99f);
 
-        _host.StepSeconds(0.17f, 0.01f);
+        _world.Host.StepSeconds(0.17f, 0.01f);
         Assert.False(toast.GameObject.ActiveSelf);
         service.ShowMessage("No Ad Found");
         Assert.Same(toast, service.holder.GetChild(0).GetComponent<ToastMessage>());
@@ -85,7 +85,7 @@ public sealed class OverlayTests : IDisposable
     {
         var first = Toasts();
         var second = new GameObject("more toasts").AddComponent<ToastService>();
-        _host.Step();
+        _world.Host.Step();
 
         Assert.Same(first, ToastService.Instance);
         Assert.True(second.IsDestroyed);
@@ -115,7 +115,7 @@ public sealed class OverlayTests : IDisposable
         manager.Add(popups[0]);
         manager.Add(popups[1]);
         manager.AddPrior(popups[2]);
-        _host.StepSeconds(0.3f);
+        _world.Host.StepSeconds(0.3f);
         Assert.Same(popups[0], manager.CurrentPopup);
         Assert.Equal(Vector3.One, popups[0].Transform.LocalScale);
         Assert.Same(manager.Holder, popups[0].Transform.Parent);
@@ -123,18 +123,18 @@ public sealed class OverlayTests : IDisposable
         Assert.False(popups[1].GameObject.ActiveSelf);
 
         popups[0].Close();
-        _host.StepSeconds(0.15f);
+        _world.Host.StepSeconds(0.15f);
         Assert.Same(popups[2], manager.CurrentPopup);
         Assert.Equal(PopupManager.MaxFade, manager.fade.Color.A, 4);
 
         popups[2].Close();
-        _host.StepSeconds(0.15f);
+        _world.Host.StepSeconds(0.15f);
         Assert.Same(popups[1], manager.CurrentPopup);
         popups[1].Close();
-        _host.StepSeconds(0.2f);
+        _world.Host.StepSeconds(0.2f);
         Assert.True(manager.fade.GameObject.ActiveSelf);
         Assert.InRange(manager.fade.Color.A, 0.01f, 0.79f);
-        _host.StepSeconds(0.2f);
+        _world.Host.StepSeconds(0.2f);
 
         Assert.Equal([0, 2, 1], closed);
         Assert.Null(manager.CurrentPopup);
@@ -208,7 +208,7 @@ public sealed class OverlayTests : IDisposable
         Screen.Dpi = 420f;
         Screen.SetSafeArea(new Rect(0f, 100f, 1080f, 2140f));
         RCListener.Init();
-        RCHelper.Store = new MemoryRemoteConfigStore().Set("_bannerActive", bannerActive);
+        _world.Remote = new MemoryRemoteConfigStore().Set("_bannerActive", bannerActive);
         var canvas = UiObject("canvas");
         canvas.AddComponent<CanvasScaler>();
         var area = UiObject("safe", canvas.Transform).AddComponent<SafeArea>();
@@ -226,7 +226,7 @@ public sealed class OverlayTests : IDisposable
         Assert.True(SafeArea.CanInit);
         var area = UiObject("late safe area").AddComponent<SafeArea>();
 
-        _host.Step();
+        _world.Host.Step();
 
         Assert.Equal(Screen.SafeArea, area.area);
         Assert.NotEqual(0f, area.scale);
@@ -258,12 +258,12 @@ public sealed class OverlayTests : IDisposable
         for (var i = 0; i < 5; i++)
         {
             seen.Add(label.Text);
-            _host.StepSeconds(0.5f, 0.05f);
+            _world.Host.StepSeconds(0.5f, 0.05f);
         }
 
         service.Close();
         var last = label.Text;
-        _host.StepSeconds(1f, 0.05f);
+        _world.Host.StepSeconds(1f, 0.05f);
 
         Assert.Equal(["Loading", "Loading.", "Loading..", "Loading...", "Loading"], seen);
         Assert.Equal(last, label.Text);
@@ -296,7 +296,7 @@ public sealed class OverlayTests : IDisposable
         Assert.Equal(0f, image.Color.A);
 
         fade.Open();
-        _host.StepSeconds(0.15f);
+        _world.Host.StepSeconds(0.15f);
         Assert.Equal(0.6f, image.Color.A, 4);
         Assert.Equal(Vector3.One, image.Transform.LocalScale);
     }

@@ -3,13 +3,14 @@ using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Presentation;
 using Storeys.Game.State;
+using Storeys.Game.Tests.Harness;
 using static Storeys.Game.Tests.Presentation.PresentationScene;
 
 namespace Storeys.Game.Tests.Presentation;
 
 public sealed class TweenHelperTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly TestWorld _world = new();
     private readonly Container _container;
 
     public TweenHelperTests()
@@ -19,7 +20,7 @@ public sealed class TweenHelperTests : IDisposable
         Pool.Init();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _world.Dispose();
 
     private static GameObject UiObject(string name, Transform? parent = null) => GameObject.CreateWith<RectTransform>(name, parent);
 
@@ -33,9 +34,9 @@ public sealed class TweenHelperTests : IDisposable
         var done = 0;
 
         pingPong.Open(() => done++);
-        _host.StepSeconds(0.1f, 0.02f);
+        _world.Host.StepSeconds(0.1f, 0.02f);
         Assert.Equal(0, done);
-        _host.Step(0.02f);
+        _world.Host.Step(0.02f);
 
         Assert.Equal(1, done);
         Assert.Equal(1f, pingPong.parameter);
@@ -45,7 +46,7 @@ public sealed class TweenHelperTests : IDisposable
         pingPong.GameObject.SetActive(false);
         values.Clear();
         pingPong.Close();
-        _host.StepSeconds(0.3f, 0.02f);
+        _world.Host.StepSeconds(0.3f, 0.02f);
         Assert.Empty(values);
         Assert.Equal(1f, pingPong.parameter);
 
@@ -77,14 +78,14 @@ public sealed class TweenHelperTests : IDisposable
         inventory.AddAmount<CoinItem>(20);
         var plusLabel = display.Transform.GetChild(0).GetComponent<Label>()!;
         Assert.Equal("+20", plusLabel.Text);
-        _host.StepSeconds(0.25f);
+        _world.Host.StepSeconds(0.25f);
         Assert.InRange(int.Parse(label.Text, System.Globalization.CultureInfo.InvariantCulture), 101, 119);
-        _host.StepSeconds(0.3f);
+        _world.Host.StepSeconds(0.3f);
         Assert.Equal("120", label.Text);
 
         inventory.AddAmount<CoinItem>(-10);
         Assert.Equal("110", label.Text);
-        _host.StepSeconds(1f);
+        _world.Host.StepSeconds(1f);
         Assert.Equal("110", label.Text);
         Assert.False(plusLabel.GameObject.ActiveSelf);
     }
@@ -100,9 +101,9 @@ public sealed class TweenHelperTests : IDisposable
         display.Init(inventory);
 
         inventory.AddAmount<CoinItem>(50);
-        _host.StepSeconds(0.1f);
+        _world.Host.StepSeconds(0.1f);
         inventory.AddAmount<CoinItem>(-30);
-        _host.StepSeconds(1f);
+        _world.Host.StepSeconds(1f);
 
         Assert.Equal("120", label.Text);
     }
@@ -135,7 +136,7 @@ public sealed class TweenHelperTests : IDisposable
         var tween = bar.SetAnimated(2f, () => finished++);
 
         Assert.Equal(0.3f, tween.Duration, 4);
-        _host.StepSeconds(0.35f);
+        _world.Host.StepSeconds(0.35f);
         Assert.Equal(1, finished);
         Assert.Equal(0.2f, bar.rect.AnchorMax.X, 4);
     }
@@ -156,7 +157,7 @@ public sealed class TweenHelperTests : IDisposable
         var images = new List<Image>();
         GameObject.FindObjectsOfType(images);
         Assert.Equal(3, images.Count);
-        _host.StepSeconds(2.1f);
+        _world.Host.StepSeconds(2.1f);
 
         Assert.Equal(3, reached);
         Assert.Equal(1, first);
@@ -174,20 +175,20 @@ public sealed class TweenHelperTests : IDisposable
         var closed = 0;
 
         group.Open(0.2f);
-        _host.StepSeconds(0.25f);
+        _world.Host.StepSeconds(0.25f);
         Assert.Equal(1f, group.Alpha);
         Assert.True(group.Interactable);
 
         group.Close(0.2f, () => closed++);
-        _host.StepSeconds(0.1f);
+        _world.Host.StepSeconds(0.1f);
         group.Open(0.2f);
-        _host.StepSeconds(0.3f);
+        _world.Host.StepSeconds(0.3f);
 
         Assert.True(group.GameObject.ActiveSelf);
         Assert.Equal(1f, group.Alpha);
         Assert.Equal(0, closed);
         group.FadeOut(0.1f, () => closed++);
-        _host.StepSeconds(0.15f);
+        _world.Host.StepSeconds(0.15f);
         Assert.False(group.GameObject.ActiveSelf);
         Assert.Equal(1, closed);
     }
@@ -200,16 +201,16 @@ public sealed class TweenHelperTests : IDisposable
         var bounced = 0;
 
         var jump = target.PlayJumpAnimation(1f, 30f, 2, 3);
-        _host.StepSeconds(0.4f);
+        _world.Host.StepSeconds(0.4f);
         Assert.NotEqual(2f, target.LocalPosition.Y);
         jump.Kill();
         Assert.Equal(new Vector3(1f, 2f, 3f), target.LocalPosition);
         Assert.Equal(Vector3.One, target.LocalScale);
 
         target.DoBounce(1.5f, 0.1f, () => bounced++);
-        _host.StepSeconds(0.1f);
+        _world.Host.StepSeconds(0.1f);
         Assert.True(target.LocalScale.X > 1.3f);
-        _host.StepSeconds(0.15f);
+        _world.Host.StepSeconds(0.15f);
         Assert.Equal(Vector3.One, target.LocalScale);
         Assert.Equal(1, bounced);
     }
@@ -232,11 +233,11 @@ public sealed class TweenHelperTests : IDisposable
         var label = floating.GetComponentInChildren<TextRenderer>()!;
         Assert.Equal("+5", label.Text);
         Assert.Equal(Vector3.Zero, floating.Transform.LocalScale);
-        _host.StepSeconds(0.75f);
+        _world.Host.StepSeconds(0.75f);
         Assert.InRange(label.Color.A, 0.2f, 0.8f);
         Assert.Equal(label.Color.A, floating._sprite!.Color.A, 4);
         Assert.InRange(floating.Transform.Position.Y, 2.5f, 4.99f);
-        _host.StepSeconds(0.8f);
+        _world.Host.StepSeconds(0.8f);
 
         Assert.False(floating.GameObject.ActiveSelf);
         Assert.Same(floating, Pool.Get(template));
@@ -245,18 +246,17 @@ public sealed class TweenHelperTests : IDisposable
     [Fact]
     public void The_zoom_keys_shrink_and_grow_the_orthographic_size_at_its_speed()
     {
-        var input = new TestInput();
-        Engine.Input.Source = input;
+        var input = _world.Input;
         var camera = Camera(true, Vector3.Zero);
         camera.GameObject.AddComponent<CameraZoom>().speed = 3f;
-        _host.Step(0.1f);
+        _world.Host.Step(0.1f);
 
         input.PressKey(Key.UpArrow);
-        _host.StepFrames(5, 0.1f);
+        _world.Host.StepFrames(5, 0.1f);
         Assert.Equal(3.5f, camera.OrthographicSize, 3);
         input.ReleaseKey(Key.UpArrow);
         input.PressKey(Key.DownArrow);
-        _host.StepFrames(2, 0.1f);
+        _world.Host.StepFrames(2, 0.1f);
 
         Assert.Equal(4.1f, camera.OrthographicSize, 3);
     }
@@ -266,17 +266,17 @@ public sealed class TweenHelperTests : IDisposable
     {
         var shine = new GameObject("shine").Transform;
         var turn = shine.PlayShineAnimation(4f);
-        _host.StepSeconds(1f, 0.05f);
+        _world.Host.StepSeconds(1f, 0.05f);
         Assert.True(MathUtil.Angle(QuaternionUtil.Euler(new Vector3(0f, 0f, -90f)), shine.LocalRotation) < 0.5f);
-        _host.StepSeconds(4f, 0.05f);
+        _world.Host.StepSeconds(4f, 0.05f);
         Assert.True(turn.IsActive);
 
         var emoji = UiObject("emoji").AddComponent<Image>();
         emoji.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
         var wobble = emoji.PlayEmojiAnimation();
-        _host.StepSeconds(0.6f, 0.02f);
+        _world.Host.StepSeconds(0.6f, 0.02f);
         Assert.Equal(20f, emoji.RectTransform.AnchoredPosition.Y, 1);
-        _host.StepSeconds(2.6f, 0.02f);
+        _world.Host.StepSeconds(2.6f, 0.02f);
 
         Assert.True(wobble.IsActive);
         Assert.Equal(new Vector2(0.5f, 0f), emoji.RectTransform.Pivot);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Publisher;
+using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Publisher;
 
@@ -8,14 +9,12 @@ public sealed class AdManagerTests : IDisposable
 {
     private const float Frame = 0.1f;
 
-    private readonly HeadlessHost _host = new();
-    private readonly TestInput _input = new();
+    private readonly TestWorld _world = new();
     private readonly List<string> _notes = [];
 
     public AdManagerTests()
     {
         Screen.SetSize(1080, 1920);
-        Input.Source = _input;
         AdManager.Initialized += () => _notes.Add("initialised");
         AdManager.InterstitialDismissed += () => _notes.Add("dismissed");
         AdManager.RewardReceived += reward => _notes.Add("received " + reward);
@@ -25,9 +24,7 @@ public sealed class AdManagerTests : IDisposable
 
     public void Dispose()
     {
-        AdManager.NoFill = false;
-        Input.Source = null;
-        _host.Dispose();
+        _world.Dispose();
     }
 
     [Fact]
@@ -59,7 +56,7 @@ public sealed class AdManagerTests : IDisposable
         // The next-level button reloads the scene while the advertisement is up.
         SceneManager.Register("ads", static _ => { });
         SceneManager.LoadScene("ads");
-        _host.Step(Frame);
+        _world.Host.Step(Frame);
         Assert.False(overlay.GameObject.IsDestroyed);
         var taps = TappableBox();
         TapCentre();
@@ -71,7 +68,7 @@ public sealed class AdManagerTests : IDisposable
 
         Seconds(0.6f);
         overlay.CloseButton.Press();
-        _host.Step(Frame);
+        _world.Host.Step(Frame);
 
         Assert.Equal(["initialised", "dismissed"], _notes);
         Assert.Null(AdManager.Showing);
@@ -102,7 +99,7 @@ public sealed class AdManagerTests : IDisposable
         Screen.Dpi = 96f;
         Start();
         AdManager.LoadBanner();
-        _host.Step(Frame);
+        _world.Host.Step(Frame);
         var strip = (RectTransform)AdManager.Banner!.Transform.GetChild(0);
         Span<Vector3> corners = stackalloc Vector3[4];
         strip.GetWorldCorners(corners);
@@ -116,7 +113,7 @@ public sealed class AdManagerTests : IDisposable
         Assert.False(AdManager.Banner.ActiveSelf);
         var banner = AdManager.Banner;
         AdManager.DestroyBanner();
-        _host.Step(Frame);
+        _world.Host.Step(Frame);
         Assert.True(banner.IsDestroyed);
         Assert.Null(AdManager.Banner);
     }
@@ -159,7 +156,7 @@ public sealed class AdManagerTests : IDisposable
         var taps = TappableBox();
         PrivacyView.Show();
         PrivacyView.Show();
-        _host.Step(Frame);
+        _world.Host.Step(Frame);
 
         Assert.True(PublisherSdk.IsOverlayOpen);
         var view = GameObject.Find("[PrivacyView]")!;
@@ -168,7 +165,7 @@ public sealed class AdManagerTests : IDisposable
         Assert.Equal(0, taps.Count);
 
         PrivacyView.CloseButton!.Press();
-        _host.Step(Frame);
+        _world.Host.Step(Frame);
         TapCentre();
 
         Assert.False(PrivacyView.IsOpen);
@@ -181,14 +178,14 @@ public sealed class AdManagerTests : IDisposable
         Seconds(AdManager.InitialisationDelay + Frame);
     }
 
-    private void Seconds(float seconds) => _host.StepSeconds(seconds, Frame);
+    private void Seconds(float seconds) => _world.Host.StepSeconds(seconds, Frame);
 
     private void TapCentre()
     {
-        _input.PressPointer(new Vector2(540f, 960f));
-        _host.Step(Frame);
-        _input.ReleasePointer();
-        _host.Step(Frame);
+        _world.Input.PressPointer(new Vector2(540f, 960f));
+        _world.Host.Step(Frame);
+        _world.Input.ReleasePointer();
+        _world.Host.Step(Frame);
     }
 
     private static TapCounter TappableBox()

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Storeys.Engine;
 using Storeys.Game.Publisher;
+using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Publisher;
 
@@ -15,8 +16,7 @@ public sealed class AnalyticsFileTests : IDisposable
     [Fact]
     public void Each_report_is_one_json_object_on_its_own_line_and_runs_append()
     {
-        var sink = PublisherAnalytics.Sink;
-        try
+        using (new TestWorld())
         {
             using (var first = new JsonLinesAnalytics(FilePath))
             {
@@ -29,16 +29,10 @@ public sealed class AnalyticsFileTests : IDisposable
                 Assert.Equal(3, ReadShared().Length);
             }
 
-            using (var second = new JsonLinesAnalytics(FilePath))
-            {
-                PublisherAnalytics.Sink = second;
-                PublisherAnalytics.LevelFailed(4);
-                PublisherAnalytics.Transaction("coin", 4, -10, 240, "undo");
-            }
-        }
-        finally
-        {
-            PublisherAnalytics.Sink = sink;
+            using var second = new JsonLinesAnalytics(FilePath);
+            PublisherAnalytics.Sink = second;
+            PublisherAnalytics.LevelFailed(4);
+            PublisherAnalytics.Transaction("coin", 4, -10, 240, "undo");
         }
 
         var lines = File.ReadAllLines(FilePath);

@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Publisher;
+using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Publisher;
 
@@ -89,23 +90,25 @@ public sealed class RemoteConfigFileTests : IDisposable
     {
         var given = Path.Combine(_folder, "tuning.json");
         File.WriteAllText(given, """{ "_undoCost": 40 }""");
-        var before = PublisherSdk.RemoteConfig;
-        var sink = PublisherAnalytics.Sink;
         DataFolder.Override(_folder);
-        PublisherSdk.RemoteConfigPath = given;
         try
         {
-            PublisherSdk.Init();
+            using (new TestWorld())
+            {
+                PublisherSdk.RemoteConfigPath = given;
+                PublisherSdk.Init();
 
-            Assert.Equal(40, PublisherSdk.RemoteConfig.GetInt("_undoCost", 10));
-            Assert.Equal(Path.Combine(_folder, PublisherSdk.AnalyticsFileName), Assert.IsType<JsonLinesAnalytics>(PublisherAnalytics.Sink).Path);
+                Assert.Equal(40, PublisherSdk.RemoteConfig.GetInt("_undoCost", 10));
+                Assert.Equal(Path.Combine(_folder, PublisherSdk.AnalyticsFileName), Assert.IsType<JsonLinesAnalytics>(PublisherAnalytics.Sink).Path);
+            }
+
+            // The engine's reset closes the file and forgets the settings, as it does the player's store.
+            Assert.Null(PublisherSdk.RemoteConfigPath);
+            Assert.Equal(10, PublisherSdk.RemoteConfig.GetInt("_undoCost", 10));
+            Assert.IsType<AnalyticsRecorder>(PublisherAnalytics.Sink);
         }
         finally
         {
-            (PublisherAnalytics.Sink as IDisposable)?.Dispose();
-            PublisherAnalytics.Sink = sink;
-            PublisherSdk.RemoteConfig = before;
-            PublisherSdk.RemoteConfigPath = null;
             DataFolder.Override(null);
         }
     }

@@ -7,6 +7,7 @@ using Storeys.Game.Publisher;
 using Storeys.Game.Services;
 using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
+using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Services;
 
@@ -18,16 +19,18 @@ internal sealed class AdsWorld : IDisposable
 {
     public const float Frame = 0.1f;
 
+    private readonly TestWorld _world;
+
     public AdsWorld(IRemoteConfigStore? remote = null, int playTime = 0)
     {
-        Prefs.Store = Store;
-        RCHelper.Store = remote ?? new MemoryRemoteConfigStore();
-        RCListener.Init();
-        PublisherAnalytics.Sink = Recorder;
-        if (playTime > 0)
+        _world = new TestWorld(remote, store =>
         {
-            Store.SetInt(PlayTimeKey, playTime);
-        }
+            if (playTime > 0)
+            {
+                store.SetInt(PlayTimeKey, playTime);
+            }
+        });
+        RCListener.Init();
 
         var root = new GameObject("Root");
         root.AddComponent<QuavAnalytics>();
@@ -41,11 +44,11 @@ internal sealed class AdsWorld : IDisposable
 
     public static string PlayTimeKey => InventoryItem.BaseKey + "TotalPlayTime" + _QuavSoft.ads.TimeTracker.TotalTimeKey;
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host => _world.Host;
 
-    public MemoryKeyValueStore Store { get; } = new();
+    public MemoryKeyValueStore Store => _world.Store;
 
-    public AnalyticsRecorder Recorder { get; } = new();
+    public AnalyticsRecorder Recorder => _world.Analytics;
 
     public Container Root { get; }
 
@@ -113,10 +116,5 @@ internal sealed class AdsWorld : IDisposable
         overlay.CloseButton.Press();
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        RCHelper.Store = new MemoryRemoteConfigStore();
-        PublisherAnalytics.Sink = new AnalyticsRecorder();
-    }
+    public void Dispose() => _world.Dispose();
 }

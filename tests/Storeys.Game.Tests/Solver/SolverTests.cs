@@ -49,7 +49,7 @@ public class SolverTests
     [Fact]
     public void Reports_unknown_when_the_state_limit_is_reached()
     {
-        var puzzle = PuzzleDealer.Deal(new LevelShape(8, 4, 6, 2, 4), new Random(3))!;
+        var puzzle = PuzzleDealer.Deal(new LevelShape(Platforms: 8, Height: 4, Types: 6, EmptyPlatforms: 2, HiddenFloors: 4), new Random(3))!;
 
         var limited = new Solver(stateLimit: 5).Solve(puzzle);
         var full = new Solver().Solve(puzzle);

@@ -5,12 +5,13 @@ using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
 using Storeys.Game.Services.Remote;
 using Storeys.Game.State;
+using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.State;
 
 public sealed class InventoryTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly TestWorld _world = new();
     private readonly Container _container;
 
     public InventoryTests()
@@ -22,8 +23,7 @@ public sealed class InventoryTests : IDisposable
 
     public void Dispose()
     {
-        RCHelper.Store = new MemoryRemoteConfigStore();
-        _host.Dispose();
+        _world.Dispose();
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class InventoryTests : IDisposable
     [Fact]
     public void Coins_read_the_default_without_writing_it_until_the_first_change()
     {
-        RCHelper.Store = new MemoryRemoteConfigStore().Set("_defaultCoinAmount", 400);
+        _world.Remote = new MemoryRemoteConfigStore().Set("_defaultCoinAmount", 400);
         var inventory = InstalledPlayerInventory();
         const string key = "trackable-base-keyCoinItemPlayerInventory";
 

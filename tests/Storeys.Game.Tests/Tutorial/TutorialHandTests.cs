@@ -2,22 +2,21 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
 using Storeys.Game.Scenes;
+using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Tutorial;
 
 public sealed class TutorialHandTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
-    private readonly TestInput _input = new();
+    private readonly TestWorld _world = new();
     private readonly TutorialHand _hand;
 
     public TutorialHandTests()
     {
-        Input.Source = _input;
         _hand = GameObject.Instantiate(TutorialTemplates.Hand());
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void The_hand_starts_invisible_and_hides_its_graphic_while_a_finger_is_down()
@@ -25,11 +24,11 @@ public sealed class TutorialHandTests : IDisposable
         Assert.Equal(Vector3.Zero, _hand.Transform.LocalScale);
         _hand.SetPoints(Vector3.Zero, Vector3.UnitX);
         Assert.Equal(Vector3.One, _hand.Graphic.LocalScale);
-        _input.PressPointer(new Vector2(10f, 10f));
-        _host.StepSeconds(0.4f);
+        _world.Input.PressPointer(new Vector2(10f, 10f));
+        _world.Host.StepSeconds(0.4f);
         Assert.Equal(0f, _hand.Graphic.LocalScale.X, 3);
-        _input.ReleasePointer();
-        _host.StepSeconds(0.4f);
+        _world.Input.ReleasePointer();
+        _world.Host.StepSeconds(0.4f);
         Assert.Equal(1f, _hand.Graphic.LocalScale.X, 3);
     }
 
@@ -40,16 +39,16 @@ public sealed class TutorialHandTests : IDisposable
         _hand.SetTargetsWorld(Vector3.Zero, new Vector3(4f, 0f, 0f), 1f, () => calls++);
 
         // Scale 0.5 s, move 1 s, scale 0.5 s, pause 1 s.
-        _host.StepSeconds(2.9f);
+        _world.Host.StepSeconds(2.9f);
         Assert.Equal(0, calls);
-        _host.StepSeconds(0.2f);
+        _world.Host.StepSeconds(0.2f);
         Assert.Equal(1, calls);
-        _host.StepSeconds(4f);
+        _world.Host.StepSeconds(4f);
         Assert.Equal(1, calls);
         Assert.Equal(4f, _hand.Transform.Position.X, 3);
 
         _hand.SetTargetsWorld(Vector3.Zero, new Vector3(4f, 0f, 0f));
-        _host.StepSeconds(3.2f);
+        _world.Host.StepSeconds(3.2f);
         Assert.True(_hand.Transform.Position.X < 1f);
     }
 
@@ -58,9 +57,9 @@ public sealed class TutorialHandTests : IDisposable
     {
         _hand.SetPosition(new Vector3(1f, 2f, 3f));
         Assert.Equal(new Vector3(1f, 2f, 3f), _hand.Transform.Position);
-        _host.StepSeconds(0.8f);
+        _world.Host.StepSeconds(0.8f);
         Assert.Equal(0.8f, _hand.Transform.LocalScale.X, 2);
-        _host.StepSeconds(0.8f);
+        _world.Host.StepSeconds(0.8f);
         Assert.Equal(0.7f, _hand.Transform.LocalScale.X, 2);
     }
 }

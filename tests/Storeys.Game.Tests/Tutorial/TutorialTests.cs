@@ -1,6 +1,7 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
+using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 using Storeys.Game.Util;
 
@@ -53,7 +54,7 @@ public class TutorialTests
         Assert.Null(GameObject.FindObjectOfType<TutorialHand>());
         Assert.Null(GameObject.FindObjectOfType<TutorialCanvas>());
         game.Seconds(1f);
-        Assert.True(game.Shows("Level Win"));
+        Assert.True(game.Shows(HudNames.LevelWin));
     }
 
     [Fact]

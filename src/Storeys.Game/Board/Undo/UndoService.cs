@@ -24,6 +24,7 @@ public class UndoService : GameMonoService
     private PlayerInventory? _inventory;
     private ToastService? _toast;
     private Crane? _crane;
+    private BoardService? _boardService;
 #pragma warning restore CS0649
     private UndoTracker _tracker = new();
     private Action? _hideButton;
@@ -71,7 +72,8 @@ public class UndoService : GameMonoService
 
     public void Undo()
     {
-        if (!_tracker.CommandAvailable)
+        // A solved board is won: taking a move back would un-solve it behind the win panel.
+        if (!_tracker.CommandAvailable || _boardService!.Solved)
         {
             return;
         }

@@ -51,6 +51,12 @@ public class ClickListener : GameMonoService
 
     public void RestartClicked()
     {
+        // Restarting between the solving move and the reload would throw the win away.
+        if (_board!.Solved)
+        {
+            return;
+        }
+
         BaseGameManager.ReloadScene();
         QuavAnalytics.LogLevelRestart();
     }

@@ -40,7 +40,6 @@ public class UIService : GameMonoService
     private SoundService? _soundService;
     private PlayerInventory? _playerInventory;
     private BoardService? _board;
-    private MoveTracker? _moveTracker;
 #pragma warning restore CS0649
 
     private Action? _showWinPanel;
@@ -100,21 +99,6 @@ public class UIService : GameMonoService
         right?.Play();
         _soundService?.PlayWin();
         Tweening.DelayedCall(WinPanelDelay, _showWinPanel!, ignoreTimeScale: true);
-    }
-
-    /// <summary>Offers more of what ran out: moves when the move limit is spent, time otherwise.</summary>
-    public override void HandleFail()
-    {
-        var outOfMoves = Level!.MoveCount > 0 && _moveTracker != null && _moveTracker.CurrentMove <= 0;
-        SetNoMove(outOfMoves);
-        SetNoTime(!outOfMoves);
-    }
-
-    /// <summary>A purchase resumed the game: the offer that led to it closes.</summary>
-    public override void HandleResume()
-    {
-        SetNoMove(false);
-        SetNoTime(false);
     }
 
     public void OpenSettings() => settingsPopup?.Open();

@@ -14,9 +14,8 @@ public class DesktopKeys : Behaviour
     public Button? undoButton;
     public Button? restartButton;
 
-    /// <summary>The popups, each with its main button at the same index.</summary>
-    public GameObject[] popups = [];
-    public Button[] mainButtons = [];
+    /// <summary>The popups in drawing order, each carrying its main button.</summary>
+    public Popup[] popups = [];
 
     /// <summary>Off in the recording scene, where Z belongs to the IQ counter.</summary>
     public bool undoKey = true;
@@ -56,7 +55,7 @@ public class DesktopKeys : Behaviour
     /// <summary>Presses a HUD button only while it shows and no popup lies over it.</summary>
     private void PressOnScreen(Button? button)
     {
-        if (button == null || !button.GameObject.ActiveInHierarchy || SettingsOpen || OpenPopup() >= 0)
+        if (button == null || !button.GameObject.ActiveInHierarchy || SettingsOpen || OpenPopup() != null)
         {
             return;
         }
@@ -66,23 +65,23 @@ public class DesktopKeys : Behaviour
 
     private void PressMain()
     {
-        var open = OpenPopup();
-        if (!SettingsOpen && open >= 0)
+        if (!SettingsOpen)
         {
-            mainButtons[open].Press();
+            OpenPopup()?.Main?.Press();
         }
     }
 
-    private int OpenPopup()
+    /// <summary>The open popup drawn on top, whose buttons a pointer would reach.</summary>
+    private Popup? OpenPopup()
     {
         for (var i = popups.Length - 1; i >= 0; i--)
         {
-            if (popups[i].ActiveSelf)
+            if (popups[i].Root.ActiveSelf)
             {
-                return i;
+                return popups[i];
             }
         }
 
-        return -1;
+        return null;
     }
 }

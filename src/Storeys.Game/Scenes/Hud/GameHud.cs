@@ -26,72 +26,75 @@ public sealed class GameHud
         Scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         Scaler.ReferenceResolution = Reference;
         Scaler.MatchWidthOrHeight = 0.5f;
-        root.AddComponent<HudScaler>().scaler = Scaler;
+        var hudScaler = root.AddComponent<HudScaler>();
+        hudScaler.scaler = Scaler;
 
         // The safe area sits one level below the scaler, so it places the HUD without taking the scaler over.
         Safe = Ui.Stretch("Safe Area", Ui.Stretch("Frame", root.Transform));
         var safeArea = Safe.GameObject.AddComponent<SafeArea>();
         safeArea.adaptFit = false;
         safeArea.scaleForBanner = true;
+        hudScaler.safeArea = safeArea;
 
-        GameArea = Ui.Stretch("Game Area", Safe);
+        GameArea = Ui.Stretch(HudNames.GameArea, Safe);
         GameArea.OffsetMin = new Vector2(40f, 300f);
         // The board's cages and the storeys the crane lifts reach past its framed points: the top margin keeps them under the boss counters.
         GameArea.OffsetMax = new Vector2(-40f, -500f);
 
-        Settings = Ui.IconButton("SettingsButton", Safe, TopLeft, 130f, new Vector2(100f, -100f), Ui.Navy, HudArt.Gear);
-        Exit = Ui.IconButton("ExitButton", Safe, TopLeft, 130f, new Vector2(250f, -100f), Ui.Red, HudArt.Exit);
+        Settings = Ui.IconButton(HudNames.SettingsButton, Safe, TopLeft, 130f, new Vector2(100f, -100f), Ui.Navy, HudArt.Gear);
+        Exit = Ui.IconButton(HudNames.ExitButton, Safe, TopLeft, 130f, new Vector2(250f, -100f), Ui.Red, HudArt.Exit);
 
-        var title = Ui.Rect("Level Title", Safe, Top, new Vector2(380f, 120f), new Vector2(0f, -100f));
+        var title = Ui.Rect(HudNames.LevelTitle, Safe, Top, new Vector2(380f, 120f), new Vector2(0f, -100f));
         Ui.Backing(title, Ui.Pill, 60);
         LevelTitle = Ui.Text(Ui.Stretch("text", title), "", 64f, Ui.Ink);
 
-        var coins = Ui.Rect("Coins", Safe, TopRight, new Vector2(270f, 110f), new Vector2(-165f, -100f));
+        var coins = Ui.Rect(HudNames.Coins, Safe, TopRight, new Vector2(270f, 110f), new Vector2(-165f, -100f));
         Ui.Backing(coins, Ui.Pill, 55);
         CoinIcon = Ui.Picture("coin", coins, new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(20f, 0f), HudArt.Coin, Color.White);
         CoinLabel = Ui.Text("amount", coins, new Vector2(0.5f), new Vector2(170f, 100f), new Vector2(40f, 0f), "0", 60f, Ui.Ink);
         CoinPlus = CoinPlusTemplate();
 
-        MoveLabel = Counter("Move Counter", new Vector2(-185f, -250f), HudArt.Moves);
-        TimeLabel = Counter("Countdown", new Vector2(185f, -250f), HudArt.Clock);
+        MoveLabel = Counter(HudNames.MoveCounter, new Vector2(-185f, -250f), HudArt.Moves);
+        TimeLabel = Counter(HudNames.Countdown, new Vector2(185f, -250f), HudArt.Clock);
 
-        Restart = Ui.IconButton("RestartButton", Safe, BottomLeft, 150f, new Vector2(120f, 140f), Ui.Blue, HudArt.Restart);
-        Undo = Ui.Button("UndoButton", Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f), Ui.Orange);
+        Restart = Ui.IconButton(HudNames.RestartButton, Safe, BottomLeft, 150f, new Vector2(120f, 140f), Ui.Blue, HudArt.Restart);
+        Undo = Ui.Button(HudNames.UndoButton, Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f), Ui.Orange);
         var face = Ui.Face(Undo);
         Ui.Picture("icon", face, new Vector2(0f, 0.5f), new Vector2(100f), new Vector2(75f, 5f), HudArt.Undo, Ui.Paper);
         Ui.Picture("coin", face, new Vector2(1f, 0.5f), new Vector2(60f), new Vector2(-145f, 0f), HudArt.Coin, Color.White);
         UndoCost = Ui.Bold(Ui.Text("cost", face, new Vector2(1f, 0.5f), new Vector2(110f, 100f), new Vector2(-65f, 0f), "", 56f, Ui.Paper));
 
         var popups = Ui.Stretch("Popups", Safe);
-        BossStart = Popup.Create("Boss Offer", popups, "Boss Level", Ui.Red, 960f);
+        BossStart = Popup.Create(HudNames.BossOffer, popups, "Boss Level", Ui.Red, 960f);
         BossStart.Line("text", "A tough one, with a limit.\nWin it for a big reward!", 230f, 50f, Ui.Ink);
         BossReward = BossStart.Reward("reward", 70f, "");
-        StartBoss = BossStart.Button("BossStart", "Start", 300f, Ui.Green);
-        SkipBoss = BossStart.Button("BossSkip", "Skip", 115f, Ui.Blue, 380f);
+        StartBoss = BossStart.MainButton(HudNames.BossStart, "Start", 300f, Ui.Green);
+        SkipBoss = BossStart.Button(HudNames.BossSkip, "Skip", 115f, Ui.Blue, 380f);
 
         (NoMoves, ExtraMoves, AddMoves, ExtraMovesCost, GiveUpMoves) =
-            Offer(popups, "No Moves", "Out of moves!", "Keep going with more moves?", "AddMoves", "GiveUpMoves");
+            Offer(popups, HudNames.NoMoves, "Out of moves!", "Keep going with more moves?", HudNames.AddMoves, HudNames.GiveUpMoves);
         (NoTime, ExtraTime, AddTime, ExtraTimeCost, GiveUpTime) =
-            Offer(popups, "No Time", "Out of time!", "Keep going with more time?", "AddTime", "GiveUpTime");
+            Offer(popups, HudNames.NoTime, "Out of time!", "Keep going with more time?", HudNames.AddTime, HudNames.GiveUpTime);
 
-        ExitBoss = Popup.Create("Exit Boss", popups, "Leave the boss?", Ui.Red, 760f);
+        ExitBoss = Popup.Create(HudNames.ExitBoss, popups, "Leave the boss?", Ui.Red, 760f);
         ExitBoss.Line("text", "You will miss its reward:", 150f, 50f, Ui.Ink);
         BossExitReward = ExitBoss.Reward("reward", 10f, "");
-        QuitBoss = ExitBoss.Button("QuitBoss", "Quit", 110f, Ui.Red);
-        CloseExit = ExitBoss.CloseButton("CloseExit");
+        QuitBoss = ExitBoss.MainButton(HudNames.QuitBoss, "Quit", 110f, Ui.Red);
+        CloseExit = ExitBoss.CloseButton(HudNames.CloseExit);
 
-        BossWin = Popup.Create("Boss Win", popups, "Boss Level", Ui.Green, 820f);
+        BossWin = Popup.Create(HudNames.BossWin, popups, "Boss Level", Ui.Green, 820f);
         BossWin.Line("text", "Boss defeated!", 150f, 72f, Ui.Ink);
         BossWinReward = BossWin.Reward("reward", -10f, "");
-        BossNext = BossWin.Button("BossNext", "Next", 110f, Ui.Green);
+        BossNext = BossWin.MainButton(HudNames.BossNext, "Next", 110f, Ui.Green);
 
-        LevelWin = Popup.Create("Level Win", popups, "", Ui.Green, 820f);
+        LevelWin = Popup.Create(HudNames.LevelWin, popups, "", Ui.Green, 820f);
         LevelTitleWin = LevelWin.Title;
         LevelWin.Line("text", "Complete!", 150f, 84f, Ui.Ink);
         LevelWinReward = LevelWin.Reward("reward", -10f, "");
-        LevelNext = LevelWin.Button("LevelNext", "Next", 110f, Ui.Green);
+        LevelNext = LevelWin.MainButton(HudNames.LevelNext, "Next", 110f, Ui.Green);
 
         Overlay = Ui.Stretch("Overlay", Safe);
+        Popups = [BossStart, NoMoves, NoTime, ExitBoss, BossWin, LevelWin];
     }
 
     public Canvas Canvas { get; }
@@ -175,6 +178,9 @@ public sealed class GameHud
     public Label LevelWinReward { get; }
 
     public Button LevelNext { get; }
+
+    /// <summary>The popups in drawing order: a later one shows over an earlier one.</summary>
+    public Popup[] Popups { get; }
 
     /// <summary>Above the popups: the settings popup, the tutorial's overlay and the toasts go here.</summary>
     public RectTransform Overlay { get; }

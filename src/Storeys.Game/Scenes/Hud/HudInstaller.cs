@@ -42,8 +42,7 @@ public static class HudInstaller
         keys.undoButton = hud.Undo;
         keys.restartButton = hud.Restart;
         keys.undoKey = !recording;
-        keys.popups = [hud.BossStart.Root, hud.NoMoves.Root, hud.NoTime.Root, hud.ExitBoss.Root, hud.BossWin.Root, hud.LevelWin.Root];
-        keys.mainButtons = [hud.StartBoss, hud.AddMoves, hud.AddTime, hud.QuitBoss, hud.BossNext, hud.LevelNext];
+        keys.popups = hud.Popups;
         return hud;
     }
 

@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Game.Presentation;
 
 namespace Storeys.Game.Scenes;
 
@@ -10,6 +11,9 @@ public class HudScaler : Behaviour
 {
     public CanvasScaler? scaler;
 
+    /// <summary>Fitted once by itself; a new window size needs its banner strip measured again.</summary>
+    public SafeArea? safeArea;
+
     private int _width;
     private int _height;
 
@@ -20,6 +24,7 @@ public class HudScaler : Behaviour
         if (Screen.Width != _width || Screen.Height != _height)
         {
             Fit();
+            safeArea?.Resize();
         }
     }
 

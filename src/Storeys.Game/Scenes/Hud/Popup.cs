@@ -21,6 +21,9 @@ public sealed class Popup
 
     public Label Title { get; }
 
+    /// <summary>The button a desktop player presses with Enter: start, add moves or time, quit, next.</summary>
+    public Button? Main { get; private set; }
+
     public static Popup Create(string name, Transform parent, string title, Color ribbon, float height)
     {
         var root = Ui.Stretch(name, parent);
@@ -59,7 +62,10 @@ public sealed class Popup
     public Button Button(string name, string text, float y, Color face, float width = 600f) =>
         Ui.Button(name, Panel, new Vector2(0.5f, 0f), new Vector2(width, 150f), new Vector2(0f, y), face, text, 64f);
 
-    /// <summary>A purchase button: the offer's word, then a coin and its price, as the price label the tracker writes.</summary>
+    /// <summary>The popup's main button: a wide button along the panel's lower part.</summary>
+    public Button MainButton(string name, string text, float y, Color face) => Main = Button(name, text, y, face);
+
+    /// <summary>A purchase button, the offer's main one: its word, then a coin and its price, as the price label the tracker writes.</summary>
     public Button Purchase(string name, string text, float y, out Label price)
     {
         var button = Ui.Button(name, Panel, new Vector2(0.5f, 0f), new Vector2(600f, 150f), new Vector2(0f, y), Ui.Green);
@@ -67,6 +73,7 @@ public sealed class Popup
         Ui.Bold(Ui.Text("text", face, new Vector2(0f, 0.5f), new Vector2(300f, 120f), new Vector2(190f, 0f), text, 64f, Ui.Paper));
         Ui.Picture("coin", face, new Vector2(1f, 0.5f), new Vector2(84f), new Vector2(-200f, 0f), HudArt.Coin, Color.White);
         price = Ui.Bold(Ui.Text("price", face, new Vector2(1f, 0.5f), new Vector2(140f, 120f), new Vector2(-90f, 0f), "", 64f, Ui.Paper));
+        Main = button;
         return button;
     }
 

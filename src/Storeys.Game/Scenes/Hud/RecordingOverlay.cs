@@ -7,7 +7,7 @@ namespace Storeys.Game.Scenes;
 
 /// <summary>
 /// The recording scene's extras over the game screen: the touch pointer (H), the IQ counter (Q, X, Z), the cross (L, K),
-/// the fail badge (F), a stamp, and the camera zoom (up and down arrows).
+/// the fail badge (F), the stamp (S), and the camera zoom (up and down arrows).
 /// </summary>
 public static class RecordingOverlay
 {
@@ -44,7 +44,7 @@ public static class RecordingOverlay
         var stamp = Ui.Rect("Stamp", overlay, new Vector2(0.5f), new Vector2(520f, 520f), new Vector2(0f, -150f));
         Ui.Picture(stamp, HudArt.Circle, Ui.Green with { A = 0.9f });
         Ui.Bold(Ui.Text(Ui.Stretch("text", stamp), "GENIUS!", 110f, Ui.Paper), 6f);
-        stamp.GameObject.AddComponent<Stamp>();
+        root.AddComponent<StampKey>().stamp = stamp.GameObject.AddComponent<Stamp>();
 
         var pointer = Ui.Rect("Pointer", overlay, Vector2.Zero, new Vector2(150f), Vector2.Zero);
         pointer.Pivot = new Vector2(0.3f, 0.95f);

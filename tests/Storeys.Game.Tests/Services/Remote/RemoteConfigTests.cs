@@ -1,11 +1,13 @@
 using Storeys.Engine;
 using Storeys.Game.Publisher;
 using Storeys.Game.Services.Remote;
+using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Services.Remote;
 
 public sealed class RemoteConfigTests : IDisposable
 {
+    private readonly TestWorld _world = new();
     private readonly MemoryLogSink _log = new();
 
     public RemoteConfigTests()
@@ -17,13 +19,13 @@ public sealed class RemoteConfigTests : IDisposable
     public void Dispose()
     {
         Log.RemoveSink(_log);
-        RCHelper.Store = new MemoryRemoteConfigStore();
+        _world.Dispose();
     }
 
     [Fact]
     public void The_master_object_wins_over_the_store_and_absent_keys_keep_their_defaults()
     {
-        RCHelper.Store = new MemoryRemoteConfigStore()
+        _world.Remote = new MemoryRemoteConfigStore()
             .Set(RCHelper.MasterKey, """{ "_undoCost": 25, "_ratio": "0.75", "_order": 3 }""")
             .Set("_undoCost", 40)
             .Set("_price", 60)
@@ -48,7 +50,7 @@ public sealed class RemoteConfigTests : IDisposable
     [InlineData("25")]
     public void A_master_value_that_is_not_an_object_is_ignored_with_one_line_naming_the_key(string master)
     {
-        RCHelper.Store = new MemoryRemoteConfigStore().Set(RCHelper.MasterKey, master).Set("_undoCost", 40);
+        _world.Remote = new MemoryRemoteConfigStore().Set(RCHelper.MasterKey, master).Set("_undoCost", 40);
         var tuned = new Tuned();
 
         QuavRC.Find(tuned);
@@ -61,7 +63,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public void A_master_value_of_the_wrong_kind_keeps_the_default_and_logs_one_line_naming_the_key()
     {
-        RCHelper.Store = new MemoryRemoteConfigStore().Set(RCHelper.MasterKey, """{ "_undoCost": "cheap", "_ratio": true }""").Set("_undoCost", 40);
+        _world.Remote = new MemoryRemoteConfigStore().Set(RCHelper.MasterKey, """{ "_undoCost": "cheap", "_ratio": true }""").Set("_undoCost", 40);
         var tuned = new Tuned();
 
         QuavRC.Find(tuned);
@@ -77,7 +79,7 @@ public sealed class RemoteConfigTests : IDisposable
     public void The_master_object_is_read_once_while_other_keys_are_asked_of_the_store_each_time()
     {
         var store = new MemoryRemoteConfigStore().Set(RCHelper.MasterKey, """{ "_undoCost": 25 }""");
-        RCHelper.Store = store;
+        _world.Remote = store;
         QuavRC.Find(new Tuned());
 
         store.Set(RCHelper.MasterKey, """{ "_undoCost": 99 }""").Set("_price", 70);
@@ -91,7 +93,7 @@ public sealed class RemoteConfigTests : IDisposable
     [Fact]
     public void Repeated_start_ups_bind_with_the_same_result_and_objects_without_remote_fields_are_untouched()
     {
-        RCHelper.Store = new MemoryRemoteConfigStore().Set("_price", 60);
+        _world.Remote = new MemoryRemoteConfigStore().Set("_price", 60);
         RCListener.Init();
         RCListener.Init();
         var calls = 0;

@@ -41,7 +41,8 @@ public class RemoteKeyTableTests
         ("SeparatedQuestService", "_skipRewarded", typeof(int), null),
     ];
 
-    private static readonly Type[] ProgramTypes = typeof(PlayerInventory).Assembly.GetTypes();
+    // The game and the shared library's meta-game modules, whose quest services own the last five keys.
+    private static readonly Type[] ProgramTypes = [.. typeof(PlayerInventory).Assembly.GetTypes(), .. typeof(Storeys.Meta.Quests.QuestService).Assembly.GetTypes()];
 
     [Fact]
     public void The_table_holds_29_distinct_keys()

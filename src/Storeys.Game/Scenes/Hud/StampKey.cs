@@ -1,0 +1,18 @@
+using Storeys.Engine;
+using Storeys.Game.Presentation;
+
+namespace Storeys.Game.Scenes;
+
+/// <summary>The recording scene's key for the stamp: S pops it in.</summary>
+public class StampKey : Behaviour
+{
+    public Stamp? stamp;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.S))
+        {
+            stamp?.Open();
+        }
+    }
+}

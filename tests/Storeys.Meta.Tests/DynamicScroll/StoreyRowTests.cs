@@ -1,0 +1,66 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Meta.DynamicScroll;
+using Storeys.Meta.Gallery;
+using Storeys.Meta.Tests.Harness;
+
+namespace Storeys.Meta.Tests.DynamicScroll;
+
+public sealed class StoreyRowTests : IDisposable
+{
+    private readonly HeadlessUi _ui = new();
+    private readonly StoreyPictures _pictures;
+    private readonly DynamicScrollView _list;
+
+    public StoreyRowTests()
+    {
+        _pictures = StoreyPictures.Film(_ui.Camera);
+        _list = DynamicScrollViews.ScrollView("List", _ui.Root, new Vector2(960f, 1000f), Vector2.Zero, StoreyRow.MakeTemplate(_pictures, new RowTexts(30)));
+        _list.SetCount(30);
+    }
+
+    public void Dispose() => _ui.Dispose();
+
+    [Theory]
+    [InlineData(0, "Item 0", 2)]
+    [InlineData(13, "Item 13", 3)]
+    [InlineData(29, "Item 29", 7)]
+    public void A_row_shows_its_number_and_a_storey_of_the_type_it_stands_for(int index, string number, int type)
+    {
+        var row = Row(index);
+
+        Assert.True(row.face!.ActiveSelf);
+        Assert.Equal(number, row.number!.Text);
+        Assert.Equal("type " + type, row.type!.Text);
+        Assert.Same(_pictures.Of(type), row.storey!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(30)]
+    public void A_row_outside_the_collection_shows_nothing(int index)
+    {
+        var row = Row(index);
+
+        Assert.False(row.face!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pictures_give_every_type_its_own_storey_and_wrap_round_past_the_last()
+    {
+        var sprites = Enumerable.Range(2, StoreyPictures.TypeCount).Select(_pictures.Of).ToArray();
+
+        Assert.Equal(sprites.Length, sprites.Distinct().Count());
+        Assert.DoesNotContain(_pictures.Hidden, sprites);
+        Assert.Same(_pictures.Of(2), _pictures.Of(2 + StoreyPictures.TypeCount));
+        Assert.Equal(StoreyPictures.StudioLayer, GameObject.Find("Storey Studio")!.Transform.GetChild(0).GameObject.Layer);
+        Assert.Equal(0, _ui.Camera.CullingMask & (1 << StoreyPictures.StudioLayer));
+    }
+
+    private StoreyRow Row(int index)
+    {
+        var row = (StoreyRow)_list.Views[0];
+        row.OnUpdate(index - row.Index);
+        return row;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Storeys.Engine;
+using Storeys.Meta.PhaseTracker;
+using Storeys.Meta.Tests.Harness;
+
+namespace Storeys.Meta.Tests.PhaseTracker;
+
+public sealed class PhaseTrackerTests : IDisposable
+{
+    private static readonly PhaseMarkerLook Look = new(null, null, null);
+    private static readonly Color Locked = new(0.8f, 0.8f, 0.8f, 1f);
+
+    private readonly HeadlessUi _ui = new(canvasScale: 2f);
+    private readonly BasePhaseTracker _tracker;
+
+    public PhaseTrackerTests()
+    {
+        _tracker = PhaseTrackerViews.Tracker("Tracker", _ui.Root, new Vector2(480f, 180f), Vector2.Zero, _ui.Camera, _ui.Canvas, Look);
+    }
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void The_panel_stays_hidden_until_markers_are_generated_and_they_start_locked_and_grey()
+    {
+        Assert.False(_tracker.panel!.GameObject.ActiveSelf);
+
+        _tracker.GenerateElements(4);
+
+        Assert.True(_tracker.panel.GameObject.ActiveSelf);
+        Assert.Equal(4, _tracker.Elements.Count);
+        Assert.All(_tracker.Elements, e => Assert.Equal(PhaseTrackState.Locked, StateOf(e)));
+        Assert.All(_tracker.Elements, e => Assert.Equal(Locked, e.background!.Color));
+    }
+
+    [Fact]
+    public void Three_completions_on_four_markers_complete_two_make_the_third_current_and_leave_the_last_locked()
+    {
+        _tracker.GenerateElements(4);
+
+        _tracker.CompleteElement();
+        Assert.Equal([PhaseTrackState.Current, PhaseTrackState.Locked, PhaseTrackState.Locked, PhaseTrackState.Locked], States());
+
+        _tracker.CompleteElement();
+        _tracker.CompleteElement();
+
+        Assert.Equal([PhaseTrackState.Completed, PhaseTrackState.Completed, PhaseTrackState.Current, PhaseTrackState.Locked], States());
+        Assert.Equal([Color.White, Color.White, Color.White, Locked], _tracker.Elements.Select(e => e.background!.Color));
+    }
+
+    [Fact]
+    public void Completing_past_the_last_marker_completes_all_and_one_further_changes_nothing()
+    {
+        _tracker.GenerateElements(4);
+
+        _tracker.CompleteElement(6);
+        Assert.All(States(), s => Assert.Equal(PhaseTrackState.Locked, s));
+
+        _tracker.CompleteElement(4);
+        Assert.All(States(), s => Assert.Equal(PhaseTrackState.Completed, s));
+
+        _tracker.CompleteElement(-1);
+        Assert.All(States(), s => Assert.Equal(PhaseTrackState.Completed, s));
+    }
+
+    [Fact]
+    public void Completing_before_any_markers_exist_does_nothing()
+    {
+        _tracker.CompleteElement();
+        _tracker.CompleteElement(1);
+        _tracker.GenerateElements(2);
+
+        Assert.Equal([PhaseTrackState.Locked, PhaseTrackState.Locked], States());
+    }
+
+    [Fact]
+    public void Generating_again_replaces_the_markers_and_restarts_the_count()
+    {
+        _tracker.GenerateElements(3);
+        _tracker.CompleteElement();
+        _tracker.CompleteElement();
+        var first = _tracker.Elements.ToArray();
+
+        _tracker.GenerateElements(2);
+        _ui.Step();
+
+        Assert.All(first, e => Assert.True(e.IsDestroyed));
+        Assert.Equal(2, _tracker.Elements.Count);
+        _tracker.CompleteElement();
+        Assert.Equal([PhaseTrackState.Current, PhaseTrackState.Locked], States());
+    }
+
+    [Theory]
+    [InlineData(200f, 10f, 200f, 15f)]
+    [InlineData(5f, 120f, 15f, 120f)]
+    public void A_line_runs_along_the_longer_canvas_distance_fifteen_units_thick(float dx, float dy, float width, float height)
+    {
+        // Markers placed by hand, with no layout to move them; each canvas unit is two pixels.
+        _tracker.panel!.GetComponent<HorizontalLayoutGroup>()!.Enabled = false;
+        _tracker.GenerateElements(2);
+        var (a, b) = (_tracker.Elements[0], _tracker.Elements[1]);
+        ((RectTransform)a.Transform).AnchoredPosition = new Vector2(-100f, 0f);
+        ((RectTransform)b.Transform).AnchoredPosition = new Vector2(-100f + dx, dy);
+        var authored = b.Line!.SizeDelta;
+
+        _tracker.ArrangeLines();
+
+        Assert.Equal(new Vector2(width, height), a.Line!.SizeDelta);
+        AssertNear((a.Transform.Position + b.Transform.Position) / 2f, a.Line.Position);
+        Assert.Equal(authored, b.Line.SizeDelta);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Lines_are_laid_a_frame_after_generation_between_the_spaced_markers(bool duringAFrame)
+    {
+        // A button's handler runs during a frame; a page being built, before the scene's first layout.
+        if (duringAFrame)
+        {
+            _ui.RunInFrame(() => _tracker.GenerateElements(3));
+        }
+        else
+        {
+            _tracker.GenerateElements(3);
+        }
+
+        Assert.Equal(new Vector2(0f, 15f), _tracker.Elements[0].Line!.SizeDelta);
+
+        _ui.Step();
+
+        var gap = PhaseTrackerViews.MarkerSize * 1.55f;
+        for (var i = 0; i < 2; i++)
+        {
+            var (marker, next) = (_tracker.Elements[i], _tracker.Elements[i + 1]);
+            AssertNear(new Vector3(gap, 15f, 0f), new Vector3(marker.Line!.SizeDelta, 0f));
+            AssertNear((marker.Transform.Position + next.Transform.Position) / 2f, marker.Line.Position);
+        }
+    }
+
+    private PhaseTrackState[] States() => _tracker.Elements.Select(StateOf).ToArray();
+
+    private static PhaseTrackState StateOf(BasePhaseTrackElement e)
+    {
+        var shown = new[] { e.completedIcon!.ActiveSelf, e.currentIcon!.ActiveSelf, e.lockedIcon!.ActiveSelf };
+        Assert.Equal(1, shown.Count(s => s));
+        return (PhaseTrackState)Array.IndexOf(shown, true);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
+}
