@@ -29,7 +29,7 @@ public sealed class LevelCheckTests : IDisposable
 
     [Theory]
     [InlineData("unsolvable", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""", "cannot be solved")]
-    [InlineData("type count", """{ "height": 2, "grid": [[0, 2], [3, 3], [0, 0]] }""", "Type1 has 1 floors, not a whole multiple of the height 2")]
+    [InlineData("type count", """{ "height": 2, "grid": [[0, 2], [3, 3], [0, 0]] }""", "Type1 has 1 floor, not a whole multiple of the height 2")]
     [InlineData("boss limit", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "moveCount": 2 }""", "the move limit 2 is below the least moves 3")]
     [InlineData("script stops short", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "tutorialMoves": [{ "x": 0, "y": 2 }], "tutorialDescriptions": ["go"] }""", "does not solve the level")]
     [InlineData("script drops nothing", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "tutorialMoves": [{ "x": 0, "y": 1 }], "tutorialDescriptions": ["go"] }""", "tutorial move 1 (0 to 1) moves no floor")]

@@ -194,7 +194,7 @@ public sealed class LevelEditorTests : IDisposable
         scene.TapCell(0, 0);
 
         Assert.Equal("Unsolvable", scene.SettledSolvability());
-        Assert.Contains("Type2 has 1 floors, not a whole multiple of the height 2", scene.Editor.ProblemsLabel.Text, StringComparison.Ordinal);
+        Assert.Contains("Type2 has 1 floor, not a whole multiple of the height 2", scene.Editor.ProblemsLabel.Text, StringComparison.Ordinal);
     }
 
     [Fact]

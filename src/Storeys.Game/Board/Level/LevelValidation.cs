@@ -126,7 +126,7 @@ public static class LevelValidation
         {
             if (count % height != 0)
             {
-                problems.Add(Invariant($"{LevelRules.TypeName(type)} has {count} floors, not a whole multiple of the height {height}"));
+                problems.Add(Invariant($"{LevelRules.TypeName(type)} has {count} floor{(count == 1 ? "" : "s")}, not a whole multiple of the height {height}"));
             }
         }
 

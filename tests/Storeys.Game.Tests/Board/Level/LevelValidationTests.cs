@@ -26,7 +26,7 @@ public sealed class LevelValidationTests : IDisposable
         { "all hidden", """{ "height": 2, "grid": [[-3, -2], [-2, -3]] }""", "platform 0 starts with a hidden floor on top" },
         { "hidden top", """{ "height": 2, "grid": [[-3, 2], [2, 3], [0, 0]] }""", "platform 0 starts with a hidden floor on top" },
         { "no floors", """{ "height": 2, "grid": [[0, 0], [0, 0]] }""", "the level holds no floors" },
-        { "counts off the height", """{ "height": 2, "grid": [[0, 2], [3, 3], [0, 0]] }""", "Type1 has 1 floors, not a whole multiple of the height 2" },
+        { "counts off the height", """{ "height": 2, "grid": [[0, 2], [3, 3], [0, 0]] }""", "Type1 has 1 floor, not a whole multiple of the height 2" },
         { "one platform", """{ "height": 2, "grid": [[3, 2]] }""", "the grid must have 2 to 15 platforms, not 1" },
     };
 
