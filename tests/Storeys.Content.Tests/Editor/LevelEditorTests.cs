@@ -207,6 +207,10 @@ public sealed class LevelEditorTests : IDisposable
         var bad = Write("""{ "height": 2, "grid": [[1, 2], [0, 0]] }""");
         var fault = Assert.Throws<LevelFileException>(() => EditorSession.Open(bad));
         Assert.Contains("cell value 1 is not a floor type", fault.Message, StringComparison.Ordinal);
+
+        // Refused before a grid of that height is allocated.
+        var huge = Write("""{ "height": 2000000000, "grid": [[3, 2], [2, 3], [0, 0]] }""");
+        Assert.Contains("\"height\" must be 2 to 12 storeys, not 2000000000", Assert.Throws<LevelFileException>(() => EditorSession.Open(huge)).Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => EditorSession.Open(Path.Combine(_folder, "wide.json"), 16, 3));
     }
 

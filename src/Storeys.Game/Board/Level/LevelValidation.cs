@@ -67,6 +67,7 @@ public static class LevelValidation
         for (var i = 0; i < grid.GetLength(0); i++)
         {
             var floorAbove = -1;
+            var gapReported = false;
             for (var j = 0; j < grid.GetLength(1); j++)
             {
                 var value = grid[i, j];
@@ -79,11 +80,11 @@ public static class LevelValidation
                 {
                     floorAbove = j;
                 }
-                else if (value == 0 && floorAbove >= 0)
+                else if (value == 0 && floorAbove >= 0 && !gapReported)
                 {
                     // The game stacks a platform's floors from its base, so the gap would silently close.
                     problems.Add(Invariant($"platform {i} has a storey in row {floorAbove} above the empty cell in row {j}; a platform's floors must rest on each other"));
-                    floorAbove = int.MaxValue;
+                    gapReported = true;
                 }
             }
         }

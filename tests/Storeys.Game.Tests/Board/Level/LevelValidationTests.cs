@@ -51,6 +51,13 @@ public sealed class LevelValidationTests : IDisposable
         Assert.Equal(
             ["\"height\" is 3 but the grid has 2 rows", "\"moveCount\" must be 0 (no move limit) or 1 to 999 moves, not -1"],
             LevelValidation.Problems(built));
+
+        // One line a platform, however many empty cells lie under its floors.
+        var floating = new LevelData { grid = new[,] { { 3, 0, 0 }, { 3, 3, 2 }, { 2, 2, 0 }, { 0, 0, 0 } }, count = 4, height = 3 };
+        Assert.Equal(
+            ["platform 0 has a storey in row 0 above the empty cell in row 1; a platform's floors must rest on each other",
+             "platform 2 has a storey in row 0 above the empty cell in row 2; a platform's floors must rest on each other"],
+            LevelValidation.Problems(floating));
     }
 
     [Fact]
