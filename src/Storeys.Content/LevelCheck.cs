@@ -88,7 +88,7 @@ public sealed class LevelCheck
         LevelData data;
         try
         {
-            data = LevelDataFile.Load(Path.Combine(levelsDir, name));
+            data = LevelDataFile.Read(Path.Combine(levelsDir, name));
         }
         catch (LevelFileException fault)
         {
@@ -117,28 +117,18 @@ public sealed class LevelCheck
             }
         }
 
+        var invalid = LevelValidation.Problems(data);
+        problems.AddRange(invalid);
+
         Puzzle puzzle;
         try
         {
             puzzle = Puzzle.FromLevel(data);
         }
-        catch (ArgumentException fault)
+        catch (ArgumentException) when (invalid.Count > 0)
         {
-            problems.Add(fault.Message);
-            return new LevelCheckRow(name, data.grid.GetLength(0), data.height, 0, 0, data.moveCount, data.totalTime, data.tutorialMoves.Count > 0, null, problems);
-        }
-
-        if (puzzle.TypeCounts().Count == 0)
-        {
-            problems.Add("the level holds no floors");
-        }
-
-        foreach (var (type, count) in puzzle.TypeCounts())
-        {
-            if (count % puzzle.Height != 0)
-            {
-                problems.Add($"type {type} has {count} floors, not a whole multiple of the height {puzzle.Height}");
-            }
+            // A board the solver cannot hold; the validation has already said why.
+            return new LevelCheckRow(name, data.grid.GetLength(0), data.grid.GetLength(1), 0, 0, data.moveCount, data.totalTime, data.tutorialMoves.Count > 0, null, problems);
         }
 
         var result = _solver.Solve(puzzle);

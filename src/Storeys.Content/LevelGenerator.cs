@@ -88,6 +88,12 @@ public sealed class LevelGenerator
                 continue;
             }
 
+            // The generator writes only what the game will play.
+            if (LevelValidation.Problems(puzzle.ToLevelData()).Count > 0)
+            {
+                continue;
+            }
+
             var result = _solver.Solve(puzzle);
             if (result.Status == SolveStatus.Solved && result.LeastMoves >= minMoves && result.LeastMoves <= maxMoves)
             {

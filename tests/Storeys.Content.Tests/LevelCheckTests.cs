@@ -29,16 +29,20 @@ public sealed class LevelCheckTests : IDisposable
 
     [Theory]
     [InlineData("unsolvable", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""", "cannot be solved")]
-    [InlineData("type count", """{ "height": 2, "grid": [[0, 2], [3, 3], [0, 0]] }""", "type 2 has 1 floors, not a whole multiple of the height 2")]
+    [InlineData("type count", """{ "height": 2, "grid": [[0, 2], [3, 3], [0, 0]] }""", "Type1 has 1 floor, not a whole multiple of the height 2")]
     [InlineData("boss limit", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "moveCount": 2 }""", "the move limit 2 is below the least moves 3")]
     [InlineData("script stops short", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "tutorialMoves": [{ "x": 0, "y": 2 }], "tutorialDescriptions": ["go"] }""", "does not solve the level")]
     [InlineData("script drops nothing", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "tutorialMoves": [{ "x": 0, "y": 1 }], "tutorialDescriptions": ["go"] }""", "tutorial move 1 (0 to 1) moves no floor")]
     [InlineData("script partial drop", """{ "height": 3, "grid": [[2, 2, 3], [0, 2, 2], [0, 3, 3], [0, 2, 2]], "tutorialMoves": [{ "x": 0, "y": 1 }, { "x": 0, "y": 3 }, { "x": 2, "y": 0 }], "tutorialDescriptions": ["a", "b", "c"] }""", "drops 1 of 2 floors")]
     [InlineData("script texts", """{ "height": 2, "grid": [[0, 2], [0, 2]], "tutorialMoves": [{ "x": 0, "y": 1 }] }""", "1 moves but 0 descriptions")]
-    [InlineData("script platform", """{ "height": 2, "grid": [[0, 2], [0, 2]], "tutorialMoves": [{ "x": 0, "y": 5 }], "tutorialDescriptions": ["go"] }""", "names a platform outside 0..1")]
+    [InlineData("script platform", """{ "height": 2, "grid": [[0, 2], [0, 2]], "tutorialMoves": [{ "x": 0, "y": 5 }], "tutorialDescriptions": ["go"] }""", "names a platform outside 0 to 1")]
     [InlineData("no floors", """{ "height": 2, "grid": [[0, 0], [0, 0]] }""", "the level holds no floors")]
     [InlineData("malformed", """{ "height": 2, "grid": [[3, 2], [2, 3] """, "malformed JSON")]
-    [InlineData("too many platforms", """{ "height": 1, "grid": [[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2]] }""", "16 platforms, at most 15")]
+    [InlineData("too many platforms", """{ "height": 2, "grid": [[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2],[2]] }""", "the grid must have 2 to 15 platforms, not 16")]
+    [InlineData("huge height", """{ "height": 2000000000, "grid": [[3, 2], [2, 3], [0, 0]] }""", "\"height\" must be 2 to 12 storeys, not 2000000000")]
+    [InlineData("solved at the start", """{ "height": 2, "grid": [[3, 3], [2, 2], [0, 0]] }""", "every platform is already finished at the start")]
+    [InlineData("hidden top", """{ "height": 2, "grid": [[-3, 2], [2, 3], [0, 0]] }""", "platform 0 starts with a hidden floor on top")]
+    [InlineData("script won early", """{ "height": 2, "grid": [[0, 2], [3, 3], [0, 2]], "tutorialMoves": [{ "x": 0, "y": 2 }, { "x": 1, "y": 0 }], "tutorialDescriptions": ["a", "b"] }""", "the level is won at tutorial move 1, before the script's 2 moves end")]
     public void A_bad_level_fails_the_check_and_is_named_with_its_fault(string name, string json, string problem)
     {
         Write("a.json", Good);

@@ -88,27 +88,28 @@ public sealed class LevelToolsCliTests : IDisposable
     public void Editor_on_a_malformed_level_names_the_file_and_fault_and_opens_no_window()
     {
         var file = Path.Combine(_folder, "broken.json");
-        File.WriteAllText(file, """{ "height": 2, "grid": [[1, 2]] }""");
+        File.WriteAllText(file, """{ "height": 2, "grid": [[1, 2], [0, 0]] }""");
 
         var (code, settings, _, error) = Run("editor", file);
 
         Assert.Equal(EditorCommand.BadLevelFile, code);
         Assert.Null(settings);
-        Assert.Contains($"{file}: column 0, row 0: cell value 1 is not a floor type", error, StringComparison.Ordinal);
-        Assert.Equal("""{ "height": 2, "grid": [[1, 2]] }""", File.ReadAllText(file));
+        Assert.Contains($"{file}: platform 0, row 0: cell value 1 is not a floor type", error, StringComparison.Ordinal);
+        Assert.Equal("""{ "height": 2, "grid": [[1, 2], [0, 0]] }""", File.ReadAllText(file));
     }
 
     [Theory]
     [InlineData("levels|check|--dir|/no/such/levels", "--dir '/no/such/levels' is not a folder", "levels check")]
-    [InlineData("levels|generate|--platforms|40", "platforms 40 is outside 2..15", "levels generate")]
+    [InlineData("levels|generate|--platforms|40", "a board must have 2 to 15 platforms, not 40", "levels generate")]
+    [InlineData("levels|generate|--types|13", "the types must be 1 to 12, not 13", "levels generate")]
     [InlineData("levels|generate|--platforms|many", "--platforms takes a whole number, not 'many'", "levels generate")]
     [InlineData("levels|generate|--min-moves|9|--max-moves|3", "--min-moves 9 is above --max-moves 3", "levels generate")]
     [InlineData("levels|generate|--count|0", "--count must be at least 1, not 0", "levels generate")]
     [InlineData("levels|generate|--out|{existing}", "is a file, not a folder", "levels generate")]
     [InlineData("levels|bogus", "Unrecognized command or argument 'bogus'", "levels")]
     [InlineData("editor", "Required argument missing for command: 'editor'", "editor")]
-    [InlineData("editor|{folder}/new.json|--count|0", "editor: --count 0 is outside 1..15", "editor")]
-    [InlineData("editor|{folder}/new.json|--height|13", "editor: --height 13 is outside 1..12", "editor")]
+    [InlineData("editor|{folder}/new.json|--count|0", "editor: --count must have 2 to 15 platforms, not 0", "editor")]
+    [InlineData("editor|{folder}/new.json|--height|13", "editor: --height must be 2 to 12 storeys, not 13", "editor")]
     [InlineData("editor|{folder}/new.json|--count|wide", "--count takes a whole number, not 'wide'", "editor")]
     [InlineData("editor|{existing}|--count|5", "exists; --count and --height size a new level only", "editor")]
     [InlineData("editor|/no/such/folder/new.json", "the folder '/no/such/folder' of '/no/such/folder/new.json' does not exist", "editor")]
@@ -140,7 +141,7 @@ public sealed class LevelToolsCliTests : IDisposable
         var run = DesktopProcess.RunInWindow("editor", file, "--count", "3", "--height", "3", "--frames", "90", "--script", script, "--screenshot", shot, "--data-dir", _folder);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
-        var saved = LevelDataFile.Load(file);
+        var saved = LevelDataFile.Read(file);
         Assert.Equal(4, saved.grid[1, 2]);
         Assert.Equal(1, saved.grid.Cast<int>().Count(cell => cell != 0));
 

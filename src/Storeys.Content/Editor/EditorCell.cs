@@ -13,7 +13,7 @@ namespace Storeys.Content.Editor;
 /// </summary>
 public sealed class EditorCell : Behaviour, ILevelCellCanvas, IPointerDownHandler
 {
-    private static readonly string[] TypeNumbers = [.. Enumerable.Range(0, LevelDataFile.MaxCellValue + 1).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+    private static readonly string[] TypeNumbers = [.. Enumerable.Range(0, LevelRules.MaxCellValue + 1).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     private bool _pressed;
     private Vector2 _pressPixel;

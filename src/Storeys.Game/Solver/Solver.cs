@@ -7,7 +7,8 @@ namespace Storeys.Game.Solver;
 /// Finds a least-move solution of a board by A* over boards taken up to interchangeable platforms (all platforms
 /// have the level's height as capacity, so equal stacks are equal platforms). The solver sees hidden floors'
 /// types, as the designer does: it proves a level can be solved, not that a player can see how.
-/// The hint platform is never part of the board given to it.
+/// It starts from the board as the game does: the win is judged only at a release, and hidden tops of the start
+/// stay hidden until the first landing. The hint platform is never part of the board given to it.
 /// </summary>
 public sealed class Solver
 {
@@ -44,6 +45,7 @@ public sealed class Solver
         private readonly int _columns;
         private readonly int _stateLimit;
         private readonly List<int>[] _start;
+        private readonly bool _startHidden;
         private readonly int[] _needed;
         private readonly Dictionary<ulong, ushort> _columnIds = [];
         private ColumnInfo[] _infos = new ColumnInfo[256];
@@ -60,7 +62,7 @@ public sealed class Solver
             _columns = puzzle.PlatformCount;
             _stateLimit = stateLimit;
             _start = puzzle.CopyStacks();
-            MoveRules.PrepareStart(_start);
+            _startHidden = Array.Exists(_start, stack => stack.Count > 0 && stack[^1] < 0);
 
             _needed = new int[Puzzle.MaxType - 1];
             foreach (var (type, count) in puzzle.TypeCounts())
@@ -89,12 +91,26 @@ public sealed class Solver
             }
 
             var root = Store(startKey, -1, 0);
+            if (!MoveRules.CanLift(_start))
+            {
+                // No tap lifts anything, so nothing is ever released and no win is ever judged.
+                return (SolveStatus.Unsolvable, -1);
+            }
+
             if (IsGoal(ids))
             {
+                // A pick put straight back releases the board as it stands.
                 return (SolveStatus.Solved, root);
             }
 
-            _open.Push(root, 0, Estimate(ids));
+            if (!_startHidden)
+            {
+                _open.Push(root, 0, Estimate(ids));
+            }
+            else if (FirstRelease(root, ids) is { } solved)
+            {
+                return solved;
+            }
             Span<int> bottoms = stackalloc int[_needed.Length];
             while (_open.Count > 0)
             {
@@ -232,6 +248,59 @@ public sealed class Solver
             return (Outcome.Open, -1);
         }
 
+        /// <summary>
+        /// The first release from a start with hidden tops: a move is judged with them still hidden, and its landing
+        /// reveals them all, which leaves the same board as the move made after a put-back. So the search goes on
+        /// from the start revealed by a put-back (no move), after looking for a win at each first move.
+        /// </summary>
+        private (SolveStatus, int)? FirstRelease(int root, Span<ushort> ids)
+        {
+            Span<ushort> revealed = stackalloc ushort[_columns];
+            Span<ushort> child = stackalloc ushort[_columns];
+            for (var i = 0; i < _columns; i++)
+            {
+                if (!TryIntern(ColumnCode.RevealTop(_infos[ids[i]].Code), out revealed[i]))
+                {
+                    return (SolveStatus.Unknown, -1);
+                }
+            }
+
+            revealed.Sort();
+            var putBack = Store(StateKey.Pack(revealed), root, 0);
+            if (IsGoal(revealed))
+            {
+                return (SolveStatus.Solved, putBack);
+            }
+
+            for (var a = 0; a < _columns; a++)
+            {
+                for (var b = 0; b < _columns; b++)
+                {
+                    if (a == b || !TryMove(_infos[ids[a]], _infos[ids[b]], out var sourceId, out var targetId))
+                    {
+                        continue;
+                    }
+
+                    if (sourceId == ushort.MaxValue)
+                    {
+                        return (SolveStatus.Unknown, -1);
+                    }
+
+                    ids.CopyTo(child);
+                    child[a] = sourceId;
+                    child[b] = targetId;
+                    if (IsGoal(child))
+                    {
+                        child.Sort();
+                        return (SolveStatus.Solved, Store(StateKey.Pack(child), root, 1));
+                    }
+                }
+            }
+
+            _open.Push(putBack, 0, Estimate(revealed));
+            return null;
+        }
+
         /// <summary>Turns the chain of stored boards into moves on the original platform indices.</summary>
         public List<SolverMove> Replay(int goal)
         {
@@ -249,9 +318,22 @@ public sealed class Solver
                 TryIntern(ColumnCode.Encode(_start[i]), out board[i]);
             }
 
-            var moves = new List<SolverMove>(chain.Count - 1);
+            var moves = new List<SolverMove>(chain.Count + 1);
+            var judged = false;
             for (var step = 1; step < chain.Count; step++)
             {
+                judged = RevealedKey(board) != chain[step];
+                if (!judged)
+                {
+                    moves.Add(PutBackMove());
+                    for (var i = 0; i < _columns; i++)
+                    {
+                        TryIntern(ColumnCode.RevealTop(_infos[board[i]].Code), out board[i]);
+                    }
+
+                    continue;
+                }
+
                 var found = false;
                 for (var from = 0; from < _columns && !found; from++)
                 {
@@ -282,6 +364,12 @@ public sealed class Solver
                 {
                     throw new InvalidOperationException($"Solver.Replay found no move to board {step} of the solution");
                 }
+            }
+
+            // A move's release judges the board it leaves; a board reached without one is judged at a put-back.
+            if (!judged)
+            {
+                moves.Add(PutBackMove());
             }
 
             return moves;
@@ -317,16 +405,7 @@ public sealed class Solver
                 return false;
             }
 
-            var left = source.Length - moved;
-            var sourceCode = ColumnCode.Keep(source.Code, left);
-            if (left > 0)
-            {
-                var top = ColumnCode.Cell(sourceCode, left - 1);
-                if (ColumnCode.IsHidden(top))
-                {
-                    sourceCode = ColumnCode.Keep(sourceCode, left - 1) | (ColumnCode.Revealed(top) << ((left - 1) * ColumnCode.Bits));
-                }
-            }
+            var sourceCode = ColumnCode.RevealTop(ColumnCode.Keep(source.Code, source.Length - moved));
 
             var targetCode = ColumnCode.Push(target.Code, target.Length, source.Top, moved);
             if (!TryIntern(sourceCode, out sourceId) || !TryIntern(targetCode, out targetId))
@@ -335,6 +414,24 @@ public sealed class Solver
             }
 
             return true;
+        }
+
+        private SolverMove PutBackMove()
+        {
+            var platform = Array.FindIndex(_start, stack => MoveRules.RunLength(stack) > 0);
+            return new SolverMove(platform, platform);
+        }
+
+        private StateKey RevealedKey(ReadOnlySpan<ushort> board)
+        {
+            var revealed = new ushort[board.Length];
+            for (var i = 0; i < board.Length; i++)
+            {
+                TryIntern(ColumnCode.RevealTop(_infos[board[i]].Code), out revealed[i]);
+            }
+
+            Array.Sort(revealed);
+            return StateKey.Pack(revealed);
         }
 
         private int Store(StateKey key, int parent, int cost)

@@ -27,7 +27,9 @@ internal static class LevelJson
         }
         catch (JsonException e)
         {
-            throw new LevelFileException(fileName, "malformed JSON: " + e.Message, e);
+            // The reader counts lines and bytes from 0; a designer counts lines and columns from 1.
+            var where = e.LineNumber is { } line ? $" at line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "";
+            throw new LevelFileException(fileName, $"malformed JSON{where}: the text is not one complete JSON object", e);
         }
 
         using (document)
