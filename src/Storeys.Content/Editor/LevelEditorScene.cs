@@ -11,8 +11,6 @@ public static class LevelEditorScene
 {
     public const string Name = "Editor";
 
-    /// <summary>The folder under content/ that holds the editor's cell pictures.</summary>
-    public const string PicturesFolder = "level-editor";
 
     public static readonly Vector2 ReferenceResolution = new(540f, 960f);
 
@@ -21,7 +19,7 @@ public static class LevelEditorScene
         // The cell pictures ship beside the levels; without them the cells draw their own.
         if (LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory) is { } levels)
         {
-            LevelData.TextureFolder = Path.Combine(Path.GetDirectoryName(levels)!, PicturesFolder);
+            LevelData.TextureFolder = Path.Combine(Path.GetDirectoryName(levels)!, LevelData.TextureFolderName);
         }
 
         var root = GameObject.CreateWith<RectTransform>("EditorCanvas");

@@ -49,8 +49,11 @@ public class LevelData
 #pragma warning restore CS0169
     private bool _picturesLoaded;
 
+    /// <summary>The folder under content/, beside the levels, that holds the editor's cell pictures.</summary>
+    public const string TextureFolderName = "level-editor";
+
     /// <summary>The folder of the editor's cell pictures; the editor points it at the content folder it found.</summary>
-    public static string TextureFolder { get; set; } = Path.Combine("content", "level-editor");
+    public static string TextureFolder { get; set; } = Path.Combine("content", TextureFolderName);
 
     public int[,] Grid => grid;
 

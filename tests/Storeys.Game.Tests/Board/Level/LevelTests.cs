@@ -1,14 +1,12 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Tests.Harness;
 using Storeys.Game.Util;
 
 namespace Storeys.Game.Tests.Board.Level;
 
 public class LevelTests
 {
-    private static string LevelsDirectory => LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)
-        ?? throw new InvalidOperationException("content/levels not found above " + AppContext.BaseDirectory);
-
     private static LevelData Data(int[,] grid, int moveCount = 0, float totalTime = -1f) =>
         new() { grid = grid, count = grid.GetLength(0), height = grid.GetLength(1), moveCount = moveCount, totalTime = totalTime };
 
@@ -115,7 +113,7 @@ public class LevelTests
     public void The_editor_cells_show_the_shipped_pictures_loaded_once()
     {
         var folder = LevelData.TextureFolder;
-        LevelData.TextureFolder = Path.Combine(Path.GetDirectoryName(LevelsDirectory)!, "level-editor");
+        LevelData.TextureFolder = Path.Combine(Path.GetDirectoryName(ShippedLevels.Directory)!, LevelData.TextureFolderName);
         try
         {
             var data = Data(new[,] { { 0, 7, -3 } });
