@@ -21,7 +21,7 @@ public class BoardService : GameMonoService
     public RectTransform? gameArea;
     public Canvas? uiCanvas;
 
-// Filled from the locator by the framework's field injection; the board holds its crane but leaves the calls to it.
+    // Filled from the locator by the framework's field injection; the board holds its crane but leaves the calls to it.
 #pragma warning disable CS0649, CS0169
     private Crane? _crane;
     private MoveTracker? _moveTracker;
