@@ -29,6 +29,9 @@ public class LevelData
         new(1f, 1f, 1f, 1f),
     ];
 
+    /// <summary>The folder under content/, beside the levels, that holds the editor's cell pictures.</summary>
+    public const string TextureFolderName = "level-editor";
+
     /// <summary>The error logged for a cell picture that is not there, followed by its full path.</summary>
     public const string MissingTextureMessage = "Texture file does not exist: ";
 
@@ -48,9 +51,6 @@ public class LevelData
     private Texture2D? _emptyFloor;
 #pragma warning restore CS0169
     private bool _picturesLoaded;
-
-    /// <summary>The folder under content/, beside the levels, that holds the editor's cell pictures.</summary>
-    public const string TextureFolderName = "level-editor";
 
     /// <summary>The folder of the editor's cell pictures; the editor points it at the content folder it found.</summary>
     public static string TextureFolder { get; set; } = Path.Combine("content", TextureFolderName);
