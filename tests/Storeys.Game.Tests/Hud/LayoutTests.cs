@@ -10,8 +10,7 @@ namespace Storeys.Game.Tests.Hud;
 public class LayoutTests
 {
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
+    [MemberData(nameof(WindowShapes))]
     [InlineData(400, 1200)]
     public void Every_hud_button_stays_on_screen_and_clear_of_the_game_area_when_the_window_changes_shape(int width, int height)
     {
