@@ -37,10 +37,10 @@ public sealed class EditorCell : Behaviour, ILevelCellCanvas, IPointerDownHandle
         _pressPixel = eventData.Position;
     }
 
-    public void DrawBox(Rect rect, Color tint, string? picture)
+    public void DrawBox(Rect rect, Color tint, string? picture, Texture2D? texture)
     {
         Image.Color = tint;
-        Image.Sprite = Pictures.For(picture);
+        Image.Sprite = Pictures.For(picture, texture);
     }
 
     /// <summary>True once for a press that landed on this cell; the rectangle is the cell on the screen, in pixels.</summary>

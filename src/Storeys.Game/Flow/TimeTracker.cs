@@ -102,7 +102,7 @@ public class TimeTracker : GameMonoService
         _boardService!.SetActive(true);
 
         // Time and moves can run out together; the countdown then waits until the moves are bought too.
-        _counting = !_uiService!.noMovePopup!.ActiveSelf;
+        _counting = _uiService?.noMovePopup is not { ActiveSelf: true };
     }
 
     public void AddExtraTime()

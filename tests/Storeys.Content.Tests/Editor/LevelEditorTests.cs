@@ -74,13 +74,17 @@ public sealed class LevelEditorTests : IDisposable
     {
         var path = Write("""{ "height": 3, "grid": [[0, 4, -6], [13, 12, 2]] }""");
         using var scene = new EditorScene(EditorSession.Open(path));
-        var pictures = scene.Editor.Pictures;
+        var normal = scene.Editor.Cell(0, 1).Image.Sprite;
+        var locked = scene.Editor.Cell(0, 2).Image.Sprite;
 
+        // The pictures are the shipped files, decoded.
+        Assert.Equal((LevelData.NormalFloorPicture, 32), (normal!.Texture.Name, normal.Texture.Width));
+        Assert.Equal(LevelData.LockedFloorPicture, locked!.Texture.Name);
         AssertCell(scene.Editor.Cell(0, 0), LevelData.Colors[0], null, "");
-        AssertCell(scene.Editor.Cell(0, 1), LevelData.Colors[4], pictures.Normal, "3");
-        AssertCell(scene.Editor.Cell(0, 2), LevelData.Colors[6], pictures.Locked, "5");
-        AssertCell(scene.Editor.Cell(1, 0), LevelData.PreviewColor(13), pictures.Normal, "12");
-        AssertCell(scene.Editor.Cell(1, 1), LevelData.PreviewColor(12), pictures.Normal, "11");
+        AssertCell(scene.Editor.Cell(0, 1), LevelData.Colors[4], normal, "3");
+        AssertCell(scene.Editor.Cell(0, 2), LevelData.Colors[6], locked, "5");
+        AssertCell(scene.Editor.Cell(1, 0), LevelData.PreviewColor(13), normal, "12");
+        AssertCell(scene.Editor.Cell(1, 1), LevelData.PreviewColor(12), normal, "11");
     }
 
     [Fact]

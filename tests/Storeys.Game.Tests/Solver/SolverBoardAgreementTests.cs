@@ -13,20 +13,11 @@ public sealed class SolverBoardAgreementTests
     /// <summary>Long enough for lifted floors to fly over and land, revealing hidden tops.</summary>
     private const float Landing = 0.6f;
 
-    public static TheoryData<string> ShippedLevels()
-    {
-        var order = LevelOrder.Load(Path.Combine(LevelsDirectory, LevelOrder.FileName));
-        return [.. order.AllLevels.Concat(order.BossLevels)];
-    }
-
-    private static string LevelsDirectory => LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)
-        ?? throw new InvalidOperationException("content/levels not found above " + AppContext.BaseDirectory);
-
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.Files), MemberType = typeof(ShippedLevels))]
     public void The_solution_of_each_shipped_level_wins_it_on_the_real_board(string file)
     {
-        var data = LevelDataFile.Load(Path.Combine(LevelsDirectory, file));
+        var data = ShippedLevels.Load(file);
         var puzzle = Puzzle.FromLevel(data);
         // A tutorial is played as its script; the check proves the script solves it with the same rules.
         var moves = data.tutorialMoves.Count > 0
