@@ -50,13 +50,13 @@ public sealed class DifficultyCurve
         foreach (var (index, point) in Regular.Index())
         {
             var step = before is null ? "" : Invariant($"{point.Score - before.Score:+0.0;-0.0;0.0}");
-            output.WriteLine(Invariant($"{index + 1,4}  {point.File.PadRight(width)}  {point.LeastMoves,5}  {point.TrapShare,5:P0}  {point.Choice,6:F2}  {point.Parked,6}  {point.Score,5:F1}  {step,5}"));
+            output.WriteLine(Invariant($"{index + 1,4}  {point.File.PadRight(width)}  {point.LeastMoves,5}  {point.TrapShare * 100,4:F0}%  {point.Choice,6:F2}  {point.Parked,6}  {point.Score,5:F1}  {step,5}"));
             before = point;
         }
 
         foreach (var point in Bosses)
         {
-            output.WriteLine(Invariant($"{"boss",4}  {point.File.PadRight(width)}  {point.LeastMoves,5}  {point.TrapShare,5:P0}  {point.Choice,6:F2}  {point.Parked,6}  {point.Score,5:F1}"));
+            output.WriteLine(Invariant($"{"boss",4}  {point.File.PadRight(width)}  {point.LeastMoves,5}  {point.TrapShare * 100,4:F0}%  {point.Choice,6:F2}  {point.Parked,6}  {point.Score,5:F1}"));
         }
 
         var steps = Steps();

@@ -79,12 +79,13 @@ public static class LevelRecords
                     ? count
                     : throw new LevelFileException(fileName, $"'{level.Name}': \"{name}\" must be a whole number of at least 0");
 
+            var (least, startMoves, traps, parked) = (Count("leastMoves"), Count("startMoves"), Count("traps"), Count("parked"));
             var solutions = entry.TryGetProperty("solutions", out var s) && s.ValueKind == JsonValueKind.Number && s.TryGetDouble(out var value) && double.IsFinite(value) && value >= 0
                 ? value
                 : throw new LevelFileException(fileName, $"'{level.Name}': \"solutions\" must be a number of at least 0");
             string? profile = entry.TryGetProperty("profile", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : null;
             int? seed = entry.TryGetProperty("seed", out var d) && d.ValueKind == JsonValueKind.Number && d.TryGetInt32(out var dealt) ? dealt : null;
-            records[level.Name] = new LevelRecord(Count("leastMoves"), Count("startMoves"), Count("traps"), solutions, Count("parked")) { Profile = profile, Seed = seed };
+            records[level.Name] = new LevelRecord(least, startMoves, traps, solutions, parked) { Profile = profile, Seed = seed };
         }
 
         return records;
