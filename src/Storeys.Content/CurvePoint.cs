@@ -18,51 +18,42 @@ public sealed record CurvePoint(string File, bool Boss, int LeastMoves, double T
     public static List<CurvePoint> FromCheckJson(string json, string fileName)
     {
         ArgumentNullException.ThrowIfNull(json);
-        JsonDocument document;
-        try
+        return LevelJson.ReadObject(json, fileName, "level check report", root => Read(root, fileName));
+    }
+
+    private static List<CurvePoint> Read(JsonElement root, string fileName)
+    {
+        if (!root.TryGetProperty("levels", out var levels) || levels.ValueKind != JsonValueKind.Array)
         {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw new LevelFileException(fileName, "malformed JSON: " + e.Message, e);
+            throw new LevelFileException(fileName, "is not a level check report: it needs a \"levels\" array");
         }
 
-        using (document)
+        var points = new List<CurvePoint>();
+        foreach (var level in levels.EnumerateArray())
         {
-            if (document.RootElement.ValueKind != JsonValueKind.Object
-                || !document.RootElement.TryGetProperty("levels", out var levels) || levels.ValueKind != JsonValueKind.Array)
+            if (level.ValueKind != JsonValueKind.Object || !level.TryGetProperty("difficulty", out var d) || d.ValueKind != JsonValueKind.Object)
             {
-                throw new LevelFileException(fileName, "is not a level check report: it needs a \"levels\" array");
+                continue;
             }
 
-            var points = new List<CurvePoint>();
-            foreach (var level in levels.EnumerateArray())
+            try
             {
-                if (level.ValueKind != JsonValueKind.Object || !level.TryGetProperty("difficulty", out var d) || d.ValueKind != JsonValueKind.Object)
-                {
-                    continue;
-                }
-
-                try
-                {
-                    var boss = level.GetProperty("moveLimit").GetInt32() > 0 || level.GetProperty("timeLimit").GetDouble() > 0;
-                    points.Add(new CurvePoint(
-                        level.GetProperty("file").GetString() ?? "",
-                        boss,
-                        level.GetProperty("leastMoves").GetInt32(),
-                        d.GetProperty("trapShare").GetDouble(),
-                        d.GetProperty("choice").GetDouble(),
-                        d.GetProperty("parked").GetInt32(),
-                        d.GetProperty("score").GetDouble()));
-                }
-                catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
-                {
-                    throw new LevelFileException(fileName, $"level entry {points.Count} of the report lacks a field or holds one of the wrong kind: {e.Message}", e);
-                }
+                var boss = level.GetProperty("moveLimit").GetInt32() > 0 || level.GetProperty("timeLimit").GetDouble() > 0;
+                points.Add(new CurvePoint(
+                    level.GetProperty("file").GetString() ?? "",
+                    boss,
+                    level.GetProperty("leastMoves").GetInt32(),
+                    d.GetProperty("trapShare").GetDouble(),
+                    d.GetProperty("choice").GetDouble(),
+                    d.GetProperty("parked").GetInt32(),
+                    d.GetProperty("score").GetDouble()));
             }
-
-            return points;
+            catch (Exception e) when (e is KeyNotFoundException or InvalidOperationException or FormatException)
+            {
+                throw new LevelFileException(fileName, $"level entry {points.Count} of the report lacks a field or holds one of the wrong kind: {e.Message}", e);
+            }
         }
+
+        return points;
     }
 }

@@ -56,6 +56,27 @@ public sealed class ShippedLevelsTests
     }
 
     [Fact]
+    public void Every_board_starts_playable_as_the_game_builds_it()
+    {
+        foreach (var name in LevelFolder.LevelFiles(Folder))
+        {
+            var data = LevelDataFile.Load(Path.Combine(Folder, name));
+            var puzzle = Puzzle.FromLevel(data);
+            var stacks = Enumerable.Range(0, puzzle.PlatformCount).Select(puzzle.Platform).ToList();
+
+            // Columns hold their floors at the bottom: no storey stands above an empty cell.
+            Assert.All(Enumerable.Range(0, data.grid.GetLength(0)), column =>
+                Assert.Equal(stacks[column].Count, Enumerable.Range(0, data.grid.GetLength(1)).SkipWhile(row => data.grid[column, row] == 0).Count()));
+            Assert.All(stacks.Where(stack => stack.Count > 0), stack => Assert.True(stack[^1] > 0, $"{name}: a hidden top"));
+            Assert.False(MoveRules.IsWon(stacks, puzzle.Height), $"{name}: won at the start");
+            Assert.All(puzzle.TypeCounts().Keys, type => Assert.InRange(type, 2, LevelDataFile.MaxCellValue));
+            Assert.Equal(data.count, data.grid.GetLength(0));
+            Assert.InRange(data.moveCount, 0, 99);
+            Assert.True(data.totalTime is -1 or (>= 1 and <= 600), $"{name}: time limit {data.totalTime}");
+        }
+    }
+
+    [Fact]
     public void No_two_levels_are_the_same_board_up_to_platform_order_and_type_names()
     {
         var forms = LevelFolder.LevelFiles(Folder)

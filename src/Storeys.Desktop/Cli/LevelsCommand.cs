@@ -25,19 +25,7 @@ internal static class LevelsCommand
 
     private static Command CheckCommand()
     {
-        var dir = new Option<string>("--dir")
-        {
-            Description = "Folder of level files and order.json (default: content/levels)",
-            HelpName = "DIR",
-        };
-        dir.Validators.Add(r =>
-        {
-            var value = r.GetValueOrDefault<string>();
-            if (value is not null && !Directory.Exists(value))
-            {
-                r.AddError($"--dir '{value}' is not a folder");
-            }
-        });
+        var dir = ExistingPath("--dir", "Folder of level files and order.json (default: content/levels)", "DIR", folder: true);
         var json = new Option<bool>("--json") { Description = "Write the report as JSON" };
         var record = new Option<bool>("--record") { Description = "Write the measures of every level into the folder's records.json, then check against them" };
         var check = new Command("check", "Solve and measure every level file and report its solvability, least moves, difficulty and problems (exit 1 on any problem)")
@@ -91,19 +79,7 @@ internal static class LevelsCommand
             Description = "How the floors are spread: Random, Tower (one platform full) or Short (every platform at most half high)",
             DefaultValueFactory = _ => StackProfile.Random,
         };
-        var uniqueAgainst = new Option<string>("--unique-against")
-        {
-            Description = "Folder of levels whose boards (up to platform order and type names) must not be dealt again",
-            HelpName = "DIR",
-        };
-        uniqueAgainst.Validators.Add(r =>
-        {
-            var value = r.GetValueOrDefault<string>();
-            if (value is not null && !Directory.Exists(value))
-            {
-                r.AddError($"--unique-against '{value}' is not a folder");
-            }
-        });
+        var uniqueAgainst = ExistingPath("--unique-against", "Folder of levels whose boards (up to platform order and type names) must not be dealt again", "DIR", folder: true);
         var output = new Option<string>("--out")
         {
             Description = "Folder to write the levels into (made when missing)",
@@ -158,32 +134,8 @@ internal static class LevelsCommand
 
     private static Command CurveCommand()
     {
-        var dir = new Option<string>("--dir")
-        {
-            Description = "Folder of level files and order.json to check and plot (default: content/levels)",
-            HelpName = "DIR",
-        };
-        dir.Validators.Add(r =>
-        {
-            var value = r.GetValueOrDefault<string>();
-            if (value is not null && !Directory.Exists(value))
-            {
-                r.AddError($"--dir '{value}' is not a folder");
-            }
-        });
-        var report = new Option<string>("--json")
-        {
-            Description = "Plot a report written by 'levels check --json' instead of checking a folder",
-            HelpName = "FILE",
-        };
-        report.Validators.Add(r =>
-        {
-            var value = r.GetValueOrDefault<string>();
-            if (value is not null && !File.Exists(value))
-            {
-                r.AddError($"--json '{value}' is not a file");
-            }
-        });
+        var dir = ExistingPath("--dir", "Folder of level files and order.json to check and plot (default: content/levels)", "DIR", folder: true);
+        var report = ExistingPath("--json", "Plot a report written by 'levels check --json' instead of checking a folder", "FILE", folder: false);
         var svg = new Option<string>("--svg") { Description = "Also write the plot as an SVG image to this file", HelpName = "FILE" };
         var curve = new Command("curve", "Print the difficulty curve of a folder (or of a check report) as a table and a small plot")
         {
@@ -241,6 +193,21 @@ internal static class LevelsCommand
             return 0;
         });
         return curve;
+    }
+
+    /// <summary>An option naming a folder or file that must exist; a path that does not is reported with the option's name.</summary>
+    private static Option<string> ExistingPath(string name, string description, string helpName, bool folder)
+    {
+        var option = new Option<string>(name) { Description = description, HelpName = helpName };
+        option.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string>();
+            if (value is not null && !(folder ? Directory.Exists(value) : File.Exists(value)))
+            {
+                r.AddError($"{name} '{value}' is not a {(folder ? "folder" : "file")}");
+            }
+        });
+        return option;
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

@@ -170,8 +170,27 @@ internal sealed class ColumnTable
         return excess;
     }
 
-    public int ExcessChange(ReadOnlySpan<int> bottoms, int kind, int change) =>
+    private int ExcessChange(ReadOnlySpan<int> bottoms, int kind, int change) =>
         Math.Max(0, bottoms[kind] + change - _needed[kind]) - Math.Max(0, bottoms[kind] - _needed[kind]);
+
+    /// <summary>
+    /// The lower bound of a child board from its parent's sums: only the two columns of the move change, and only
+    /// emptying the source or filling an empty target changes which types stand at the bottom.
+    /// </summary>
+    public int ChildEstimate(int breaks, int excess, ReadOnlySpan<int> bottoms, in ColumnInfo source, in ColumnInfo target, in ColumnInfo newSource, in ColumnInfo newTarget)
+    {
+        var estimate = breaks - source.Breaks - target.Breaks + newSource.Breaks + newTarget.Breaks + excess;
+        if (newSource.Length == 0)
+        {
+            estimate += ExcessChange(bottoms, source.Bottom, -1);
+        }
+        else if (target.Length == 0)
+        {
+            estimate += ExcessChange(bottoms, newTarget.Bottom, 1);
+        }
+
+        return estimate;
+    }
 
     /// <summary>
     /// A lower bound on the moves left: every break in a column costs a move that lifts the run above it, and

@@ -261,17 +261,7 @@ public sealed class DifficultyMeter
 
                     ref readonly var newSource = ref _table[sourceId];
                     ref readonly var newTarget = ref _table[targetId];
-                    var estimate = breaks - source.Breaks - target.Breaks + newSource.Breaks + newTarget.Breaks + excess;
-                    if (newSource.Length == 0)
-                    {
-                        estimate += _table.ExcessChange(bottoms, source.Bottom, -1);
-                    }
-                    else if (target.Length == 0)
-                    {
-                        estimate += _table.ExcessChange(bottoms, newTarget.Bottom, 1);
-                    }
-
-                    if (estimate > left - 1)
+                    if (_table.ChildEstimate(breaks, excess, bottoms, source, target, newSource, newTarget) > left - 1)
                     {
                         continue;
                     }

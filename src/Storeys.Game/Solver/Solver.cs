@@ -151,17 +151,7 @@ public sealed class Solver
 
                         ref readonly var newSource = ref _table[sourceId];
                         ref readonly var newTarget = ref _table[targetId];
-                        var estimate = breaks - source.Breaks - target.Breaks + newSource.Breaks + newTarget.Breaks + excess;
-
-                        // Only emptying the source or filling an empty target changes which types stand at the bottom.
-                        if (newSource.Length == 0)
-                        {
-                            estimate += _table.ExcessChange(bottoms, source.Bottom, -1);
-                        }
-                        else if (target.Length == 0)
-                        {
-                            estimate += _table.ExcessChange(bottoms, newTarget.Bottom, 1);
-                        }
+                        var estimate = _table.ChildEstimate(breaks, excess, bottoms, source, target, newSource, newTarget);
 
                         if (known >= 0)
                         {
