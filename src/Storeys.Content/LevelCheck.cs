@@ -20,7 +20,7 @@ public sealed class LevelCheck
     public LevelCheck(Solver solver)
     {
         _solver = solver ?? throw new ArgumentNullException(nameof(solver));
-        _meter = new DifficultyMeter(solver);
+        _meter = new DifficultyMeter();
     }
 
     /// <summary>Checks the folder and writes a table (or JSON); returns 1 when any level has a problem, 2 when the folder is missing.</summary>

@@ -16,7 +16,7 @@ public sealed class LevelGenerator
     public LevelGenerator(Solver solver)
     {
         _solver = solver ?? throw new ArgumentNullException(nameof(solver));
-        _meter = new DifficultyMeter(solver);
+        _meter = new DifficultyMeter();
     }
 
     /// <summary>

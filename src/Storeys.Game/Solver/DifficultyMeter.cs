@@ -12,13 +12,11 @@ public sealed class DifficultyMeter
     /// <summary>States a search may store to prove that a first move loses.</summary>
     public const int DefaultTrapStateLimit = 200_000;
 
-    private readonly Solver _solver;
     private readonly int _visitLimit;
     private readonly int _trapStateLimit;
 
-    public DifficultyMeter(Solver solver, int visitLimit = DefaultVisitLimit, int trapStateLimit = DefaultTrapStateLimit)
+    public DifficultyMeter(int visitLimit = DefaultVisitLimit, int trapStateLimit = DefaultTrapStateLimit)
     {
-        _solver = solver ?? throw new ArgumentNullException(nameof(solver));
         _visitLimit = visitLimit;
         _trapStateLimit = trapStateLimit;
     }

@@ -16,7 +16,7 @@ public sealed record LevelDifficulty(int LeastMoves, int StartMoves, int Traps, 
 
     /// <summary>
     /// One number for ordering levels: the least moves, raised by the share of losing first moves and by a
-    /// narrow path (few good choices a move), lowered by nothing, so it never reads below the least moves.
+    /// narrow path (few good choices a move); it never reads below the least moves.
     /// </summary>
     public double Score => LeastMoves * (1 + TrapShare) * (1 + (1 / Choice));
 }

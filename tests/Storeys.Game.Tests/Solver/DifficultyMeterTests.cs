@@ -45,7 +45,7 @@ public sealed class DifficultyMeterTests
             solved = puzzle is null ? null : new Solver().Solve(puzzle);
         }
 
-        var difficulty = new DifficultyMeter(new Solver()).Measure(puzzle!, solved);
+        var difficulty = new DifficultyMeter().Measure(puzzle!, solved);
         var expected = Enumerate(puzzle!);
 
         Assert.NotNull(difficulty);
@@ -61,8 +61,8 @@ public sealed class DifficultyMeterTests
         var puzzle = new Puzzle([[2, 3, 2, 3], [3, 2, 3, 2], [], []], 4);
         var solved = new Solver().Solve(puzzle);
 
-        Assert.Null(new DifficultyMeter(new Solver(), visitLimit: 1).Measure(puzzle, solved));
-        Assert.NotNull(new DifficultyMeter(new Solver()).Measure(puzzle, solved));
+        Assert.Null(new DifficultyMeter(visitLimit: 1).Measure(puzzle, solved));
+        Assert.NotNull(new DifficultyMeter().Measure(puzzle, solved));
     }
 
     [Fact]
@@ -70,13 +70,13 @@ public sealed class DifficultyMeterTests
     {
         var puzzle = new Puzzle([[2, 3], [3, 2]], 2);
 
-        Assert.Null(new DifficultyMeter(new Solver()).Measure(puzzle, new Solver().Solve(puzzle)));
+        Assert.Null(new DifficultyMeter().Measure(puzzle, new Solver().Solve(puzzle)));
     }
 
     private static LevelDifficulty Measure(Puzzle puzzle)
     {
         var solved = new Solver().Solve(puzzle);
-        return new DifficultyMeter(new Solver()).Measure(puzzle, solved) ?? throw new InvalidOperationException("no measures");
+        return new DifficultyMeter().Measure(puzzle, solved) ?? throw new InvalidOperationException("no measures");
     }
 
     /// <summary>Every first move and whether the solver can still win after it; every sequence of least length that wins, with its parked storeys.</summary>
