@@ -58,7 +58,7 @@ public sealed class LevelCheck
         return RecordCheck.Write(levelsDir, rows);
     }
 
-    /// <summary>A row per level file (all .json files but the order file) and the problems of the order file.</summary>
+    /// <summary>A row per level file (all .json files but the order and records files) and the problems of the order and records files.</summary>
     public (List<LevelCheckRow> Rows, List<string> FolderProblems) CheckFolder(string levelsDir)
     {
         var folderProblems = new List<string>();
