@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Storeys.Game.Board;
 using Storeys.Game.Solver;
 
 namespace Storeys.Content.Tests;
@@ -116,6 +117,65 @@ public sealed class LevelCheckTests : IDisposable
 
         Assert.Equal(2, code);
         Assert.Contains(missing, output.ToString());
+    }
+
+    [Fact]
+    public void Each_row_shows_the_measures_beyond_least_moves_in_the_table_and_the_json()
+    {
+        // Bottom first [2, 3], [3, 2] and a spare: three least moves, and every first move uses the spare.
+        Write("a.json", Good);
+
+        var (_, table) = Run(json: false);
+        var (_, json) = Run(json: true);
+
+        Assert.Matches(@"a\.json .* yes +3 +0/2 +4 +1\.59 +1 ", table);
+        using var document = JsonDocument.Parse(json);
+        var difficulty = document.RootElement.GetProperty("levels")[0].GetProperty("difficulty");
+        Assert.Equal((2, 0, 4.0, 1), (difficulty.GetProperty("startMoves").GetInt32(), difficulty.GetProperty("traps").GetInt32(), difficulty.GetProperty("solutions").GetDouble(), difficulty.GetProperty("parked").GetInt32()));
+    }
+
+    [Fact]
+    public void Records_are_written_on_request_and_a_record_that_disagrees_or_is_missing_is_a_problem()
+    {
+        Write("a.json", Good);
+        Write("b.json", """{ "height": 3, "grid": [[2, 3, 2], [3, 2, 3], [0, 0, 0], [0, 0, 0]] }""");
+        var check = new LevelCheck(new Solver());
+
+        Assert.Equal(0, Run(json: false).Code);
+        Assert.Null(check.Record(_folder));
+        var records = Path.Combine(_folder, LevelRecords.FileName);
+        var written = LevelRecords.Load(records);
+        Assert.Equal(["a.json", "b.json"], written.Keys.Order());
+        Assert.Equal(3, written["a.json"].LeastMoves);
+        Assert.Equal(0, Run(json: false).Code);
+
+        written["a.json"] = written["a.json"] with { LeastMoves = 9 };
+        written.Remove("b.json");
+        written["gone.json"] = written["a.json"];
+        LevelRecords.Save(written, records);
+        var (code, text) = Run(json: false);
+
+        Assert.Equal(1, code);
+        Assert.Contains("a.json: records.json records least moves 9, traps 0 of 2, 4 solutions, parked 1, the check measures least moves 3, traps 0 of 2, 4 solutions, parked 1", text);
+        Assert.Contains("b.json: has no record in records.json", text);
+        Assert.Contains("records.json: holds a record of 'gone.json', which is not in the folder", text);
+    }
+
+    [Fact]
+    public void Recording_keeps_how_each_level_was_dealt_and_a_broken_records_file_is_named()
+    {
+        Write("a.json", Good);
+        var records = Path.Combine(_folder, LevelRecords.FileName);
+        LevelRecords.Save(new Dictionary<string, LevelRecord> { ["a.json"] = new(1, 1, 1, 1, 1) { Profile = "Tower", Seed = 42 } }, records);
+
+        Assert.Null(new LevelCheck(new Solver()).Record(_folder));
+        Assert.Equal(new LevelRecord(3, 2, 0, 4, 1) { Profile = "Tower", Seed = 42 }, LevelRecords.Load(records)["a.json"]);
+
+        File.WriteAllText(records, """{ "levels": { "a.json": { "leastMoves": -3 } } }""");
+        var (code, text) = Run(json: false);
+        Assert.Equal(1, code);
+        Assert.Contains("records.json: 'a.json': \"leastMoves\" must be a whole number of at least 0", text);
+        Assert.Contains("records.json", new LevelCheck(new Solver()).Record(_folder));
     }
 
     private void Write(string name, string json) => File.WriteAllText(Path.Combine(_folder, name), json);

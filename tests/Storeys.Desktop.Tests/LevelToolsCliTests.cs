@@ -26,7 +26,7 @@ public sealed class LevelToolsCliTests : IDisposable
         var (code, _, output, error) = Run("levels", "check");
 
         Assert.True(code == 0, output + error);
-        Assert.Matches(@"\n\d+ levels, 0 problems, solved in", output);
+        Assert.Matches(@"\n222 levels, 0 problems, checked in \d+ ms .*, the slowest level-\d+\.json in", output);
         Assert.Contains("level-040.json", output, StringComparison.Ordinal);
     }
 
@@ -67,6 +67,50 @@ public sealed class LevelToolsCliTests : IDisposable
         });
         Assert.Equal(1, tooFew.Code);
         Assert.Contains("found 0 of 1 levels in the band 90..99", tooFew.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Generate_keeps_to_the_trap_band_and_profile_and_deals_no_board_of_the_folder_it_stays_unique_against()
+    {
+        string[] shape = ["levels", "generate", "--platforms", "7", "--height", "4", "--types", "6", "--empty", "0", "--hidden", "4", "--seed", "3"];
+        var first = Run([.. shape, "--min-traps", "20", "--count", "2", "--out", _folder]);
+        var again = Run([.. shape, "--min-traps", "20", "--count", "2", "--out", Path.Combine(_folder, "again"), "--unique-against", _folder]);
+        var tower = Run("levels", "generate", "--platforms", "8", "--height", "6", "--types", "5", "--empty", "1", "--profile", "Tower", "--seed", "4", "--out", Path.Combine(_folder, "tower"));
+
+        Assert.True(first.Code == 0 && again.Code == 0 && tower.Code == 0, first.Output + again.Output + tower.Output);
+        var records = LevelRecords.Load(Path.Combine(_folder, LevelRecords.FileName));
+        Assert.Equal(2, records.Count);
+        Assert.All(records.Values, record => Assert.True(record.Traps * 5 >= record.StartMoves, $"traps {record.Traps} of {record.StartMoves}"));
+        Assert.Empty(Directory.GetFiles(Path.Combine(_folder, "again"), "generated-*.json").Select(Path.GetFileName).Intersect(records.Keys));
+        var forms = Directory.GetFiles(_folder, "generated-*.json").Select(file => BoardForm.Of(Puzzle.FromLevel(LevelDataFile.Load(file)))).ToHashSet();
+        Assert.All(Directory.GetFiles(Path.Combine(_folder, "again"), "generated-*.json"), file => Assert.DoesNotContain(BoardForm.Of(Puzzle.FromLevel(LevelDataFile.Load(file))), forms));
+        var towerBoard = Puzzle.FromLevel(LevelDataFile.Load(Directory.GetFiles(Path.Combine(_folder, "tower"), "generated-*.json").Single()));
+        Assert.Contains(Enumerable.Range(0, 8), i => towerBoard.Platform(i).Count == 6);
+        Assert.Equal("Tower", LevelRecords.Load(Path.Combine(_folder, "tower", LevelRecords.FileName)).Values.Single().Profile);
+    }
+
+    [Fact]
+    public void Curve_prints_the_table_and_plot_and_writes_the_same_curve_from_a_check_report_as_an_image()
+    {
+        File.WriteAllText(Path.Combine(_folder, "a.json"), Solvable);
+        File.WriteAllText(Path.Combine(_folder, "b.json"), """{ "height": 3, "grid": [[2, 3, 2], [3, 2, 3], [0, 0, 0], [0, 0, 0]] }""");
+        File.WriteAllText(Path.Combine(_folder, "order.json"), """{ "allLevels": ["a.json", "b.json"] }""");
+        var report = Run("levels", "check", "--dir", _folder, "--json");
+        File.WriteAllText(Path.Combine(_folder, "report.txt"), report.Output);
+
+        var fromFolder = Run("levels", "curve", "--dir", _folder);
+        var fromReport = Run("levels", "curve", "--json", Path.Combine(_folder, "report.txt"), "--svg", Path.Combine(_folder, "curve.svg"));
+        var notReport = Run("levels", "curve", "--json", Path.Combine(_folder, "a.json"));
+
+        Assert.True(fromFolder.Code == 0 && fromReport.Code == 0, fromFolder.Output + fromReport.Output);
+        Assert.Matches(@"\n +1  a\.json +3 ", fromFolder.Output);
+        Assert.Matches(@"\n +2  b\.json +\d+ ", fromFolder.Output);
+        Assert.Contains("steps of the score", fromFolder.Output, StringComparison.Ordinal);
+        Assert.Contains("least moves of the regular levels", fromFolder.Output, StringComparison.Ordinal);
+        Assert.Equal(fromFolder.Output, fromReport.Output);
+        Assert.StartsWith("<svg", File.ReadAllText(Path.Combine(_folder, "curve.svg")), StringComparison.Ordinal);
+        Assert.Equal(1, notReport.Code);
+        Assert.Contains("a.json: is not a level check report", notReport.Output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -14,8 +14,6 @@ public sealed class Solver
 {
     public const int DefaultStateLimit = 2_000_000;
 
-    private const int MaxColumnIds = ushort.MaxValue;
-
     private readonly int _stateLimit;
 
     public Solver(int stateLimit = DefaultStateLimit)
@@ -41,15 +39,11 @@ public sealed class Solver
     /// <summary>One run of the search; keeps the column table and the stored boards.</summary>
     private sealed class Search
     {
-        private readonly int _height;
         private readonly int _columns;
         private readonly int _stateLimit;
         private readonly List<int>[] _start;
         private readonly bool _startHidden;
-        private readonly int[] _needed;
-        private readonly Dictionary<ulong, ushort> _columnIds = [];
-        private ColumnInfo[] _infos = new ColumnInfo[256];
-        private int _infoCount;
+        private readonly ColumnTable _table;
         private readonly Dictionary<StateKey, int> _index = [];
         private readonly List<StateKey> _keys = [];
         private readonly List<int> _parents = [];
@@ -58,17 +52,11 @@ public sealed class Solver
 
         public Search(Puzzle puzzle, int stateLimit)
         {
-            _height = puzzle.Height;
             _columns = puzzle.PlatformCount;
             _stateLimit = stateLimit;
             _start = puzzle.CopyStacks();
             _startHidden = Array.Exists(_start, stack => stack.Count > 0 && stack[^1] < 0);
-
-            _needed = new int[Puzzle.MaxType - 1];
-            foreach (var (type, count) in puzzle.TypeCounts())
-            {
-                _needed[type - 2] = count % _height == 0 ? count / _height : -1;
-            }
+            _table = new ColumnTable(puzzle);
         }
 
         public int StateCount => _keys.Count;
@@ -77,7 +65,7 @@ public sealed class Solver
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public (SolveStatus Status, int Goal) Run()
         {
-            if (_needed.Any(count => count < 0))
+            if (!_table.Fillable)
             {
                 // Some type can never fill whole platforms.
                 return (SolveStatus.Unsolvable, -1);
@@ -85,7 +73,7 @@ public sealed class Solver
 
             Span<ushort> ids = stackalloc ushort[_columns];
             Span<ushort> child = stackalloc ushort[_columns];
-            if (!TryKeyOf(_start, ids, out var startKey))
+            if (!_table.TryKeyOf(_start, ids, out var startKey))
             {
                 return (SolveStatus.Unknown, -1);
             }
@@ -97,7 +85,7 @@ public sealed class Solver
                 return (SolveStatus.Unsolvable, -1);
             }
 
-            if (IsGoal(ids))
+            if (_table.IsGoal(ids))
             {
                 // A pick put straight back releases the board as it stands.
                 return (SolveStatus.Solved, root);
@@ -105,13 +93,13 @@ public sealed class Solver
 
             if (!_startHidden)
             {
-                _open.Push(root, 0, Estimate(ids));
+                _open.Push(root, 0, _table.Estimate(ids));
             }
             else if (FirstRelease(root, ids) is { } solved)
             {
                 return solved;
             }
-            Span<int> bottoms = stackalloc int[_needed.Length];
+            Span<int> bottoms = stackalloc int[_table.Kinds];
             while (_open.Count > 0)
             {
                 var (state, cost, total) = _open.Pop();
@@ -121,14 +109,14 @@ public sealed class Solver
                 }
 
                 _keys[state].Unpack(ids);
-                if (IsGoal(ids))
+                if (_table.IsGoal(ids))
                 {
                     return (SolveStatus.Solved, state);
                 }
 
                 // The parent's sums, so each child's estimate and goal test only look at the two columns it changes.
-                var (breaks, unfinished) = Sums(ids, bottoms);
-                var parent = new Parent(state, cost, total, breaks, unfinished, Excess(bottoms), bottoms);
+                var (breaks, unfinished) = _table.Sums(ids, bottoms);
+                var parent = new Parent(state, cost, total, breaks, unfinished, _table.Excess(bottoms), bottoms);
                 var (ended, goal) = Expand(parent, ids, child);
                 if (ended != Outcome.Open)
                 {
@@ -151,7 +139,7 @@ public sealed class Solver
                     continue;
                 }
 
-                ref readonly var source = ref _infos[ids[a]];
+                ref readonly var source = ref _table[ids[a]];
                 if (source.Run == 0)
                 {
                     continue;
@@ -164,8 +152,8 @@ public sealed class Solver
                         continue;
                     }
 
-                    ref readonly var target = ref _infos[ids[b]];
-                    if (!TryMove(source, target, out var sourceId, out var targetId))
+                    ref readonly var target = ref _table[ids[b]];
+                    if (!_table.TryMove(source, target, out var sourceId, out var targetId))
                     {
                         continue;
                     }
@@ -208,19 +196,9 @@ public sealed class Solver
                 return (Outcome.Open, -1);
             }
 
-            ref readonly var newSource = ref _infos[sourceId];
-            ref readonly var newTarget = ref _infos[targetId];
-            var estimate = parent.Breaks - source.Breaks - target.Breaks + newSource.Breaks + newTarget.Breaks + parent.Excess;
-
-            // Only emptying the source or filling an empty target changes which types stand at the bottom.
-            if (newSource.Length == 0)
-            {
-                estimate += ExcessChange(parent.Bottoms, source.Bottom, -1);
-            }
-            else if (target.Length == 0)
-            {
-                estimate += ExcessChange(parent.Bottoms, newTarget.Bottom, 1);
-            }
+            ref readonly var newSource = ref _table[sourceId];
+            ref readonly var newTarget = ref _table[targetId];
+            var estimate = _table.ChildEstimate(parent.Breaks, parent.Excess, parent.Bottoms, source, target, newSource, newTarget);
 
             if (known >= 0)
             {
@@ -236,7 +214,7 @@ public sealed class Solver
             }
 
             var stored = Store(key, parent.State, childCost);
-            var childUnfinished = parent.Unfinished - Unfinished(source) - Unfinished(target) + Unfinished(newSource) + Unfinished(newTarget);
+            var childUnfinished = parent.Unfinished - ColumnTable.Unfinished(source) - ColumnTable.Unfinished(target) + ColumnTable.Unfinished(newSource) + ColumnTable.Unfinished(newTarget);
 
             // Every open board has a total of at least this one's, so a goal at this cost is a least one.
             if (childUnfinished == 0 && childCost <= parent.Total)
@@ -259,7 +237,7 @@ public sealed class Solver
             Span<ushort> child = stackalloc ushort[_columns];
             for (var i = 0; i < _columns; i++)
             {
-                if (!TryIntern(ColumnCode.RevealTop(_infos[ids[i]].Code), out revealed[i]))
+                if (!_table.TryIntern(ColumnCode.RevealTop(_table[ids[i]].Code), out revealed[i]))
                 {
                     return (SolveStatus.Unknown, -1);
                 }
@@ -267,7 +245,7 @@ public sealed class Solver
 
             revealed.Sort();
             var putBack = Store(StateKey.Pack(revealed), root, 0);
-            if (IsGoal(revealed))
+            if (_table.IsGoal(revealed))
             {
                 return (SolveStatus.Solved, putBack);
             }
@@ -276,7 +254,7 @@ public sealed class Solver
             {
                 for (var b = 0; b < _columns; b++)
                 {
-                    if (a == b || !TryMove(_infos[ids[a]], _infos[ids[b]], out var sourceId, out var targetId))
+                    if (a == b || !_table.TryMove(_table[ids[a]], _table[ids[b]], out var sourceId, out var targetId))
                     {
                         continue;
                     }
@@ -289,7 +267,7 @@ public sealed class Solver
                     ids.CopyTo(child);
                     child[a] = sourceId;
                     child[b] = targetId;
-                    if (IsGoal(child))
+                    if (_table.IsGoal(child))
                     {
                         child.Sort();
                         return (SolveStatus.Solved, Store(StateKey.Pack(child), root, 1));
@@ -297,7 +275,7 @@ public sealed class Solver
                 }
             }
 
-            _open.Push(putBack, 0, Estimate(revealed));
+            _open.Push(putBack, 0, _table.Estimate(revealed));
             return null;
         }
 
@@ -315,7 +293,7 @@ public sealed class Solver
             Span<ushort> trial = stackalloc ushort[_columns];
             for (var i = 0; i < _columns; i++)
             {
-                TryIntern(ColumnCode.Encode(_start[i]), out board[i]);
+                _table.TryIntern(ColumnCode.Encode(_start[i]), out board[i]);
             }
 
             var moves = new List<SolverMove>(chain.Count + 1);
@@ -328,7 +306,7 @@ public sealed class Solver
                     moves.Add(PutBackMove());
                     for (var i = 0; i < _columns; i++)
                     {
-                        TryIntern(ColumnCode.RevealTop(_infos[board[i]].Code), out board[i]);
+                        _table.TryIntern(ColumnCode.RevealTop(_table[board[i]].Code), out board[i]);
                     }
 
                     continue;
@@ -339,7 +317,7 @@ public sealed class Solver
                 {
                     for (var to = 0; to < _columns && !found; to++)
                     {
-                        if (from == to || !TryMove(_infos[board[from]], _infos[board[to]], out var sourceId, out var targetId))
+                        if (from == to || !_table.TryMove(_table[board[from]], _table[board[to]], out var sourceId, out var targetId))
                         {
                             continue;
                         }
@@ -375,47 +353,6 @@ public sealed class Solver
             return moves;
         }
 
-        /// <summary>
-        /// The crane's move on packed columns: lift the top run of the source, drop what fits on the target, reveal
-        /// a hidden floor left on top of the source. False when nothing would change platform, or when the move
-        /// only swaps an entire single-run column onto an empty one (the same board up to interchangeable
-        /// platforms). The ids are ushort.MaxValue when the column table is full.
-        /// </summary>
-        private bool TryMove(in ColumnInfo source, in ColumnInfo target, out ushort sourceId, out ushort targetId)
-        {
-            sourceId = targetId = 0;
-            int room;
-            if (target.Length == 0)
-            {
-                if (source.Run == source.Length)
-                {
-                    return false;
-                }
-
-                room = _height;
-            }
-            else
-            {
-                room = target.Top == source.Top ? _height - target.Length : 0;
-            }
-
-            var moved = Math.Min(room, source.Run);
-            if (moved == 0)
-            {
-                return false;
-            }
-
-            var sourceCode = ColumnCode.RevealTop(ColumnCode.Keep(source.Code, source.Length - moved));
-
-            var targetCode = ColumnCode.Push(target.Code, target.Length, source.Top, moved);
-            if (!TryIntern(sourceCode, out sourceId) || !TryIntern(targetCode, out targetId))
-            {
-                sourceId = targetId = ushort.MaxValue;
-            }
-
-            return true;
-        }
-
         private SolverMove PutBackMove()
         {
             var platform = Array.FindIndex(_start, stack => MoveRules.RunLength(stack) > 0);
@@ -427,7 +364,7 @@ public sealed class Solver
             var revealed = new ushort[board.Length];
             for (var i = 0; i < board.Length; i++)
             {
-                TryIntern(ColumnCode.RevealTop(_infos[board[i]].Code), out revealed[i]);
+                _table.TryIntern(ColumnCode.RevealTop(_table[board[i]].Code), out revealed[i]);
             }
 
             Array.Sort(revealed);
@@ -442,107 +379,6 @@ public sealed class Solver
             _costs.Add(cost);
             _index.Add(key, state);
             return state;
-        }
-
-        private bool TryKeyOf(List<int>[] stacks, Span<ushort> ids, out StateKey key)
-        {
-            for (var i = 0; i < stacks.Length; i++)
-            {
-                if (!TryIntern(ColumnCode.Encode(stacks[i]), out ids[i]))
-                {
-                    key = default;
-                    return false;
-                }
-            }
-
-            ids.Sort();
-            key = StateKey.Pack(ids);
-            return true;
-        }
-
-        private bool TryIntern(ulong code, out ushort id)
-        {
-            if (_columnIds.TryGetValue(code, out id))
-            {
-                return true;
-            }
-
-            if (_infoCount >= MaxColumnIds)
-            {
-                return false;
-            }
-
-            if (_infoCount == _infos.Length)
-            {
-                Array.Resize(ref _infos, _infos.Length * 2);
-            }
-
-            id = (ushort)_infoCount;
-            _columnIds.Add(code, id);
-            _infos[_infoCount++] = new ColumnInfo(code, _height);
-            return true;
-        }
-
-        private bool IsGoal(ReadOnlySpan<ushort> ids)
-        {
-            foreach (var id in ids)
-            {
-                if (!_infos[id].Finished)
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-
-        private static int Unfinished(in ColumnInfo info) => info.Finished ? 0 : 1;
-
-        /// <summary>The breaks and unfinished columns of a board, and how many columns have each type at the bottom.</summary>
-        private (int Breaks, int Unfinished) Sums(ReadOnlySpan<ushort> ids, Span<int> bottoms)
-        {
-            bottoms.Clear();
-            var breaks = 0;
-            var unfinished = 0;
-            foreach (var id in ids)
-            {
-                ref readonly var info = ref _infos[id];
-                breaks += info.Breaks;
-                unfinished += Unfinished(info);
-                if (info.Bottom >= 0)
-                {
-                    bottoms[info.Bottom]++;
-                }
-            }
-
-            return (breaks, unfinished);
-        }
-
-        /// <summary>Columns too many with a type at the bottom: each must be emptied by a move of its last run.</summary>
-        private int Excess(ReadOnlySpan<int> bottoms)
-        {
-            var excess = 0;
-            for (var kind = 0; kind < bottoms.Length; kind++)
-            {
-                excess += Math.Max(0, bottoms[kind] - _needed[kind]);
-            }
-
-            return excess;
-        }
-
-        private int ExcessChange(ReadOnlySpan<int> bottoms, int kind, int change) =>
-            Math.Max(0, bottoms[kind] + change - _needed[kind]) - Math.Max(0, bottoms[kind] - _needed[kind]);
-
-        /// <summary>
-        /// A lower bound on the moves left: every break in a column costs a move that lifts the run above it, and
-        /// every platform too many with a type at the bottom must be emptied by a move. One move (with the reveal
-        /// it causes) lowers this sum by one at most, so the bound is consistent.
-        /// </summary>
-        private int Estimate(ReadOnlySpan<ushort> ids)
-        {
-            Span<int> bottoms = stackalloc int[_needed.Length];
-            var (breaks, _) = Sums(ids, bottoms);
-            return breaks + Excess(bottoms);
         }
 
         /// <summary>How the search stands after a board's children are offered.</summary>

@@ -2,8 +2,8 @@ using System.Text.Json;
 
 namespace Storeys.Game.Board;
 
-/// <summary>Reads the level folder's JSON files: every fault becomes a <see cref="LevelFileException"/> naming the file.</summary>
-internal static class LevelJson
+/// <summary>Reads the level folder's JSON files (and the level tools' reports): every fault becomes a <see cref="LevelFileException"/> naming the file.</summary>
+public static class LevelJson
 {
     public static string ReadText(string path)
     {
