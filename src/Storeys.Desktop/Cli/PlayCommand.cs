@@ -32,6 +32,20 @@ internal static class PlayCommand
         };
         remoteConfig.Validators.Add(r => RequireFile(r, "--remote-config"));
 
+        var content = new Option<string>("--content")
+        {
+            Description = "Folder of the game's content (its levels folder with order.json) in place of the one beside the program",
+            HelpName = "DIR",
+        };
+        content.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string>();
+            if (value is not null && ContentFolder.LevelsIn(value) is null)
+            {
+                r.AddError(Directory.Exists(value) ? $"--content: {ContentFolder.NotFound(value)}" : $"--content '{value}' is not a folder");
+            }
+        });
+
         var seed = new Option<int?>("--seed") { Description = "Seed for the shared random generator", HelpName = "N" };
 
         var frames = new Option<int?>("--frames")
@@ -80,7 +94,7 @@ internal static class PlayCommand
 
         var root = new RootCommand("Storeys: a portrait puzzle game of stacked storeys.")
         {
-            dataDir, remoteConfig, seed, frames, screenshot, script, showcase, recording,
+            dataDir, remoteConfig, content, seed, frames, screenshot, script, showcase, recording,
         };
         root.SetAction(result => run(WindowSettings(result) with { Showcase = result.GetValue(showcase), Recording = result.GetValue(recording) }));
         return root;
@@ -88,13 +102,14 @@ internal static class PlayCommand
 
     /// <summary>The root's options that shape a run of the window, for tool commands that open it too.</summary>
     public static IEnumerable<Option> WindowOptions(RootCommand root) =>
-        root.Options.Where(option => option.Name is "--data-dir" or "--remote-config" or "--seed" or "--frames" or "--screenshot" or "--script");
+        root.Options.Where(option => option.Name is "--data-dir" or "--remote-config" or "--content" or "--seed" or "--frames" or "--screenshot" or "--script");
 
     /// <summary>The window settings of a parse, at the root or under a tool command that took <see cref="WindowOptions"/>.</summary>
     public static RunSettings WindowSettings(ParseResult result) => new()
     {
         DataDir = result.GetValue<string>("--data-dir"),
         RemoteConfig = result.GetValue<string>("--remote-config"),
+        ContentDir = result.GetValue<string>("--content"),
         Seed = result.GetValue<int?>("--seed"),
         Frames = result.GetValue<int?>("--frames"),
         Screenshot = result.GetValue<string>("--screenshot"),
