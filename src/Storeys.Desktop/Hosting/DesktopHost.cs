@@ -5,6 +5,7 @@ using Storeys.Desktop.Rendering;
 using Storeys.Desktop.Scripting;
 using Storeys.Desktop.Showcase;
 using Storeys.Engine;
+using Storeys.Game.Scenes;
 
 namespace Storeys.Desktop.Hosting;
 
@@ -13,6 +14,9 @@ internal static class DesktopHost
 {
     /// <summary>Exit code when the window, data folder or screenshot fails at run time.</summary>
     public const int RunFailure = 1;
+
+    /// <summary>The data folder's subfolder that keeps the painted art between runs.</summary>
+    public const string ArtFolderName = "art";
 
     public static int Run(RunSettings settings)
     {
@@ -29,6 +33,7 @@ internal static class DesktopHost
         }
 
         Log.AddSink(fileLog);
+        ArtCache.Folder = Path.Combine(DataFolder.Path, ArtFolderName);
         SqliteKeyValueStore? store = null;
         try
         {
