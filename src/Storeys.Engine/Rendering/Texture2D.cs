@@ -35,15 +35,11 @@ public sealed class Texture2D : Texture
         _rgba[i + 3] = Color.ToByte(color.A);
     }
 
-    /// <summary>Takes every pixel at once from RGBA bytes laid out as <see cref="Rgba"/>.</summary>
-    public void SetRgba(ReadOnlySpan<byte> rgba)
+    /// <summary>Reads every pixel at once from <paramref name="source"/>, as RGBA bytes laid out as <see cref="Rgba"/>.</summary>
+    public void ReadRgba(Stream source)
     {
-        if (rgba.Length != _rgba.Length)
-        {
-            throw new ArgumentException($"Texture2D '{Name}': {rgba.Length} bytes given for {Width}x{Height} pixels, which take {_rgba.Length}.", nameof(rgba));
-        }
-
-        rgba.CopyTo(_rgba);
+        ArgumentNullException.ThrowIfNull(source);
+        source.ReadExactly(_rgba);
     }
 
     public void Apply() => Version++;

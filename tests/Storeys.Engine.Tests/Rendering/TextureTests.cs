@@ -18,16 +18,16 @@ public class TextureTests
     }
 
     [Fact]
-    public void All_pixels_are_taken_at_once_only_in_their_own_size()
+    public void All_pixels_are_read_at_once_and_a_short_source_is_refused()
     {
         var texture = new Texture2D("tile", 2, 1);
         byte[] rgba = [1, 2, 3, 4, 5, 6, 7, 8];
 
-        texture.SetRgba(rgba);
+        texture.ReadRgba(new MemoryStream(rgba));
 
         Assert.Equal(rgba, texture.Rgba.ToArray());
         Assert.Equal(Color.FromBytes(5, 6, 7, 8), texture.GetPixel(1, 0));
-        Assert.Throws<ArgumentException>(() => texture.SetRgba(new byte[4]));
+        Assert.Throws<EndOfStreamException>(() => texture.ReadRgba(new MemoryStream(new byte[4])));
     }
 
     // 65,536 x 65,537 wraps to 65,536 in 32 bits: without the check this made a one-row texture that claimed the full size.

@@ -42,9 +42,7 @@ public static class ArtCache
                 return false;
             }
 
-            var bytes = new byte[texture.Rgba.Length];
-            file.ReadExactly(bytes);
-            texture.SetRgba(bytes);
+            texture.ReadRgba(file);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
