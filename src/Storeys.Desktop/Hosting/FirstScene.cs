@@ -47,9 +47,11 @@ internal sealed class FirstScene
 
     private bool Prepare(RunSettings settings)
     {
+        // The levels are read while the store opens: neither waits on the other, and the scene needs both.
+        var content = settings.Showcase ? Task.FromResult(true) : Task.Run(() => GameStart.Prepare(settings));
         Store = SqliteKeyValueStore.OpenInDataFolder();
         Prefs.Store = Store;
-        if (!settings.Showcase && !GameStart.Prepare(settings))
+        if (!content.GetAwaiter().GetResult())
         {
             return false;
         }
