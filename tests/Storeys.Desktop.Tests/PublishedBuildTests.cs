@@ -42,6 +42,9 @@ public sealed class PublishedBuildTests : IDisposable
         var data = Directory.CreateDirectory(Path.Combine(_folder, name + "-data")).FullName;
         var run = DesktopProcess.RunProgramInWindow(program, workingDirectory, [.. before, "--frames", "60", "--seed", "1", "--screenshot", shot, "--data-dir", data]);
         Assert.True(run.ExitCode == 0, $"{name}: exit {run.ExitCode}\n{run.Output}\n{run.Error}");
+        // Without a sound card (as under Xvfb here) the player reads one line of ours, not the audio library's dozens.
+        Assert.DoesNotContain("ALSA lib", run.Error, StringComparison.Ordinal);
+        Assert.True(run.Error.Split('\n').Count(line => line.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, run.Error);
         return shot;
     }
 
