@@ -41,6 +41,11 @@ internal static class StartupReport
         {
             return Measure(runs, program, folder);
         }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine("startup: " + e.Message);
+            return 1;
+        }
         finally
         {
             Directory.Delete(folder, recursive: true);
