@@ -21,7 +21,7 @@ internal sealed class FirstScene
     /// <summary>The sound output the worker opened: the device's, or the silent one without a device.</summary>
     public IAudioOutput? Audio { get; private set; }
 
-    /// <summary>Waits for the worker; false, with the reason logged, when no level can be played. A failure of the worker's own is thrown here.</summary>
+    /// <summary>Waits for the worker; false, with the reason logged, when the save cannot be opened or no level can be played. Any other failure of the worker is thrown here.</summary>
     public bool Join()
     {
         _joined = true;
@@ -45,12 +45,31 @@ internal sealed class FirstScene
         }
     }
 
+    // Nothing the content worker opens is closed while it still runs.
+    private static void Await(Task task) => ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+
     private bool Prepare(RunSettings settings)
     {
         // The levels are read while the store opens: neither waits on the other, and the scene needs both.
         var content = settings.Showcase ? Task.FromResult(true) : Task.Run(() => GameStart.Prepare(settings));
-        Store = SqliteKeyValueStore.OpenInDataFolder();
-        Prefs.Store = Store;
+        try
+        {
+            Store = SqliteKeyValueStore.OpenInDataFolder();
+            Prefs.Store = Store;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A save that cannot be opened at all (not merely unreadable, which the store moves aside) is named, not thrown.
+            Await(content);
+            Log.Error(e.Message);
+            return false;
+        }
+        catch
+        {
+            Await(content);
+            throw;
+        }
+
         if (!content.GetAwaiter().GetResult())
         {
             return false;
