@@ -5,7 +5,8 @@ namespace Storeys.Game.Scenes;
 /// <summary>
 /// Painted art kept between runs: each picture as its RGBA bytes in a file named by the picture and its size, in a
 /// folder named by the build of the code that paints it, so a new build paints afresh once. A file of the wrong
-/// length is painted again; a folder that cannot be used is said once and the art is painted in memory.
+/// length is painted again; a folder that cannot be used is said once and the art is painted in memory. A picture
+/// must therefore follow from its name and size alone: art that differs by anything else differs in its name.
 /// </summary>
 public static class ArtCache
 {
