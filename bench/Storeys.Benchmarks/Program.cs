@@ -1,8 +1,21 @@
 using BenchmarkDotNet.Running;
+using Storeys.Benchmarks.Startup;
 
 namespace Storeys.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        switch (args)
+        {
+            case [BareWindow.Command, ..]:
+                return BareWindow.Run();
+            case [StartupReport.Command, .. var rest]:
+                return StartupReport.Run(rest);
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
+        }
+    }
 }

@@ -76,6 +76,7 @@ public sealed class CliTests : IDisposable
     [InlineData("--window|-5x300", "--window '-5 300' is not a width and a height in whole pixels")]
     [InlineData("--window|100x200", "--window 100x200 is outside the window's limits (180x320 to 8192x8192)")]
     [InlineData("--window|540x99999", "--window 540x99999 is outside the window's limits")]
+    [InlineData("--content|/no/such/content", "--content '/no/such/content' is not a folder")]
     public void Wrong_arguments_give_a_message_the_usage_and_exit_code_2(string joined, string expected)
     {
         var (code, settings, error) = Run(joined.Split('|'));
@@ -98,6 +99,30 @@ public sealed class CliTests : IDisposable
 
         Assert.Equal(StoreysCli.UsageError, code);
         Assert.Contains($"--data-dir '{file}' is a file, not a folder", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Content_is_a_folder_with_levels_named_by_the_player_else_the_one_beside_the_program()
+    {
+        var content = Directory.CreateDirectory(Path.Combine(_folder, "content")).FullName;
+        var (refused, _, error) = Run("--content", content);
+        Assert.Equal(StoreysCli.UsageError, refused);
+        Assert.Contains($"--content: content folder '{content}' holds no levels/order.json", error, StringComparison.Ordinal);
+
+        var levels = Directory.CreateDirectory(Path.Combine(content, "levels")).FullName;
+        File.WriteAllText(Path.Combine(levels, "order.json"), "{}");
+        foreach (var named in new[] { content, levels })
+        {
+            var (code, settings, _) = Run("--content", named);
+            Assert.Equal(7, code);
+            Assert.Equal(named, settings!.ContentDir);
+            Assert.Equal(levels, ContentFolder.FindLevels(named));
+        }
+
+        // The build carries the levels beside the program, and they are taken before the repository's above the working folder.
+        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content", "levels"), ContentFolder.FindLevels(null));
+        var (_, editor, _) = Run("editor", Path.Combine(_folder, "new.json"), "--content", content);
+        Assert.Equal(content, editor!.ContentDir);
     }
 
     [Fact]

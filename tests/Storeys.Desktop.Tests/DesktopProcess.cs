@@ -25,13 +25,21 @@ internal static class DesktopProcess
     public static Result RunInWindow(params string[] args) =>
         Start(XvfbRun.Value ?? throw new InvalidOperationException(WindowSkipReason), ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramPath, .. args]);
 
-    private static Result Start(string file, IEnumerable<string> args, bool withoutDisplay = false)
+    /// <summary>Starts another program inside a fresh virtual screen, in <paramref name="workingDirectory"/>.</summary>
+    public static Result RunProgramInWindow(string program, string workingDirectory, params string[] args) =>
+        Start(XvfbRun.Value ?? throw new InvalidOperationException(WindowSkipReason), ["-a", "-s", "-screen 0 1280x1024x24", program, .. args], workingDirectory: workingDirectory);
+
+    /// <summary>Runs a tool (the dotnet command, say) to its end, for as long as <paramref name="limit"/> allows.</summary>
+    public static Result RunTool(string file, TimeSpan limit, params string[] args) => Start(file, args, limit: limit);
+
+    private static Result Start(string file, IEnumerable<string> args, bool withoutDisplay = false, string? workingDirectory = null, TimeSpan? limit = null)
     {
         var info = new ProcessStartInfo(file)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         foreach (var a in args)
         {
@@ -46,10 +54,11 @@ internal static class DesktopProcess
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {file}");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        var wait = limit ?? TimeSpan.FromMinutes(2);
+        if (!process.WaitForExit(wait))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish in two minutes");
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish in {wait.TotalMinutes} minutes");
         }
 
         return new Result(process.ExitCode, output.Result, error.Result);

@@ -35,5 +35,21 @@ internal sealed class Picture : IDisposable
         return seen.Count;
     }
 
+    /// <summary>Every pixel's colour, row by row from the top, for comparing two pictures whole.</summary>
+    public int[] Pixels()
+    {
+        var pixels = new int[Width * Height];
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                var c = Raylib.GetImageColor(_image, x, y);
+                pixels[(y * Width) + x] = (c.R << 24) | (c.G << 16) | (c.B << 8) | c.A;
+            }
+        }
+
+        return pixels;
+    }
+
     public void Dispose() => Raylib.UnloadImage(_image);
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Storeys.Desktop.Hosting;
 using Storeys.Engine;
 
 namespace Storeys.Desktop.AudioDevices;
@@ -20,7 +21,11 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the audio device; without one, logs it and returns the engine's silent output.</summary>
     public static IAudioOutput Open()
     {
+        // Without a device the library's own warnings say what the line below says; the player sees that one.
+        AlsaErrorOutput.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(WindowOptions.RaylibLogLevel);
         if (Raylib.IsAudioDeviceReady())
         {
             return new RaylibAudioOutput();

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Storeys.Content;
+using Storeys.Desktop.Hosting;
 using Storeys.Game.Board;
 using Storeys.Game.Solver;
 
@@ -19,9 +20,8 @@ internal static class LevelsCommand
         return levels;
     }
 
-    /// <summary>The shipped level folder: beside the program when installed, else above the working folder.</summary>
-    public static string? DefaultLevelsDirectory() =>
-        LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory) ?? LevelLibrary.FindLevelsDirectory(Directory.GetCurrentDirectory());
+    /// <summary>The shipped level folder: beside the program, else above the working folder.</summary>
+    public static string? DefaultLevelsDirectory() => ContentFolder.FindLevels(null);
 
     private static Command CheckCommand()
     {
@@ -36,7 +36,7 @@ internal static class LevelsCommand
         {
             if (r.GetValue(dir) is null && DefaultLevelsDirectory() is null)
             {
-                r.AddError("no content/levels folder found above the program or the working folder; name one with --dir");
+                r.AddError("no content/levels folder found beside the program or above the working folder; name one with --dir");
             }
         });
         check.SetAction(result =>

@@ -32,6 +32,20 @@ internal static class PlayCommand
         };
         remoteConfig.Validators.Add(r => RequireFile(r, "--remote-config"));
 
+        var content = new Option<string>("--content")
+        {
+            Description = "Folder of the game's content (its levels folder with order.json) in place of the one beside the program",
+            HelpName = "DIR",
+        };
+        content.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string>();
+            if (value is not null && ContentFolder.LevelsIn(value) is null)
+            {
+                r.AddError(Directory.Exists(value) ? $"--content: {ContentFolder.NotFound(value)}" : $"--content '{value}' is not a folder");
+            }
+        });
+
         var seed = new WholeNumberOption("--seed", "Seed for the shared random generator", null).Option;
 
         var frames = new Option<int?>("--frames")
@@ -87,7 +101,7 @@ internal static class PlayCommand
 
         var root = new RootCommand("Storeys: a portrait puzzle game of stacked storeys.")
         {
-            dataDir, remoteConfig, seed, frames, screenshot, script, window, showcase, recording,
+            dataDir, remoteConfig, content, seed, frames, screenshot, script, window, showcase, recording,
         };
         root.SetAction(result => run(WindowSettings(result) with { Showcase = result.GetValue(showcase), Recording = result.GetValue(recording) }));
         return root;
@@ -95,13 +109,14 @@ internal static class PlayCommand
 
     /// <summary>The root's options that shape a run of the window, for tool commands that open it too.</summary>
     public static IEnumerable<Option> WindowOptions(RootCommand root) =>
-        root.Options.Where(option => option.Name is "--data-dir" or "--remote-config" or "--seed" or "--frames" or "--screenshot" or "--script" or "--window");
+        root.Options.Where(option => option.Name is "--data-dir" or "--remote-config" or "--content" or "--seed" or "--frames" or "--screenshot" or "--script" or "--window");
 
     /// <summary>The window settings of a parse, at the root or under a tool command that took <see cref="WindowOptions"/>.</summary>
     public static RunSettings WindowSettings(ParseResult result) => new()
     {
         DataDir = result.GetValue<string>("--data-dir"),
         RemoteConfig = result.GetValue<string>("--remote-config"),
+        ContentDir = result.GetValue<string>("--content"),
         Seed = result.GetValue<int?>("--seed"),
         Frames = result.GetValue<int?>("--frames"),
         Screenshot = result.GetValue<string>("--screenshot"),

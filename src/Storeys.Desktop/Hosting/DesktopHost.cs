@@ -1,10 +1,10 @@
 using System.Numerics;
-using Storeys.Desktop.AudioDevices;
 using Storeys.Desktop.InputDevices;
 using Storeys.Desktop.Rendering;
 using Storeys.Desktop.Scripting;
 using Storeys.Desktop.Showcase;
 using Storeys.Engine;
+using Storeys.Game.Scenes;
 
 namespace Storeys.Desktop.Hosting;
 
@@ -13,6 +13,9 @@ internal static class DesktopHost
 {
     /// <summary>Exit code when the window, data folder or screenshot fails at run time.</summary>
     public const int RunFailure = 1;
+
+    /// <summary>The data folder's subfolder that keeps the painted art between runs.</summary>
+    public const string ArtFolderName = "art";
 
     public static int Run(RunSettings settings)
     {
@@ -29,33 +32,42 @@ internal static class DesktopHost
         }
 
         Log.AddSink(fileLog);
-        SqliteKeyValueStore? store = null;
+        ArtCache.Folder = Path.Combine(DataFolder.Path, ArtFolderName);
+        ManualClock? fixedClock = settings.Frames is null ? null : new ManualClock();
+        StartEngine(settings, fixedClock);
+        var first = new FirstScene(settings);
         try
         {
-            try
-            {
-                store = SqliteKeyValueStore.OpenInDataFolder();
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // The message names the file and the reason; the console sink prints it and the file sink keeps it.
-                Log.Error(e.Message);
-                return RunFailure;
-            }
-
-            return RunWindow(settings, store);
+            return RunWindow(settings, fixedClock, first);
         }
         finally
         {
             // Closing the store writes what is pending; the log sink flushes per line and is closed last.
-            store?.Dispose();
+            first.Settle();
+            (first.Audio as IDisposable)?.Dispose();
+            GameStart.Finish();
+            first.Store?.Dispose();
             EngineRuntime.Reset();
             Log.RemoveSink(fileLog);
             fileLog.Dispose();
         }
     }
 
-    private static int RunWindow(RunSettings settings, SqliteKeyValueStore store)
+    // The engine is started at the size the window is asked for; the loop follows the size the window really has.
+    private static void StartEngine(RunSettings settings, ManualClock? fixedClock)
+    {
+        EngineRuntime.Initialize(fixedClock ?? (IClock)new RealClock());
+        if (settings.Seed is { } seed)
+        {
+            EngineRandom.Seed(seed);
+        }
+
+        Application.TargetFrameRate = WindowOptions.TargetFrameRate;
+        Application.VSyncCount = 0;
+        Screen.SetSize(settings.Window.Width, settings.Window.Height);
+    }
+
+    private static int RunWindow(RunSettings settings, ManualClock? fixedClock, FirstScene first)
     {
         using var window = GameWindow.Open(settings.Window, out var fault);
         if (window is null)
@@ -64,42 +76,18 @@ internal static class DesktopHost
             return RunFailure;
         }
 
-        ManualClock? fixedClock = settings.Frames is null ? null : new ManualClock();
-        EngineRuntime.Initialize(fixedClock ?? (IClock)new RealClock());
-        Prefs.Store = store;
-        if (settings.Seed is { } seed)
-        {
-            EngineRandom.Seed(seed);
-        }
-
-        Application.TargetFrameRate = WindowOptions.TargetFrameRate;
-        Application.VSyncCount = 0;
-        Screen.SetSize(window.Width, window.Height);
-
-        var audio = RaylibAudioOutput.Open();
-        Audio.Output = audio;
-        Input.Source = settings.Script is { } script
-            ? new ScriptedInputSource(script, ObjectLocator.PixelOf, () => Time.GameTime, window.Resize)
-            : new WindowInputSource();
-
-        if (!settings.Showcase && !GameStart.Prepare(settings))
+        using var renderer = new FrameRenderer(FrameRenderer.DefaultFontPath);
+        if (!first.Join())
         {
             return RunFailure;
         }
 
-        using var renderer = new FrameRenderer(FrameRenderer.DefaultFontPath);
-        try
-        {
-            SceneManager.LoadScene(StartScene.Choose(settings));
-            var code = Loop(window, renderer, settings, fixedClock);
-            Log.Info("window closed");
-            return code;
-        }
-        finally
-        {
-            (audio as IDisposable)?.Dispose();
-            GameStart.Finish();
-        }
+        Input.Source = settings.Script is { } script
+            ? new ScriptedInputSource(script, ObjectLocator.PixelOf, () => Time.GameTime, window.Resize)
+            : new WindowInputSource();
+        var code = Loop(window, renderer, settings, fixedClock);
+        Log.Info("window closed");
+        return code;
     }
 
     private static int Loop(GameWindow window, FrameRenderer renderer, RunSettings settings, ManualClock? fixedClock)

@@ -14,10 +14,10 @@ internal static class GameStart
         PublisherSdk.RemoteConfigPath = settings.RemoteConfig;
         PublisherSdk.Init();
 
-        var folder = LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory) ?? LevelLibrary.FindLevelsDirectory(Environment.CurrentDirectory);
+        var folder = ContentFolder.FindLevels(settings.ContentDir);
         if (folder is null)
         {
-            Log.Error($"no content/levels folder with an order file was found above '{AppContext.BaseDirectory}' or '{Environment.CurrentDirectory}'");
+            Log.Error(ContentFolder.NotFound(settings.ContentDir));
             return false;
         }
 

@@ -10,6 +10,9 @@ internal sealed record RunSettings
 
     public string? RemoteConfig { get; init; }
 
+    /// <summary>The content folder the player named; null looks beside the program, then above the working folder.</summary>
+    public string? ContentDir { get; init; }
+
     public int? Seed { get; init; }
 
     /// <summary>When set, the run takes this many frames on a fixed step and exits.</summary>

@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Storeys.Desktop.Hosting;
 
 /// <summary>How the window is opened and paced.</summary>
@@ -9,6 +11,9 @@ internal static class WindowOptions
     public const int MinimumHeight = 320;
     public const string Title = "Storeys";
     public const int TargetFrameRate = 120;
+
+    /// <summary>Raylib's own log lines that reach the terminal: its warnings and errors.</summary>
+    public const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 
     /// <summary>The step of a fixed-length run, so the same frames replay the same way.</summary>
     public const double FixedStep = 1d / 120d;

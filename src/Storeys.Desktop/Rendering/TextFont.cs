@@ -12,7 +12,7 @@ internal sealed class TextFont : IGlyphMetrics, IDisposable
     public const int BakeSize = 64;
 
     // Latin-1 plus the punctuation a game's labels use.
-    private static readonly int[] Codepoints = BuildCodepoints();
+    public static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Dictionary<int, GlyphBox> _glyphs = [];
     private readonly bool _owned;

@@ -82,22 +82,22 @@ internal sealed class TextureCache : IDisposable
         _targets.Clear();
     }
 
+    // Engine rows run from the bottom and go up as they are, so the texture samples bottom-up: no copy, no flip.
     private GpuTexture Upload(Storeys.Engine.Texture2D texture)
     {
         if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
         {
-            return entry.Gpu.Id == _fallback.Id ? FallbackTexture : new GpuTexture(entry.Gpu.Id, texture.Width, texture.Height, BottomUp: false);
+            return entry.Gpu.Id == _fallback.Id ? FallbackTexture : new GpuTexture(entry.Gpu.Id, texture.Width, texture.Height, BottomUp: true);
         }
 
-        var bytes = ToTopDownRgba(texture);
         if (entry.Gpu.Id != 0 && entry.Gpu.Id != _fallback.Id)
         {
-            Raylib.UpdateTexture(entry.Gpu, bytes);
+            Update(entry.Gpu, texture.Rgba);
             _textures[texture] = (entry.Gpu, texture.Version);
-            return new GpuTexture(entry.Gpu.Id, texture.Width, texture.Height, BottomUp: false);
+            return new GpuTexture(entry.Gpu.Id, texture.Width, texture.Height, BottomUp: true);
         }
 
-        var gpu = Load(bytes, texture.Width, texture.Height);
+        var gpu = Load(texture.Rgba, texture.Width, texture.Height);
         if (!Raylib.IsTextureValid(gpu))
         {
             _textures[texture] = (_fallback, texture.Version);
@@ -107,7 +107,7 @@ internal sealed class TextureCache : IDisposable
         Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         _textures[texture] = (gpu, texture.Version);
-        return new GpuTexture(gpu.Id, texture.Width, texture.Height, BottomUp: false);
+        return new GpuTexture(gpu.Id, texture.Width, texture.Height, BottomUp: true);
     }
 
     private GpuTexture FallbackTexture => new(_fallback.Id, _fallback.Width, _fallback.Height, BottomUp: false);
@@ -122,7 +122,7 @@ internal sealed class TextureCache : IDisposable
         return FallbackTexture;
     }
 
-    private static unsafe RTexture Load(byte[] rgba, int width, int height)
+    private static unsafe RTexture Load(ReadOnlySpan<byte> rgba, int width, int height)
     {
         fixed (byte* data = rgba)
         {
@@ -138,25 +138,11 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    // Engine rows run from the bottom, GL uploads from the first row given: flip so the image stands upright.
-    private static byte[] ToTopDownRgba(Storeys.Engine.Texture2D texture)
+    private static unsafe void Update(RTexture gpu, ReadOnlySpan<byte> rgba)
     {
-        var pixels = texture.Pixels;
-        var bytes = new byte[texture.Width * texture.Height * 4];
-        for (var y = 0; y < texture.Height; y++)
+        fixed (byte* data = rgba)
         {
-            var row = (texture.Height - 1 - y) * texture.Width;
-            for (var x = 0; x < texture.Width; x++)
-            {
-                var c = ColorConvert.ToRaylib(pixels[(y * texture.Width) + x]);
-                var o = (row + x) * 4;
-                bytes[o] = c.R;
-                bytes[o + 1] = c.G;
-                bytes[o + 2] = c.B;
-                bytes[o + 3] = c.A;
-            }
+            Raylib.UpdateTexture(gpu, data);
         }
-
-        return bytes;
     }
 }

@@ -25,4 +25,23 @@ public class AudioTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("bad", new float[3], 44100, 2));
         Engine.Audio.Output = null!;
     }
+
+    [Fact]
+    public void The_silent_output_counts_every_play_and_keeps_only_the_latest()
+    {
+        var output = new SilentAudioOutput();
+        var clips = Enumerable.Range(0, SilentAudioOutput.Kept + 5).Select(i => new AudioClip("clip " + i, new float[2], 44100, 1)).ToList();
+
+        foreach (var clip in clips)
+        {
+            output.Play(clip, 1f);
+        }
+
+        Assert.Equal(clips.Count, output.PlayCount);
+        Assert.Equal(clips.Skip(5), output.Played.Select(p => p.Clip));
+
+        output.Clear();
+        Assert.Empty(output.Played);
+        Assert.Equal(0, output.PlayCount);
+    }
 }

@@ -184,6 +184,7 @@ public sealed class ColorPickerTests : IDisposable
     private static void AssertNear(Vector2 expected, Vector3 actual) =>
         Assert.True(Vector2.Distance(expected, new Vector2(actual.X, actual.Y)) < 0.01f, $"expected {expected}, got {actual}");
 
+    // Textures keep 8-bit channels: a pixel reads back within half a step of the colour written.
     private static void AssertNear(Color expected, Color actual) =>
-        Assert.True(Vector4.Distance(expected.ToVector4(), actual.ToVector4()) < 1e-4f, $"expected {expected}, got {actual}");
+        Assert.True(Vector4.Abs(expected.ToVector4() - actual.ToVector4()) is { X: <= 0.5f / 255f + 1e-4f, Y: <= 0.5f / 255f + 1e-4f, Z: <= 0.5f / 255f + 1e-4f, W: <= 0.5f / 255f + 1e-4f }, $"expected {expected}, got {actual}");
 }

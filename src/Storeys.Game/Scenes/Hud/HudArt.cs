@@ -35,7 +35,7 @@ public static class HudArt
         {
             var (w, h, r) = key;
             var half = new Vector2(w / 2f, h / 2f);
-            sprite = new Painter("rounded " + w + "x" + h, w, h)
+            sprite = new Painter("rounded " + w + "x" + h + " r" + r, w, h)
                 .Fill(p => Painter.Box(p, half, half - Vector2.One, r), Color.White)
                 .ToSprite();
             Rounded[key] = sprite;

@@ -3,16 +3,24 @@ using Storeys.Engine;
 
 namespace Storeys.Game.Scenes;
 
-/// <summary>Paints anti-aliased shapes, given as signed distances in pixels, into a texture, each layer over the last.</summary>
+/// <summary>
+/// Paints anti-aliased shapes, given as signed distances in pixels, into a texture, each layer over the last. Layers
+/// blend at full precision and the texture takes the result once; a picture the <see cref="ArtCache"/> already holds
+/// for this name and size is taken from there, and the painting calls pass it by.
+/// </summary>
 public sealed class Painter
 {
     private readonly Texture2D _texture;
+    private readonly bool _kept;
+    private readonly Color[] _pixels;
 
     public Painter(string name, int width, int height)
     {
         _texture = new Texture2D(name, width, height);
         Width = width;
         Height = height;
+        _kept = ArtCache.TryLoad(_texture);
+        _pixels = _kept ? [] : new Color[width * height];
     }
 
     public int Width { get; }
@@ -27,6 +35,11 @@ public sealed class Painter
     /// <summary>The same, looking only at the pixels between <paramref name="min"/> and <paramref name="max"/>, where the shape lies.</summary>
     public Painter Fill(Func<Vector2, float> distance, Color color, Vector2 min, Vector2 max)
     {
+        if (_kept)
+        {
+            return this;
+        }
+
         var x0 = Math.Max(0, (int)MathF.Floor(min.X) - 1);
         var y0 = Math.Max(0, (int)MathF.Floor(min.Y) - 1);
         var x1 = Math.Min(Width, (int)MathF.Ceiling(max.X) + 1);
@@ -42,7 +55,7 @@ public sealed class Painter
                 }
 
                 var alpha = color.A * cover;
-                var under = _texture.GetPixel(x, y);
+                var under = _pixels[(y * Width) + x];
                 var outAlpha = alpha + (under.A * (1f - alpha));
                 var blend = outAlpha <= 0f
                     ? color
@@ -51,7 +64,7 @@ public sealed class Painter
                         ((color.G * alpha) + (under.G * under.A * (1f - alpha))) / outAlpha,
                         ((color.B * alpha) + (under.B * under.A * (1f - alpha))) / outAlpha,
                         outAlpha);
-                _texture.SetPixel(x, y, blend with { A = outAlpha });
+                _pixels[(y * Width) + x] = blend with { A = outAlpha };
             }
         }
 
@@ -61,12 +74,17 @@ public sealed class Painter
     /// <summary>Fills every pixel with a blend from <paramref name="bottom"/> (row 0) to <paramref name="top"/>.</summary>
     public Painter Gradient(Color bottom, Color top)
     {
+        if (_kept)
+        {
+            return this;
+        }
+
         for (var y = 0; y < Height; y++)
         {
             var color = Color.Lerp(bottom, top, y / (float)(Height - 1));
             for (var x = 0; x < Width; x++)
             {
-                _texture.SetPixel(x, y, color);
+                _pixels[(y * Width) + x] = color;
             }
         }
 
@@ -76,13 +94,18 @@ public sealed class Painter
     /// <summary>Clears what <paramref name="distance"/> covers, punching a hole.</summary>
     public Painter Cut(Func<Vector2, float> distance)
     {
+        if (_kept)
+        {
+            return this;
+        }
+
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
             {
                 var keep = Math.Clamp(0.5f + distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
-                var under = _texture.GetPixel(x, y);
-                _texture.SetPixel(x, y, under with { A = under.A * keep });
+                ref var under = ref _pixels[(y * Width) + x];
+                under = under with { A = under.A * keep };
             }
         }
 
@@ -91,6 +114,19 @@ public sealed class Painter
 
     public Sprite ToSprite()
     {
+        if (!_kept)
+        {
+            for (var y = 0; y < Height; y++)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    _texture.SetPixel(x, y, _pixels[(y * Width) + x]);
+                }
+            }
+
+            ArtCache.Save(_texture);
+        }
+
         _texture.Apply();
         return Sprite.Create(_texture);
     }

@@ -130,7 +130,7 @@ public class LevelTests
             var normal = Assert.IsType<Texture2D>(canvas.Textures[1]);
             var locked = Assert.IsType<Texture2D>(canvas.Textures[2]);
             Assert.Equal((32, 32), (normal.Width, normal.Height));
-            Assert.NotEqual(normal.Pixels.ToArray(), locked.Pixels.ToArray());
+            Assert.NotEqual(normal.Rgba.ToArray(), locked.Rgba.ToArray());
             Assert.Same(normal, canvas.Textures[4]);
         }
         finally

@@ -1,0 +1,34 @@
+using Storeys.Game.Board;
+
+namespace Storeys.Desktop.Hosting;
+
+/// <summary>
+/// Where the program's content (its levels) is: a folder the player names, else the one beside the program, as a
+/// build or an installed folder carries it, else (while developing) the repository's, found above the working folder.
+/// </summary>
+internal static class ContentFolder
+{
+    public const string Name = "content";
+
+    /// <summary>The levels folder of <paramref name="given"/> when named, else of the folder beside the program or above the working one.</summary>
+    public static string? FindLevels(string? given) => given is not null
+        ? LevelsIn(given)
+        : LevelsIn(Path.Combine(AppContext.BaseDirectory, Name)) ?? LevelLibrary.FindLevelsDirectory(Environment.CurrentDirectory);
+
+    /// <summary>The levels folder of a content folder: its levels subfolder, or the folder itself when it holds the order file.</summary>
+    public static string? LevelsIn(string folder)
+    {
+        var levels = Path.Combine(folder, "levels");
+        if (File.Exists(Path.Combine(levels, LevelOrder.FileName)))
+        {
+            return Path.GetFullPath(levels);
+        }
+
+        return File.Exists(Path.Combine(folder, LevelOrder.FileName)) ? Path.GetFullPath(folder) : null;
+    }
+
+    /// <summary>Says where a level folder was looked for, for the message when none was found.</summary>
+    public static string NotFound(string? given) => given is not null
+        ? $"content folder '{given}' holds no levels/{LevelOrder.FileName}"
+        : $"no content folder with levels/{LevelOrder.FileName} was found beside the program ('{Path.Combine(AppContext.BaseDirectory, Name)}') or above the working folder ('{Environment.CurrentDirectory}'); name one with --content DIR";
+}
