@@ -1,5 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Flow;
 using Storeys.Game.Presentation;
 
 namespace Storeys.Game.Board;
@@ -43,9 +44,18 @@ internal sealed class BoardFraming
     }
 
     /// <summary>Widens the camera's view about the game area's centre until the drawn board lies inside the room.</summary>
-    public void Contain(Camera camera, List<Platform> platforms, int maxHeight, RectTransform gameArea, Rect room)
+    public void Contain(Camera camera, List<Platform> platforms, int maxHeight, TutorialHand? pointer, RectTransform gameArea, Rect room)
     {
         CollectDrawn(platforms, maxHeight);
+        if (pointer != null)
+        {
+            // The hand goes from platform to platform: room for it at every one.
+            foreach (var platform in platforms)
+            {
+                pointer.AppendReach(platform.Transform.Position, camera, _drawn);
+            }
+        }
+
         camera.ZoomOutToContain(_drawn, room, ScreenRect(gameArea).Center);
     }
 

@@ -25,6 +25,9 @@ public class BoardService : GameMonoService
     public List<RectTransform> topBar = [];
     public List<RectTransform> bottomBar = [];
 
+    /// <summary>The tutorial's pointing hand, set while it shows: it points at the platforms from below their bases.</summary>
+    public TutorialHand? pointer;
+
     // Filled from the locator by the framework's field injection; the board holds its crane but leaves the calls to it.
 #pragma warning disable CS0649, CS0169
     private Crane? _crane;
@@ -137,7 +140,7 @@ public class BoardService : GameMonoService
         // The HUD's rectangles as laid out for the screen of this frame, not the last one drawn.
         Canvas.ForceUpdateCanvases();
         _fittedRoom = BoardFraming.MeasureRoom(gameArea!, topBar, bottomBar);
-        _framing.Contain(camera, _platforms, Level.MaxHeight, gameArea!, _fittedRoom);
+        _framing.Contain(camera, _platforms, Level.MaxHeight, pointer is { IsDestroyed: false } ? pointer : null, gameArea!, _fittedRoom);
     }
 
     /// <summary>

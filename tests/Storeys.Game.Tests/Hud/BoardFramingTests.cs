@@ -84,6 +84,19 @@ public class BoardFramingTests
                 yield return ("the hint's price", ScreenRect([.. corners]));
             }
         }
+
+        if (game.Tutorial.Hand is { IsDestroyed: false } pointer)
+        {
+            var sprites = new List<SpriteRenderer>();
+            pointer.GetComponentsInChildren(false, sprites);
+            foreach (var sprite in sprites)
+            {
+                var corners = new Vector3[4];
+                sprite.GetLocalCorners(corners);
+                var toWorld = sprite.Transform.LocalToWorldMatrix;
+                yield return ("the tutorial's pointing hand", ScreenRect(corners.Select(corner => Vector3.Transform(corner, toWorld))));
+            }
+        }
     }
 
     /// <summary>A whole stack of the level's height lifted from the platform: its lowest storey one storey above a full platform.</summary>

@@ -56,6 +56,7 @@ public class TutorialService : GameMonoService
         }
 
         _hand = Pool.Get(handTemplate!);
+        _boardService.pointer = _hand;
         _canvas = Pool.Get(canvasTemplate!);
         if (_canvas?.card is { } card)
         {
