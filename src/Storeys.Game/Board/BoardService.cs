@@ -145,7 +145,8 @@ public class BoardService : GameMonoService
 
     /// <summary>
     /// Frames the board again once the HUD has laid itself out for the screen: after the first frame of the game,
-    /// whenever the window is resized, turned or made fullscreen, and when a part of the HUD's bars shows or hides.
+    /// whenever the window is resized, turned or made fullscreen, and, until the board is solved, when a part of the
+    /// HUD's bars shows or hides.
     /// </summary>
     protected override void LateUpdate()
     {
@@ -154,8 +155,9 @@ public class BoardService : GameMonoService
             return;
         }
 
-        var room = BoardFraming.MeasureRoom(gameArea, topBar, bottomBar);
-        if (Screen.Width != _fittedWidth || Screen.Height != _fittedHeight || !Same(room, _fittedRoom))
+        // A solved board stays put behind the win panel when the tutorial's caption leaves with the last move.
+        var resized = Screen.Width != _fittedWidth || Screen.Height != _fittedHeight;
+        if (resized || (!_solved && !Same(BoardFraming.MeasureRoom(gameArea, topBar, bottomBar), _fittedRoom)))
         {
             _fittedWidth = Screen.Width;
             _fittedHeight = Screen.Height;

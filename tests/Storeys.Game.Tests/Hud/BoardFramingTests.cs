@@ -64,6 +64,30 @@ public class BoardFramingTests
         }
     }
 
+    [Fact]
+    public void A_solved_tutorial_board_holds_still_behind_the_win_panel_when_the_caption_leaves()
+    {
+        var data = ShippedLevels.Load("tutorial-01.json");
+        using var game = new GameHarness(data);
+        Screen.SetSize(960, 540);
+        game.Frames(3);
+        var camera = Camera.Main!;
+        (Vector3 Position, float Size) framed = default;
+        foreach (var move in data.tutorialMoves)
+        {
+            framed = (camera.Transform.Position, camera.OrthographicSize);
+            game.Tap(move.X);
+            game.Seconds(LiftTime);
+            game.Tap(move.Y);
+            game.Seconds(1f);
+        }
+
+        Assert.True(game.Board.Solved, "the tutorial's moves leave the board unsolved");
+        Assert.False(game.Tutorial.IsOpen);
+        Assert.Equal(framed.Size, camera.OrthographicSize, 4);
+        Assert.True(Vector3.Distance(framed.Position, camera.Transform.Position) < 1e-4f, $"the camera moved from {framed.Position} to {camera.Transform.Position}");
+    }
+
     /// <summary>The screen rectangles of what the board draws: each base with its cage at full height, the hint's button and price, and the room a lifted run takes.</summary>
     private static IEnumerable<(string What, Rect Rect)> Pieces(GameHarness game)
     {
