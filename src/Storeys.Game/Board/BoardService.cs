@@ -21,6 +21,13 @@ public class BoardService : GameMonoService
     public RectTransform? gameArea;
     public Canvas? uiCanvas;
 
+    /// <summary>The HUD's parts above and below the board, which nothing the board draws may reach.</summary>
+    public List<RectTransform> topBar = [];
+    public List<RectTransform> bottomBar = [];
+
+    /// <summary>The tutorial's pointing hand, set while it shows: it points at the platforms from below their bases.</summary>
+    public TutorialHand? pointer;
+
     // Filled from the locator by the framework's field injection; the board holds its crane but leaves the calls to it.
 #pragma warning disable CS0649, CS0169
     private Crane? _crane;
@@ -30,11 +37,13 @@ public class BoardService : GameMonoService
     private int _index;
 
     private readonly List<Vector3> _fitPoints = [];
+    private readonly BoardFraming _framing = new();
     private Action? _win;
     private Action? _checkFail;
     private bool _solved;
     private int _fittedWidth;
     private int _fittedHeight;
+    private Rect _fittedRoom;
 
     public List<Platform> Platforms => _platforms;
 
@@ -127,21 +136,37 @@ public class BoardService : GameMonoService
         }
 
         camera.Fit(_fitPoints, 1.5f, 0f, gameArea!, uiCanvas!);
+
+        // The HUD's rectangles as laid out for the screen of this frame, not the last one drawn.
+        Canvas.ForceUpdateCanvases();
+        _fittedRoom = BoardFraming.MeasureRoom(gameArea!, topBar, bottomBar);
+        _framing.Contain(camera, _platforms, Level.MaxHeight, pointer is { IsDestroyed: false } ? pointer : null, gameArea!, _fittedRoom);
     }
 
     /// <summary>
-    /// Frames the board again once the HUD has laid itself out for the screen: after the first frame of the game, and
-    /// whenever the window is resized, turned or made fullscreen.
+    /// Frames the board again once the HUD has laid itself out for the screen: after the first frame of the game,
+    /// whenever the window is resized, turned or made fullscreen, and, until the board is solved, when a part of the
+    /// HUD's bars shows or hides.
     /// </summary>
     protected override void LateUpdate()
     {
-        if (_level != null && (Screen.Width != _fittedWidth || Screen.Height != _fittedHeight))
+        if (_level == null || gameArea == null)
+        {
+            return;
+        }
+
+        // A solved board stays put behind the win panel when the tutorial's caption leaves with the last move.
+        var resized = Screen.Width != _fittedWidth || Screen.Height != _fittedHeight;
+        if (resized || (!_solved && !Same(BoardFraming.MeasureRoom(gameArea, topBar, bottomBar), _fittedRoom)))
         {
             _fittedWidth = Screen.Width;
             _fittedHeight = Screen.Height;
             FitCamera();
         }
     }
+
+    private static bool Same(Rect a, Rect b) =>
+        MathF.Abs(a.X - b.X) < 0.01f && MathF.Abs(a.Y - b.Y) < 0.01f && MathF.Abs(a.Width - b.Width) < 0.01f && MathF.Abs(a.Height - b.Height) < 0.01f;
 
     /// <summary>Lets every platform take taps or not; a solved board stays still, whoever asks (closing the settings, a purchase).</summary>
     public void SetActive(bool active)

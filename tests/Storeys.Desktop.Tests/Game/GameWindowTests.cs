@@ -28,7 +28,9 @@ public sealed class GameWindowTests : IDisposable
         var library = LevelLibrary.Load(LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)!);
         GameScene.Register(new GameContent([.. library.AllLevels], [.. library.BossLevels], library.TestLevel));
         SceneManager.LoadScene(GameScene.Name);
-        host.Step(FrameTime);
+
+        // The board settles once the tutorial's caption, a frame after the start, has taken its place over it.
+        host.StepFrames(3, FrameTime);
         var board = GameObject.FindObjectOfType<BoardService>()!;
         var platforms = board.Platforms.Select(p =>
         {

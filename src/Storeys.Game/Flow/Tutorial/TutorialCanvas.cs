@@ -7,6 +7,9 @@ public class TutorialCanvas : Behaviour
 {
     public Label? description;
 
+    /// <summary>The caption's card, which the board keeps clear of like the HUD's top bar.</summary>
+    public RectTransform? card;
+
     public void SetText(string text)
     {
         if (description != null)

@@ -19,6 +19,7 @@ public class TutorialHand : Behaviour
     public TweenHandle T2;
     public TweenHandle T3;
 
+    private readonly List<SpriteRenderer> _sprites = [];
     private Vector3 _originalScale;
     private TweenHandle _sequence;
 
@@ -125,6 +126,30 @@ public class TutorialHand : Behaviour
         _canvasStart = new Vector2(from.X, from.Y) / canvasScale;
         _canvasEnd = new Vector2(to.X, to.Y) / canvasScale;
         PathStart();
+    }
+
+    /// <summary>
+    /// Appends the corners of the hand as drawn at full size with its point at <paramref name="point"/>: its pictures
+    /// stand where the graphic places them, turned to face the camera.
+    /// </summary>
+    public void AppendReach(Vector3 point, Camera camera, List<Vector3> points)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        Graphic.GameObject.GetComponentsInChildren(true, _sprites);
+        foreach (var sprite in _sprites)
+        {
+            var offset = Vector3.Zero;
+            for (var part = sprite.Transform; part != Transform && part != null; part = part.Parent)
+            {
+                offset += part.LocalPosition;
+            }
+
+            sprite.GetLocalCorners(corners);
+            foreach (var corner in corners)
+            {
+                points.Add(point + offset + Vector3.Transform(corner, camera.Transform.Rotation));
+            }
+        }
     }
 
     public void ScaleUp()

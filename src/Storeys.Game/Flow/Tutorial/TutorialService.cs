@@ -56,7 +56,14 @@ public class TutorialService : GameMonoService
         }
 
         _hand = Pool.Get(handTemplate!);
+        _boardService.pointer = _hand;
         _canvas = Pool.Get(canvasTemplate!);
+        if (_canvas?.card is { } card)
+        {
+            // The caption sits over the board's top: the board keeps clear of it as of the HUD's top bar.
+            _boardService.topBar.Add(card);
+        }
+
         _iterate ??= Iterate;
         _crane.OnDropped += _iterate;
         Iterate();

@@ -13,6 +13,7 @@ public class BackdropFit : Behaviour
 
     private readonly List<SpriteRenderer> _tiles = [];
     private float _aspect = -1f;
+    private float _size = -1f;
     private int _sideCopies;
 
     /// <summary>How many times the picture shows side by side: itself and its copies on both sides.</summary>
@@ -26,13 +27,14 @@ public class BackdropFit : Behaviour
         }
 
         var aspect = camera.Aspect;
-        if (aspect == _aspect)
+        if (aspect == _aspect && camera.OrthographicSize == _size)
         {
             return;
         }
 
         _aspect = aspect;
-        var viewHeight = camera.OrthographicSize * 2f;
+        _size = camera.OrthographicSize;
+        var viewHeight = _size * 2f;
         var pictureHeight = picture.Rect.Height / sprite.PixelsPerUnit;
         var pictureWidth = picture.Rect.Width / sprite.PixelsPerUnit;
         var scale = viewHeight / pictureHeight;

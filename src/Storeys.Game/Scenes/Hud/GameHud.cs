@@ -95,6 +95,10 @@ public sealed class GameHud
 
         Overlay = Ui.Stretch("Overlay", Safe);
         Popups = [BossStart, NoMoves, NoTime, ExitBoss, BossWin, LevelWin];
+        TopBar = [(RectTransform)Settings.Transform, (RectTransform)Exit.Transform, title, coins, (RectTransform)MoveLabel.Transform.Parent!, (RectTransform)TimeLabel.Transform.Parent!];
+
+        // The undo button shares the restart button's row, and grows in from nothing when it shows.
+        BottomBar = [(RectTransform)Restart.Transform];
     }
 
     public Canvas Canvas { get; }
@@ -105,6 +109,12 @@ public sealed class GameHud
     public RectTransform Safe { get; }
 
     public RectTransform GameArea { get; }
+
+    /// <summary>The top bar's parts: the buttons, title, coins and the limit counters of a boss level.</summary>
+    public List<RectTransform> TopBar { get; }
+
+    /// <summary>The bottom bar's row of buttons.</summary>
+    public List<RectTransform> BottomBar { get; }
 
     public Button Settings { get; }
 

@@ -30,6 +30,8 @@ public static class HudInstaller
         var hud = GameHud.Build(root.Transform);
         board.gameArea = hud.GameArea;
         board.uiCanvas = hud.Canvas;
+        board.topBar = hud.TopBar;
+        board.bottomBar = hud.BottomBar;
         BindLabels(hud, ui, moves, timer, undo);
         BindButtons(hud, clicks, ui);
         ui.settingsPopup = SettingsPanel.Build(hud.Overlay);

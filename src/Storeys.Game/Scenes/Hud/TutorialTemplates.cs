@@ -22,6 +22,7 @@ public static class TutorialTemplates
         Ui.Backing(card, new Color(0.1f, 0.13f, 0.25f, 0.85f), 50);
         var canvas = root.AddComponent<TutorialCanvas>();
         canvas.description = Ui.Bold(Ui.Text(Ui.Stretch("description", card, 24f), "", 46f, Ui.Paper));
+        canvas.card = card;
         return root;
     });
 
