@@ -38,11 +38,12 @@ public static class MoveRules
     }
 
     /// <summary>
-    /// Lifts the run on <paramref name="from"/> and drops what fits on <paramref name="to"/>, the rest going back;
-    /// then reveals hidden tops, as landing does. Returns the number of floors that changed platform; 0 means
+    /// Lifts the run on <paramref name="from"/> and drops what fits on <paramref name="to"/> (which takes up to
+    /// <paramref name="capacity"/> floors: the level height, or what the hint platform has bought), the rest going
+    /// back; then reveals hidden tops, as landing does. Returns the number of floors that changed platform; 0 means
     /// no move was made and the stacks are unchanged.
     /// </summary>
-    public static int Apply(List<int>[] stacks, int from, int to, int height)
+    public static int Apply(List<int>[] stacks, int from, int to, int capacity)
     {
         ArgumentNullException.ThrowIfNull(stacks);
         if (from == to || (uint)from >= (uint)stacks.Length || (uint)to >= (uint)stacks.Length)
@@ -58,7 +59,7 @@ public static class MoveRules
         }
 
         var type = source[^1];
-        var moved = Math.Min(run, Room(stacks[to], type, height));
+        var moved = Math.Min(run, Room(stacks[to], type, capacity));
         if (moved <= 0)
         {
             return 0;

@@ -7,7 +7,9 @@ namespace Storeys.Game.Solver;
 /// Finds a least-move solution of a board by A* over boards taken up to interchangeable platforms (all platforms
 /// have the level's height as capacity, so equal stacks are equal platforms). The solver sees hidden floors'
 /// types, as the designer does: it proves a level can be solved, not that a player can see how.
-/// The hint platform is never part of the board given to it.
+/// A position in play may hold the hint platform at the capacity bought so far; below the full height it is not
+/// interchangeable with the others and keeps its own place at the end of the board. A move budget (the moves left
+/// on a level with a move limit) turns "solved" into "solved within the budget".
 /// </summary>
 public sealed class Solver
 {
@@ -27,11 +29,16 @@ public sealed class Solver
         _stateLimit = stateLimit;
     }
 
-    public SolveResult Solve(Puzzle puzzle)
+    /// <summary>
+    /// A least-move solution of at most <paramref name="moveBudget"/> moves; <see cref="SolveStatus.Unsolvable"/> when
+    /// every board within the budget was seen and none is won.
+    /// </summary>
+    public SolveResult Solve(Puzzle puzzle, int moveBudget = int.MaxValue)
     {
         ArgumentNullException.ThrowIfNull(puzzle);
+        ArgumentOutOfRangeException.ThrowIfNegative(moveBudget);
         var clock = Stopwatch.StartNew();
-        var search = new Search(puzzle, _stateLimit);
+        var search = new Search(puzzle, _stateLimit, moveBudget);
         var (status, goal) = search.Run();
         var moves = status == SolveStatus.Solved ? search.Replay(goal) : [];
         return new SolveResult(status, moves, search.StateCount, clock.Elapsed);
@@ -43,6 +50,11 @@ public sealed class Solver
         private readonly int _height;
         private readonly int _columns;
         private readonly int _stateLimit;
+        private readonly int _moveBudget;
+
+        // Columns before this index are interchangeable; a hint platform below full height stays in the last place.
+        private readonly int _regular;
+        private readonly int _hintCapacity;
         private readonly List<int>[] _start;
         private readonly int[] _needed;
         private readonly Dictionary<ulong, ushort> _columnIds = [];
@@ -54,11 +66,15 @@ public sealed class Solver
         private readonly List<int> _costs = [];
         private readonly OpenList _open = new();
 
-        public Search(Puzzle puzzle, int stateLimit)
+        public Search(Puzzle puzzle, int stateLimit, int moveBudget)
         {
             _height = puzzle.Height;
             _columns = puzzle.PlatformCount;
             _stateLimit = stateLimit;
+            _moveBudget = moveBudget;
+            var fixedHint = puzzle.HintCapacity != Puzzle.NoHint && puzzle.HintCapacity != _height;
+            _regular = fixedHint ? _columns - 1 : _columns;
+            _hintCapacity = fixedHint ? puzzle.HintCapacity : _height;
             _start = puzzle.CopyStacks();
             MoveRules.PrepareStart(_start);
 
@@ -92,6 +108,11 @@ public sealed class Solver
             if (IsGoal(ids))
             {
                 return (SolveStatus.Solved, root);
+            }
+
+            if (Estimate(ids) > _moveBudget)
+            {
+                return (SolveStatus.Unsolvable, -1);
             }
 
             _open.Push(root, 0, Estimate(ids));
@@ -130,7 +151,7 @@ public sealed class Solver
             for (var a = 0; a < _columns; a++)
             {
                 // Equal columns are interchangeable: lifting from the first of them stands for all.
-                if (a > 0 && ids[a] == ids[a - 1])
+                if (a > 0 && a < _regular && ids[a] == ids[a - 1])
                 {
                     continue;
                 }
@@ -143,13 +164,13 @@ public sealed class Solver
 
                 for (var b = 0; b < _columns; b++)
                 {
-                    if (b == a || (b > 0 && ids[b] == ids[b - 1] && b - 1 != a))
+                    if (b == a || (b > 0 && b < _regular && ids[b] == ids[b - 1] && b - 1 != a))
                     {
                         continue;
                     }
 
                     ref readonly var target = ref _infos[ids[b]];
-                    if (!TryMove(source, target, out var sourceId, out var targetId))
+                    if (!TryMove(source, target, Capacity(a), Capacity(b), out var sourceId, out var targetId))
                     {
                         continue;
                     }
@@ -162,7 +183,7 @@ public sealed class Solver
                     ids.CopyTo(child);
                     child[a] = sourceId;
                     child[b] = targetId;
-                    child.Sort();
+                    child[.._regular].Sort();
                     var (outcome, goal) = Offer(parent, StateKey.Pack(child), source, target, sourceId, targetId);
                     if (outcome != Outcome.Open)
                     {
@@ -204,6 +225,12 @@ public sealed class Solver
             else if (target.Length == 0)
             {
                 estimate += ExcessChange(parent.Bottoms, newTarget.Bottom, 1);
+            }
+
+            // The estimate never overstates the moves left, so a board past the budget cannot lead to a win within it.
+            if (childCost + estimate > _moveBudget)
+            {
+                return (Outcome.Open, -1);
             }
 
             if (known >= 0)
@@ -257,7 +284,7 @@ public sealed class Solver
                 {
                     for (var to = 0; to < _columns && !found; to++)
                     {
-                        if (from == to || !TryMove(_infos[board[from]], _infos[board[to]], out var sourceId, out var targetId))
+                        if (from == to || !TryMove(_infos[board[from]], _infos[board[to]], Capacity(from), Capacity(to), out var sourceId, out var targetId))
                         {
                             continue;
                         }
@@ -266,7 +293,7 @@ public sealed class Solver
                         trial[from] = sourceId;
                         trial[to] = targetId;
                         var moved = trial.ToArray();
-                        Array.Sort(moved);
+                        Array.Sort(moved, 0, _regular);
                         if (StateKey.Pack(moved) != chain[step])
                         {
                             continue;
@@ -290,25 +317,25 @@ public sealed class Solver
         /// <summary>
         /// The crane's move on packed columns: lift the top run of the source, drop what fits on the target, reveal
         /// a hidden floor left on top of the source. False when nothing would change platform, or when the move
-        /// only swaps an entire single-run column onto an empty one (the same board up to interchangeable
-        /// platforms). The ids are ushort.MaxValue when the column table is full.
+        /// only swaps an entire single-run column onto an empty one of the same capacity (the same board up to
+        /// interchangeable platforms). The ids are ushort.MaxValue when the column table is full.
         /// </summary>
-        private bool TryMove(in ColumnInfo source, in ColumnInfo target, out ushort sourceId, out ushort targetId)
+        private bool TryMove(in ColumnInfo source, in ColumnInfo target, int sourceCapacity, int targetCapacity, out ushort sourceId, out ushort targetId)
         {
             sourceId = targetId = 0;
             int room;
             if (target.Length == 0)
             {
-                if (source.Run == source.Length)
+                if (source.Run == source.Length && sourceCapacity == targetCapacity)
                 {
                     return false;
                 }
 
-                room = _height;
+                room = targetCapacity;
             }
             else
             {
-                room = target.Top == source.Top ? _height - target.Length : 0;
+                room = target.Top == source.Top ? targetCapacity - target.Length : 0;
             }
 
             var moved = Math.Min(room, source.Run);
@@ -337,6 +364,8 @@ public sealed class Solver
             return true;
         }
 
+        private int Capacity(int column) => column < _regular ? _height : _hintCapacity;
+
         private int Store(StateKey key, int parent, int cost)
         {
             var state = _keys.Count;
@@ -358,7 +387,7 @@ public sealed class Solver
                 }
             }
 
-            ids.Sort();
+            ids[.._regular].Sort();
             key = StateKey.Pack(ids);
             return true;
         }

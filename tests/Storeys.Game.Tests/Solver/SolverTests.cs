@@ -89,6 +89,65 @@ public class SolverTests
         }
     }
 
+    [Theory]
+    [InlineData(5, 3, 3, 1, 1)]
+    [InlineData(4, 3, 3, 0, 2)]
+    [InlineData(5, 2, 4, 1, 2)]
+    public void With_the_hint_platform_and_a_move_budget_agrees_with_a_plain_search(int platforms, int height, int types, int empty, int hidden)
+    {
+        var shape = new LevelShape(platforms, height, types, empty, hidden);
+        for (var seed = 0; seed < 12; seed++)
+        {
+            var dealt = PuzzleDealer.Deal(shape, new Random(seed));
+            if (dealt is null)
+            {
+                continue;
+            }
+
+            for (var capacity = 0; capacity <= height; capacity++)
+            {
+                var puzzle = WithRunOnHint(dealt, capacity);
+                var least = PlainLeastMoves(puzzle);
+
+                var result = new Solver().Solve(puzzle);
+
+                Assert.Equal(least, result.LeastMoves);
+                if (least < 0)
+                {
+                    continue;
+                }
+
+                AssertSolves(puzzle, result.Moves);
+                Assert.Equal(SolveStatus.Solved, new Solver().Solve(puzzle, moveBudget: least).Status);
+                if (least > 0)
+                {
+                    Assert.Equal(SolveStatus.Unsolvable, new Solver().Solve(puzzle, moveBudget: least - 1).Status);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_hint_platform_below_full_height_is_no_spare()
+    {
+        // Two runs of two crossed over single floors: the hint platform must take a whole run to set one free.
+        var crossed = Board(3, [2, 3, 3], [3, 2, 2]);
+
+        Assert.Equal(SolveStatus.Unsolvable, new Solver().Solve(crossed.WithHint([], 1)).Status);
+        Assert.Equal(SolveStatus.Solved, new Solver().Solve(crossed.WithHint([], 3)).Status);
+        Assert.Equal(SolveStatus.Solved, new Solver().Solve(crossed.WithHint([], 2)).Status);
+    }
+
+    /// <summary>The board with the hint platform at the capacity, holding as much of platform 0's top run as fits.</summary>
+    private static Puzzle WithRunOnHint(Puzzle puzzle, int capacity)
+    {
+        var stacks = puzzle.CopyStacks();
+        var taken = Math.Min(capacity, MoveRules.RunLength(stacks[0]));
+        var hint = stacks[0].GetRange(stacks[0].Count - taken, taken);
+        stacks[0].RemoveRange(stacks[0].Count - taken, taken);
+        return new Puzzle(stacks, puzzle.Height).WithHint(hint, capacity);
+    }
+
     /// <summary>Every move must change the board under the crane's rules and the last must win.</summary>
     private static void AssertSolves(Puzzle puzzle, IReadOnlyList<SolverMove> moves)
     {
@@ -96,7 +155,7 @@ public class SolverTests
         MoveRules.PrepareStart(stacks);
         foreach (var move in moves)
         {
-            Assert.True(MoveRules.Apply(stacks, move.From, move.To, puzzle.Height) > 0, $"move {move} changes nothing");
+            Assert.True(MoveRules.Apply(stacks, move.From, move.To, puzzle.Capacity(move.To)) > 0, $"move {move} changes nothing");
         }
 
         Assert.True(MoveRules.IsWon(stacks, puzzle.Height));
@@ -124,7 +183,7 @@ public class SolverTests
                     for (var to = 0; to < stacks.Length; to++)
                     {
                         var copy = stacks.Select(stack => new List<int>(stack)).ToArray();
-                        if (MoveRules.Apply(copy, from, to, puzzle.Height) > 0 && seen.Add(KeyOf(copy)))
+                        if (MoveRules.Apply(copy, from, to, puzzle.Capacity(to)) > 0 && seen.Add(KeyOf(copy)))
                         {
                             next.Add(copy);
                         }
