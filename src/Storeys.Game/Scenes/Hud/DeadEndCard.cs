@@ -12,9 +12,10 @@ public class DeadEndCard : Behaviour
     public const string Message = "No way to win from here";
 
     private const float SlideTime = 0.25f;
-    private static readonly Vector2 Size = new(860f, 270f);
-    private static readonly Vector2 ShownPosition = new(0f, 390f);
-    private static readonly Vector2 HiddenPosition = new(0f, 250f);
+    // One low row just above the bottom bar, so it hides as little of the board's lowest row as it can.
+    private static readonly Vector2 Size = new(1000f, 120f);
+    private static readonly Vector2 ShownPosition = new(0f, 290f);
+    private static readonly Vector2 HiddenPosition = new(0f, 200f);
 
     public RectTransform? card;
     public CanvasGroup? group;
@@ -32,20 +33,16 @@ public class DeadEndCard : Behaviour
     {
         var rect = Ui.Rect(HudNames.DeadEnd, parent, new Vector2(0.5f, 0f), Size, HiddenPosition);
         Ui.Backing(rect, Ui.Navy with { A = 0.94f }, 50);
-        var text = Ui.Text("text", rect, new Vector2(0.5f, 1f), new Vector2(Size.X - 60f, 90f), new Vector2(0f, -65f), Message, 54f, Ui.Paper);
-        Ui.Bold(text);
+        Ui.Bold(Ui.Text("text", rect, new Vector2(0f, 0.5f), new Vector2(520f, 100f), new Vector2(295f, 0f), Message, 42f, Ui.Paper));
 
-        var undo = Ui.Button(HudNames.DeadEndUndo, rect, new Vector2(0.5f, 0f), new Vector2(380f, 120f), new Vector2(-205f, 85f), Ui.Orange);
+        // The undo button as the bottom bar shows it: its icon, a coin and the price.
+        var undo = Ui.Button(HudNames.DeadEndUndo, rect, new Vector2(1f, 0.5f), new Vector2(250f, 92f), new Vector2(-305f, 5f), Ui.Orange);
         var undoFace = Ui.Face(undo);
-        Ui.Picture("icon", undoFace, new Vector2(0f, 0.5f), new Vector2(80f), new Vector2(65f, 4f), HudArt.Undo, Ui.Paper);
-        Ui.Bold(Ui.Text("text", undoFace, new Vector2(0f, 0.5f), new Vector2(150f, 100f), new Vector2(175f, 0f), "Undo", 50f, Ui.Paper));
-        Ui.Picture("coin", undoFace, new Vector2(1f, 0.5f), new Vector2(50f), new Vector2(-115f, 0f), HudArt.Coin, Color.White);
-        var cost = Ui.Bold(Ui.Text("cost", undoFace, new Vector2(1f, 0.5f), new Vector2(90f, 100f), new Vector2(-50f, 0f), "", 50f, Ui.Paper));
+        Ui.Picture("icon", undoFace, new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(55f, 4f), HudArt.Undo, Ui.Paper);
+        Ui.Picture("coin", undoFace, new Vector2(1f, 0.5f), new Vector2(44f), new Vector2(-125f, 0f), HudArt.Coin, Color.White);
+        var cost = Ui.Bold(Ui.Text("cost", undoFace, new Vector2(1f, 0.5f), new Vector2(90f, 80f), new Vector2(-55f, 0f), "", 44f, Ui.Paper));
 
-        var restart = Ui.Button(HudNames.DeadEndRestart, rect, new Vector2(0.5f, 0f), new Vector2(380f, 120f), new Vector2(205f, 85f), Ui.Blue);
-        var restartFace = Ui.Face(restart);
-        Ui.Picture("icon", restartFace, new Vector2(0f, 0.5f), new Vector2(80f), new Vector2(65f, 4f), HudArt.Restart, Ui.Paper);
-        Ui.Bold(Ui.Text("text", restartFace, new Vector2(0.5f), new Vector2(220f, 100f), new Vector2(40f, 0f), "Restart", 50f, Ui.Paper));
+        var restart = Ui.IconButton(HudNames.DeadEndRestart, rect, new Vector2(1f, 0.5f), 92f, new Vector2(-85f, 5f), Ui.Blue, HudArt.Restart);
 
         var deadEnd = rect.GameObject.AddComponent<DeadEndCard>();
         deadEnd.card = rect;

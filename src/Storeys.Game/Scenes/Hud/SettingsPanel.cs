@@ -16,9 +16,9 @@ public static class SettingsPanel
         var group = popup.Root.AddComponent<CanvasGroup>();
         var settings = popup.Root.AddComponent<SettingsPopup>();
         settings.canvasGroup = group;
-        settings.soundToggle = Row(popup, "Sound", HudNames.SoundSwitch, 280f);
-        settings.hapticToggle = Row(popup, "Vibration", HudNames.VibrationSwitch, 120f);
-        settings.hintToggle = Row(popup, "Hints", HudNames.HintSwitch, -40f);
+        settings.soundToggle = Row(popup, "Sound", HudNames.SoundSwitch, 250f);
+        settings.hapticToggle = Row(popup, "Vibration", HudNames.VibrationSwitch, 90f);
+        settings.hintToggle = Row(popup, "Hints", HudNames.HintSwitch, -70f);
         var terms = popup.Button(HudNames.Terms, "Privacy and Terms", 200f, Ui.Blue, 640f);
         terms.OnClick += settings.TOSClicked;
         var close = popup.CloseButton(HudNames.CloseSettings);
