@@ -8,10 +8,17 @@ namespace Storeys.Game.Solver;
 /// </summary>
 public sealed class BackgroundSolver
 {
+    /// <summary>
+    /// The dead-end check's state limit: it keeps the largest shipped positions within a few frames; a position that
+    /// needs more is an unknown answer, which shows nothing.
+    /// </summary>
+    public const int DeadEndStateLimit = 100_000;
+
     private static long s_lastVersion;
 
     private readonly object _gate = new();
     private readonly Solver _solver;
+    private readonly bool _leastMoves;
     private readonly PlayPosition _pending = new();
     private readonly PlayPosition _working = new();
     private long _pendingVersion;
@@ -20,17 +27,18 @@ public sealed class BackgroundSolver
     private SolveStatus _answerStatus;
     private int _answerLeastMoves;
 
-    public BackgroundSolver(int stateLimit)
+    /// <param name="leastMoves">
+    /// Whether an answer carries the least moves; otherwise it only says whether a win is left, found much faster.
+    /// </param>
+    public BackgroundSolver(int stateLimit, bool leastMoves)
     {
         _solver = new Solver(stateLimit);
+        _leastMoves = leastMoves;
         var thread = new Thread(Run) { IsBackground = true, Name = "Storeys solver" };
         thread.Start();
     }
 
-    /// <summary>
-    /// Dead-end checks in play: a state limit that keeps the largest shipped positions within a few frames; a
-    /// position that needs more is an unknown answer, which shows nothing.
-    /// </summary>
+    /// <summary>Dead-end checks in play, at <see cref="DeadEndStateLimit"/>.</summary>
     public static BackgroundSolver DeadEnds => DeadEndHolder.Instance;
 
     /// <summary>Least moves of a level's start, asked once per level for the win panel.</summary>
@@ -51,7 +59,10 @@ public sealed class BackgroundSolver
         }
     }
 
-    /// <summary>The answer for <paramref name="version"/>, once the search of that very position has ended.</summary>
+    /// <summary>
+    /// The answer for <paramref name="version"/>, once the search of that very position has ended; the least moves
+    /// are -1 unless this solver finds least moves and the position was solved.
+    /// </summary>
     public bool TryGetAnswer(long version, out SolveStatus status, out int leastMoves)
     {
         lock (_gate)
@@ -116,8 +127,9 @@ public sealed class BackgroundSolver
     {
         try
         {
-            var result = _solver.Solve(position.ToPuzzle(), position.MoveBudget);
-            return (result.Status, result.LeastMoves);
+            var puzzle = position.ToPuzzle();
+            var result = _leastMoves ? _solver.Solve(puzzle, position.MoveBudget) : _solver.FindAnyWin(puzzle, position.MoveBudget);
+            return (result.Status, _leastMoves ? result.LeastMoves : -1);
         }
         catch (ArgumentException)
         {
@@ -128,11 +140,11 @@ public sealed class BackgroundSolver
 
     private static class DeadEndHolder
     {
-        public static readonly BackgroundSolver Instance = new(stateLimit: 100_000);
+        public static readonly BackgroundSolver Instance = new(DeadEndStateLimit, leastMoves: false);
     }
 
     private static class LeastMovesHolder
     {
-        public static readonly BackgroundSolver Instance = new(Solver.DefaultStateLimit);
+        public static readonly BackgroundSolver Instance = new(Solver.DefaultStateLimit, leastMoves: true);
     }
 }

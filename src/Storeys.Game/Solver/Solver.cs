@@ -19,6 +19,9 @@ public sealed class Solver
 
     private readonly int _stateLimit;
 
+    // The last search's tables, kept for the next one; a solve that finds them in use builds its own.
+    private Search? _idle;
+
     public Solver(int stateLimit = DefaultStateLimit)
     {
         if (stateLimit < 1)
@@ -33,30 +36,42 @@ public sealed class Solver
     /// A least-move solution of at most <paramref name="moveBudget"/> moves; <see cref="SolveStatus.Unsolvable"/> when
     /// every board within the budget was seen and none is won.
     /// </summary>
-    public SolveResult Solve(Puzzle puzzle, int moveBudget = int.MaxValue)
+    public SolveResult Solve(Puzzle puzzle, int moveBudget = int.MaxValue) => Run(puzzle, moveBudget, anyWin: false);
+
+    /// <summary>
+    /// Whether the board can be won within <paramref name="moveBudget"/> moves: a greedy search that stops at the first
+    /// win it meets, much faster than a least one on a board far from its end. Its moves win, but are not the fewest.
+    /// </summary>
+    public SolveResult FindAnyWin(Puzzle puzzle, int moveBudget = int.MaxValue) => Run(puzzle, moveBudget, anyWin: true);
+
+    private SolveResult Run(Puzzle puzzle, int moveBudget, bool anyWin)
     {
         ArgumentNullException.ThrowIfNull(puzzle);
         ArgumentOutOfRangeException.ThrowIfNegative(moveBudget);
         var clock = Stopwatch.StartNew();
-        var search = new Search(puzzle, _stateLimit, moveBudget);
+        var search = Interlocked.Exchange(ref _idle, null) ?? new Search();
+        search.Prepare(puzzle, _stateLimit, moveBudget, anyWin);
         var (status, goal) = search.Run();
         var moves = status == SolveStatus.Solved ? search.Replay(goal) : [];
-        return new SolveResult(status, moves, search.StateCount, clock.Elapsed);
+        var result = new SolveResult(status, moves, search.StateCount, clock.Elapsed);
+        _idle = search;
+        return result;
     }
 
-    /// <summary>One run of the search; keeps the column table and the stored boards.</summary>
+    /// <summary>A run of the search; keeps the column table and the stored boards, cleared for each board it is given.</summary>
     private sealed class Search
     {
-        private readonly int _height;
-        private readonly int _columns;
-        private readonly int _stateLimit;
-        private readonly int _moveBudget;
+        private readonly int[] _needed = new int[Puzzle.MaxType - 1];
+        private int _height;
+        private int _columns;
+        private int _stateLimit;
+        private int _moveBudget;
+        private bool _anyWin;
 
         // Columns before this index are interchangeable; a hint platform below full height stays in the last place.
-        private readonly int _regular;
-        private readonly int _hintCapacity;
-        private readonly List<int>[] _start;
-        private readonly int[] _needed;
+        private int _regular;
+        private int _hintCapacity;
+        private List<int>[] _start = [];
         private readonly Dictionary<ulong, ushort> _columnIds = [];
         private ColumnInfo[] _infos = new ColumnInfo[256];
         private int _infoCount;
@@ -66,8 +81,18 @@ public sealed class Solver
         private readonly List<int> _costs = [];
         private readonly OpenList _open = new();
 
-        public Search(Puzzle puzzle, int stateLimit, int moveBudget)
+        public void Prepare(Puzzle puzzle, int stateLimit, int moveBudget, bool anyWin)
         {
+            _anyWin = anyWin;
+            _open.Greedy = anyWin;
+            _columnIds.Clear();
+            _infoCount = 0;
+            _index.Clear();
+            _keys.Clear();
+            _parents.Clear();
+            _costs.Clear();
+            _open.Clear();
+
             _height = puzzle.Height;
             _columns = puzzle.PlatformCount;
             _stateLimit = stateLimit;
@@ -78,7 +103,7 @@ public sealed class Solver
             _start = puzzle.CopyStacks();
             MoveRules.PrepareStart(_start);
 
-            _needed = new int[Puzzle.MaxType - 1];
+            Array.Clear(_needed);
             foreach (var (type, count) in puzzle.TypeCounts())
             {
                 _needed[type - 2] = count % _height == 0 ? count / _height : -1;
@@ -250,7 +275,7 @@ public sealed class Solver
             var childUnfinished = parent.Unfinished - Unfinished(source) - Unfinished(target) + Unfinished(newSource) + Unfinished(newTarget);
 
             // Every open board has a total of at least this one's, so a goal at this cost is a least one.
-            if (childUnfinished == 0 && childCost <= parent.Total)
+            if (childUnfinished == 0 && (_anyWin || childCost <= parent.Total))
             {
                 return (Outcome.Solved, stored);
             }

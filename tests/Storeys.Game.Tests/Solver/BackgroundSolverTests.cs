@@ -23,7 +23,7 @@ public class BackgroundSolverTests
     [Fact]
     public void Answers_each_version_for_its_own_position_only()
     {
-        var solver = new BackgroundSolver(stateLimit: 10_000);
+        var solver = new BackgroundSolver(stateLimit: 10_000, leastMoves: true);
         var stuck = BackgroundSolver.NextVersion();
         solver.Submit(stuck, Position(2, PlayPosition.Unlimited, [2, 3], [3, 2]));
         Assert.True(solver.WaitUntilIdle(TimeSpan.FromSeconds(10)));
@@ -45,7 +45,7 @@ public class BackgroundSolverTests
     [InlineData(2, SolveStatus.Unsolvable)]
     public void Counts_the_moves_left(int moveBudget, SolveStatus expected)
     {
-        var solver = new BackgroundSolver(stateLimit: 10_000);
+        var solver = new BackgroundSolver(stateLimit: 10_000, leastMoves: true);
         var version = BackgroundSolver.NextVersion();
         solver.Submit(version, Position(2, moveBudget, [2, 3], [3, 2], []));
         Assert.True(solver.WaitUntilIdle(TimeSpan.FromSeconds(10)));
@@ -57,7 +57,7 @@ public class BackgroundSolverTests
     [Fact]
     public void A_board_the_solver_cannot_take_is_unknown_and_the_hint_platform_counts_at_its_capacity()
     {
-        var solver = new BackgroundSolver(stateLimit: 10_000);
+        var solver = new BackgroundSolver(stateLimit: 10_000, leastMoves: true);
         var tooHigh = Position(Puzzle.MaxHeight + 1, PlayPosition.Unlimited, [2], []);
         var version = BackgroundSolver.NextVersion();
         solver.Submit(version, tooHigh);

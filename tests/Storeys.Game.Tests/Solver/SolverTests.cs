@@ -93,7 +93,7 @@ public class SolverTests
     [InlineData(5, 3, 3, 1, 1)]
     [InlineData(4, 3, 3, 0, 2)]
     [InlineData(5, 2, 4, 1, 2)]
-    public void With_the_hint_platform_and_a_move_budget_agrees_with_a_plain_search(int platforms, int height, int types, int empty, int hidden)
+    public void With_the_hint_platform_and_a_move_budget_least_and_any_win_agree_with_a_plain_search(int platforms, int height, int types, int empty, int hidden)
     {
         var shape = new LevelShape(platforms, height, types, empty, hidden);
         for (var seed = 0; seed < 12; seed++)
@@ -114,14 +114,20 @@ public class SolverTests
                 Assert.Equal(least, result.LeastMoves);
                 if (least < 0)
                 {
+                    Assert.Equal(SolveStatus.Unsolvable, new Solver().FindAnyWin(puzzle).Status);
                     continue;
                 }
 
                 AssertSolves(puzzle, result.Moves);
+                var any = new Solver().FindAnyWin(puzzle);
+                AssertSolves(puzzle, any.Moves);
+                Assert.True(any.Moves.Count >= least);
                 Assert.Equal(SolveStatus.Solved, new Solver().Solve(puzzle, moveBudget: least).Status);
+                Assert.Equal(SolveStatus.Solved, new Solver().FindAnyWin(puzzle, moveBudget: least).Status);
                 if (least > 0)
                 {
                     Assert.Equal(SolveStatus.Unsolvable, new Solver().Solve(puzzle, moveBudget: least - 1).Status);
+                    Assert.Equal(SolveStatus.Unsolvable, new Solver().FindAnyWin(puzzle, moveBudget: least - 1).Status);
                 }
             }
         }
