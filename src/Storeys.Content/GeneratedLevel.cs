@@ -2,5 +2,5 @@ using Storeys.Game.Solver;
 
 namespace Storeys.Content;
 
-/// <summary>A dealt board that the solver judged to lie in the requested difficulty band.</summary>
-public sealed record GeneratedLevel(Puzzle Puzzle, SolveResult Solution, int Seed);
+/// <summary>A dealt board that the solver judged to lie in the requested difficulty bands.</summary>
+public sealed record GeneratedLevel(Puzzle Puzzle, SolveResult Solution, int Seed, LevelDifficulty Difficulty);

@@ -15,10 +15,12 @@ public sealed class LevelCheck
     private const string OrderFile = LevelOrder.FileName;
 
     private readonly Solver _solver;
+    private readonly DifficultyMeter _meter;
 
     public LevelCheck(Solver solver)
     {
         _solver = solver ?? throw new ArgumentNullException(nameof(solver));
+        _meter = new DifficultyMeter();
     }
 
     /// <summary>Checks the folder and writes a table (or JSON); returns 1 when any level has a problem, 2 when the folder is missing.</summary>
@@ -32,20 +34,31 @@ public sealed class LevelCheck
             return 2;
         }
 
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var (rows, folderProblems) = CheckFolder(levelsDir);
+        var wall = clock.Elapsed;
         if (json)
         {
             WriteJson(rows, folderProblems, output);
         }
         else
         {
-            WriteTable(rows, folderProblems, output);
+            WriteTable(rows, folderProblems, wall, output);
         }
 
         return folderProblems.Count > 0 || rows.Any(row => row.Problems.Count > 0) ? 1 : 0;
     }
 
-    /// <summary>A row per level file (all .json files but the order file) and the problems of the order file.</summary>
+    /// <summary>Measures every level of the folder and writes its records file; returns the fault that kept it from being written, or null.</summary>
+    public string? Record(string levelsDir)
+    {
+        ArgumentNullException.ThrowIfNull(levelsDir);
+        var present = LevelFolder.LevelFiles(levelsDir);
+        var rows = present.AsParallel().AsOrdered().Select(name => CheckFile(levelsDir, name, null)).ToList();
+        return RecordCheck.Write(levelsDir, rows);
+    }
+
+    /// <summary>A row per level file (all .json files but the order and records files) and the problems of the order and records files.</summary>
     public (List<LevelCheckRow> Rows, List<string> FolderProblems) CheckFolder(string levelsDir)
     {
         var folderProblems = new List<string>();
@@ -63,12 +76,7 @@ public sealed class LevelCheck
             }
         }
 
-        var present = System.IO.Directory.GetFiles(levelsDir, "*.json")
-            .Select(Path.GetFileName)
-            .OfType<string>()
-            .Where(name => name != OrderFile)
-            .Order(StringComparer.Ordinal)
-            .ToList();
+        var present = LevelFolder.LevelFiles(levelsDir);
 
         // Rows follow the order of play, so the least moves read as the difficulty curve; files the order does not name come last.
         var ordered = order is null ? [] : order.AllLevels.Concat(order.BossLevels).Append(order.TestLevel).OfType<string>().Distinct().ToList();
@@ -79,16 +87,23 @@ public sealed class LevelCheck
 
         var files = ordered.Where(present.Contains).Concat(present.Where(name => !ordered.Contains(name))).ToList();
 
-        var rows = files.Select(name => CheckFile(levelsDir, name, order)).ToList();
-        return (rows, folderProblems);
+        // Levels are independent, so they are solved and measured side by side.
+        var rows = files.AsParallel().AsOrdered().Select(name => CheckFile(levelsDir, name, order)).ToList();
+        return (RecordCheck.Compare(levelsDir, rows, folderProblems), folderProblems);
     }
 
     private LevelCheckRow CheckFile(string levelsDir, string name, LevelOrder? order)
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        return LoadAndCheck(levelsDir, name, order) with { Elapsed = clock.Elapsed };
+    }
+
+    private LevelCheckRow LoadAndCheck(string levelsDir, string name, LevelOrder? order)
+    {
         LevelData data;
         try
         {
-            data = LevelDataFile.Load(Path.Combine(levelsDir, name));
+            data = LevelDataFile.Read(Path.Combine(levelsDir, name));
         }
         catch (LevelFileException fault)
         {
@@ -117,28 +132,18 @@ public sealed class LevelCheck
             }
         }
 
+        var invalid = LevelValidation.Problems(data);
+        problems.AddRange(invalid);
+
         Puzzle puzzle;
         try
         {
             puzzle = Puzzle.FromLevel(data);
         }
-        catch (ArgumentException fault)
+        catch (ArgumentException) when (invalid.Count > 0)
         {
-            problems.Add(fault.Message);
-            return new LevelCheckRow(name, data.grid.GetLength(0), data.height, 0, 0, data.moveCount, data.totalTime, data.tutorialMoves.Count > 0, null, problems);
-        }
-
-        if (puzzle.TypeCounts().Count == 0)
-        {
-            problems.Add("the level holds no floors");
-        }
-
-        foreach (var (type, count) in puzzle.TypeCounts())
-        {
-            if (count % puzzle.Height != 0)
-            {
-                problems.Add($"type {type} has {count} floors, not a whole multiple of the height {puzzle.Height}");
-            }
+            // A board the solver cannot hold; the validation has already said why.
+            return new LevelCheckRow(name, data.grid.GetLength(0), data.grid.GetLength(1), 0, 0, data.moveCount, data.totalTime, data.tutorialMoves.Count > 0, null, problems);
         }
 
         var result = _solver.Solve(puzzle);
@@ -160,24 +165,38 @@ public sealed class LevelCheck
             problems.AddRange(TutorialReplay.Problems(puzzle, data.tutorialMoves, data.tutorialDescriptions));
         }
 
-        return new LevelCheckRow(name, puzzle.PlatformCount, puzzle.Height, puzzle.TypeCounts().Count, puzzle.HiddenCount, data.moveCount, data.totalTime, data.tutorialMoves.Count > 0, result, problems);
+        var difficulty = _meter.Measure(puzzle, result);
+        if (result.Status == SolveStatus.Solved && difficulty is null)
+        {
+            problems.Add("the difficulty measures reached their limit (too many least-move paths or an unproven trap)");
+        }
+
+        return new LevelCheckRow(name, puzzle.PlatformCount, puzzle.Height, puzzle.TypeCounts().Count, puzzle.HiddenCount, data.moveCount, data.totalTime, data.tutorialMoves.Count > 0, result, problems)
+        {
+            Difficulty = difficulty,
+        };
     }
 
-    private static void WriteTable(List<LevelCheckRow> rows, List<string> folderProblems, TextWriter output)
+    private static void WriteTable(List<LevelCheckRow> rows, List<string> folderProblems, TimeSpan wall, TextWriter output)
     {
         var width = Math.Max(4, rows.Count == 0 ? 0 : rows.Max(row => row.File.Length));
-        output.WriteLine($"{"file".PadRight(width)}  platforms  height  types  hidden  moves  time  solvable  least   states      ms");
+        output.WriteLine($"{"file".PadRight(width)}  platforms  height  types  hidden  moves  time  solvable  least  traps  solutions  choice  parked  score   states      ms");
         foreach (var row in rows)
         {
             var moves = row.MoveLimit > 0 ? row.MoveLimit.ToString(CultureInfo.InvariantCulture) : "-";
             var time = row.TimeLimit > 0 ? row.TimeLimit.ToString(CultureInfo.InvariantCulture) : "-";
             var least = row.Result?.LeastMoves is int value and >= 0 ? value.ToString(CultureInfo.InvariantCulture) : "-";
             var states = row.Result?.StatesExplored.ToString(CultureInfo.InvariantCulture) ?? "-";
-            var ms = row.Result is null ? "-" : row.Result.Elapsed.TotalMilliseconds.ToString("F1", CultureInfo.InvariantCulture);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{row.File.PadRight(width)}  {row.Platforms,9}  {row.Height,6}  {row.Types,5}  {row.HiddenFloors,6}  {moves,5}  {time,4}  {row.Solvable,8}  {least,5}  {states,7}  {ms,6}"));
+            var d = row.Difficulty;
+            var traps = d is null ? "-" : Invariant($"{d.Traps}/{d.StartMoves}");
+            var solutions = d is null ? "-" : Invariant($"{d.Solutions:G3}");
+            var choice = d is null ? "-" : Invariant($"{d.Choice:F2}");
+            var parked = d is null ? "-" : Invariant($"{d.Parked}");
+            var score = d is null ? "-" : Invariant($"{d.Score:F1}");
+            output.WriteLine(Invariant($"{row.File.PadRight(width)}  {row.Platforms,9}  {row.Height,6}  {row.Types,5}  {row.HiddenFloors,6}  {moves,5}  {time,4}  {row.Solvable,8}  {least,5}  {traps,5}  {solutions,9}  {choice,6}  {parked,6}  {score,5}  {states,7}  {row.Elapsed.TotalMilliseconds,6:F1}"));
         }
 
-        var problems = folderProblems.Select(problem => $"{OrderFile}: {problem}")
+        var problems = folderProblems.Select(problem => problem.StartsWith(LevelRecords.FileName + ":", StringComparison.Ordinal) ? problem : $"{OrderFile}: {problem}")
             .Concat(rows.SelectMany(row => row.Problems.Select(problem => $"{row.File}: {problem}")))
             .ToList();
         if (problems.Count > 0)
@@ -190,10 +209,14 @@ public sealed class LevelCheck
             }
         }
 
-        var total = rows.Sum(row => row.Result?.Elapsed.TotalMilliseconds ?? 0);
+        var total = rows.Sum(row => row.Elapsed.TotalMilliseconds);
+        var slowest = rows.MaxBy(row => row.Elapsed);
         output.WriteLine();
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{rows.Count} levels, {problems.Count} problems, solved in {total:F1} ms"));
+        output.WriteLine(Invariant($"{rows.Count} levels, {problems.Count} problems, checked in {wall.TotalMilliseconds:F0} ms ({total:F0} ms of solving and measuring, side by side)")
+            + (slowest is null ? "" : Invariant($", the slowest {slowest.File} in {slowest.Elapsed.TotalMilliseconds:F1} ms")));
     }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     private static void WriteJson(List<LevelCheckRow> rows, List<string> folderProblems, TextWriter output)
     {
@@ -216,7 +239,20 @@ public sealed class LevelCheck
                 writer.WriteString("solvable", row.Solvable);
                 writer.WriteNumber("leastMoves", row.Result?.LeastMoves ?? -1);
                 writer.WriteNumber("states", row.Result?.StatesExplored ?? 0);
-                writer.WriteNumber("milliseconds", Math.Round(row.Result?.Elapsed.TotalMilliseconds ?? 0, 3));
+                writer.WriteNumber("milliseconds", Math.Round(row.Elapsed.TotalMilliseconds, 3));
+                if (row.Difficulty is { } d)
+                {
+                    writer.WriteStartObject("difficulty");
+                    writer.WriteNumber("startMoves", d.StartMoves);
+                    writer.WriteNumber("traps", d.Traps);
+                    writer.WriteNumber("trapShare", Math.Round(d.TrapShare, 4));
+                    writer.WriteNumber("solutions", d.Solutions);
+                    writer.WriteNumber("choice", Math.Round(d.Choice, 4));
+                    writer.WriteNumber("parked", d.Parked);
+                    writer.WriteNumber("score", Math.Round(d.Score, 2));
+                    writer.WriteEndObject();
+                }
+
                 writer.WriteStartArray("problems");
                 foreach (var problem in row.Problems)
                 {

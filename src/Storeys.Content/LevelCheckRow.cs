@@ -15,6 +15,12 @@ public sealed record LevelCheckRow(
     SolveResult? Result,
     IReadOnlyList<string> Problems)
 {
+    /// <summary>The measures beyond least moves, or null when the level was not solved or a measure reached its limit.</summary>
+    public LevelDifficulty? Difficulty { get; init; }
+
+    /// <summary>The time spent on the level: solving and measuring.</summary>
+    public TimeSpan Elapsed { get; init; }
+
     public string Solvable => Result?.Status switch
     {
         SolveStatus.Solved => "yes",

@@ -5,37 +5,43 @@ using Storeys.Game.Solver;
 namespace Storeys.Content;
 
 /// <summary>
-/// Deals random boards of a shape and keeps those whose least number of moves lies in a band. The same shape,
-/// band and seed always give the same levels.
+/// Deals random boards of a shape and keeps those whose least moves and difficulty measures lie in the bands and
+/// that are no board already known. The same request and seed always give the same levels.
 /// </summary>
 public sealed class LevelGenerator
 {
     private readonly Solver _solver;
+    private readonly DifficultyMeter _meter;
 
     public LevelGenerator(Solver solver)
     {
         _solver = solver ?? throw new ArgumentNullException(nameof(solver));
+        _meter = new DifficultyMeter();
     }
 
     /// <summary>
     /// Tries up to <paramref name="attempts"/> deals, derived one by one from <paramref name="seed"/>, and returns
     /// every one that is solvable in <paramref name="minMoves"/>..<paramref name="maxMoves"/> least moves.
     /// </summary>
-    public IEnumerable<GeneratedLevel> Generate(LevelShape shape, int minMoves, int maxMoves, int seed, int attempts)
+    public IEnumerable<GeneratedLevel> Generate(LevelShape shape, int minMoves, int maxMoves, int seed, int attempts) =>
+        Generate(new GenerationRequest(shape, StackProfile.Random, new TargetBands(minMoves, maxMoves), seed), attempts, []);
+
+    /// <summary>
+    /// Tries up to <paramref name="attempts"/> deals of the request, derived one by one from its seed, and returns
+    /// every one that lies in all its bands and whose canonical form is not in <paramref name="avoid"/> (each one
+    /// returned joins it, so no two are the same board).
+    /// </summary>
+    public IEnumerable<GeneratedLevel> Generate(GenerationRequest request, int attempts, HashSet<string> avoid)
     {
-        ArgumentNullException.ThrowIfNull(shape);
-        var problem = shape.Problem();
+        ArgumentNullException.ThrowIfNull(request);
+        ArgumentNullException.ThrowIfNull(avoid);
+        var problem = request.Problem();
         if (problem is not null)
         {
-            throw new ArgumentException($"level shape: {problem}", nameof(shape));
+            throw new ArgumentException(problem, nameof(request));
         }
 
-        if (minMoves > maxMoves)
-        {
-            throw new ArgumentException($"difficulty band {minMoves}..{maxMoves} is empty", nameof(minMoves));
-        }
-
-        return Candidates(shape, minMoves, maxMoves, seed, attempts);
+        return Candidates(request, attempts, avoid);
     }
 
     /// <summary>
@@ -43,13 +49,23 @@ public sealed class LevelGenerator
     /// named after the seed of its deal, with a line per level. Returns 0 when all were found, 1 when fewer, 2 on
     /// bad arguments.
     /// </summary>
-    public int Run(LevelShape shape, int minMoves, int maxMoves, int seed, int count, string outputDir, TextWriter output)
+    public int Run(LevelShape shape, int minMoves, int maxMoves, int seed, int count, string outputDir, TextWriter output) =>
+        Run(new GenerationRequest(shape, StackProfile.Random, new TargetBands(minMoves, maxMoves), seed), count, outputDir, null, output);
+
+    /// <summary>
+    /// Writes up to <paramref name="count"/> levels of the request into <paramref name="outputDir"/>, each named
+    /// after the seed of its deal, none the same board as another or as a level of <paramref name="uniqueAgainst"/>
+    /// (or of the output folder), with a line per level and its record in the folder's records file. Returns 0 when
+    /// all were found, 1 when fewer, 2 on bad arguments.
+    /// </summary>
+    public int Run(GenerationRequest request, int count, string outputDir, string? uniqueAgainst, TextWriter output)
     {
-        ArgumentNullException.ThrowIfNull(shape);
+        ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(outputDir);
         ArgumentNullException.ThrowIfNull(output);
-        var problem = shape.Problem() ?? (minMoves > maxMoves ? $"difficulty band {minMoves}..{maxMoves} is empty" : null)
-            ?? (count < 1 ? $"count {count} must be at least 1" : null);
+        var problem = request.Problem()
+            ?? (count < 1 ? $"count {count} must be at least 1" : null)
+            ?? (uniqueAgainst is not null && !Directory.Exists(uniqueAgainst) ? $"the folder '{uniqueAgainst}' to stay unique against does not exist" : null);
         if (problem is not null)
         {
             output.WriteLine($"levels generate: {problem}");
@@ -57,41 +73,69 @@ public sealed class LevelGenerator
         }
 
         Directory.CreateDirectory(outputDir);
+        var avoid = LevelFolder.Forms(outputDir);
+        if (uniqueAgainst is not null)
+        {
+            avoid.UnionWith(LevelFolder.Forms(uniqueAgainst));
+        }
+
+        var recordsPath = Path.Combine(outputDir, LevelRecords.FileName);
+        var records = File.Exists(recordsPath) ? LevelRecords.Load(recordsPath) : [];
         var found = 0;
-        foreach (var level in Generate(shape, minMoves, maxMoves, seed, Math.Max(200, count * 100)).Take(count))
+        foreach (var level in Generate(request, Math.Max(2000, count * 1000), avoid).Take(count))
         {
             var name = string.Create(CultureInfo.InvariantCulture, $"generated-{level.Seed}.json");
             LevelDataFile.Save(level.Puzzle.ToLevelData(), Path.Combine(outputDir, name));
+            var d = level.Difficulty;
+            records[name] = new LevelRecord(d.LeastMoves, d.StartMoves, d.Traps, d.Solutions, d.Parked) { Profile = request.Profile.ToString(), Seed = level.Seed };
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{name}: least moves {level.Solution.LeastMoves}, {level.Solution.StatesExplored} states, {level.Solution.Elapsed.TotalMilliseconds:F1} ms"));
+                $"{name}: least moves {d.LeastMoves}, traps {d.Traps} of {d.StartMoves}, {d.Solutions:G3} solutions ({d.Choice:F2} a move), parked {d.Parked}, {level.Solution.StatesExplored} states, {level.Solution.Elapsed.TotalMilliseconds:F1} ms"));
             found++;
+        }
+
+        if (found > 0)
+        {
+            LevelRecords.Save(records, recordsPath);
         }
 
         if (found < count)
         {
-            output.WriteLine($"levels generate: found {found} of {count} levels in the band {minMoves}..{maxMoves}; widen the band or change the shape");
+            output.WriteLine($"levels generate: found {found} of {count} levels in the band {request.Bands.MinMoves}..{request.Bands.MaxMoves} of least moves and the other bands; widen them or change the shape");
             return 1;
         }
 
         return 0;
     }
 
-    private IEnumerable<GeneratedLevel> Candidates(LevelShape shape, int minMoves, int maxMoves, int seed, int attempts)
+    private IEnumerable<GeneratedLevel> Candidates(GenerationRequest request, int attempts, HashSet<string> avoid)
     {
         for (var attempt = 0; attempt < attempts; attempt++)
         {
-            var dealSeed = unchecked(seed + (attempt * 7919));
-            var puzzle = PuzzleDealer.Deal(shape, new Random(dealSeed));
-            if (puzzle is null)
+            var dealSeed = unchecked(request.Seed + (attempt * 7919));
+            var puzzle = PuzzleDealer.Deal(request.Shape, request.Profile, new Random(dealSeed));
+            if (puzzle is null || avoid.Contains(BoardForm.Of(puzzle)))
+            {
+                continue;
+            }
+
+            // The generator writes only what the game will play.
+            if (LevelValidation.Problems(puzzle.ToLevelData()).Count > 0)
             {
                 continue;
             }
 
             var result = _solver.Solve(puzzle);
-            if (result.Status == SolveStatus.Solved && result.LeastMoves >= minMoves && result.LeastMoves <= maxMoves)
+            if (!request.Bands.HoldsSolution(result))
             {
-                yield return new GeneratedLevel(puzzle, result, dealSeed);
+                continue;
+            }
+
+            var difficulty = _meter.Measure(puzzle, result);
+            if (difficulty is not null && request.Bands.Holds(difficulty))
+            {
+                avoid.Add(BoardForm.Of(puzzle));
+                yield return new GeneratedLevel(puzzle, result, dealSeed, difficulty);
             }
         }
     }

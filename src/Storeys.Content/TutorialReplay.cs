@@ -1,3 +1,4 @@
+using Storeys.Game.Board;
 using Storeys.Game.Solver;
 using Storeys.Game.Util;
 
@@ -19,33 +20,41 @@ public static class TutorialReplay
         }
 
         var stacks = puzzle.CopyStacks();
-        MoveRules.PrepareStart(stacks);
+        var won = false;
         for (var i = 0; i < moves.Count; i++)
         {
             var (from, to) = (moves[i].X, moves[i].Y);
-            if ((uint)from >= (uint)stacks.Length || (uint)to >= (uint)stacks.Length)
+            if (won)
             {
-                problems.Add($"tutorial move {i + 1} ({from} to {to}) names a platform outside 0..{stacks.Length - 1}");
+                problems.Add($"the level is won at tutorial move {i}, before the script's {moves.Count} moves end");
+                return problems;
+            }
+
+            if (LevelValidation.TutorialMoveProblem(i, from, to, stacks.Length) is { } fault)
+            {
+                problems.Add(fault);
                 return problems;
             }
 
             // A move that drops nothing still lands, which would advance the tutorial without any change; a partial
             // drop lands twice (target and source), which would advance it two steps at once.
             var lifted = MoveRules.RunLength(stacks[from]);
-            var moved = MoveRules.Apply(stacks, from, to, puzzle.Height);
-            if (moved == 0)
+            var release = from == to ? null : MoveRules.Release(stacks, from, to, puzzle.Height);
+            if (release is not { Moved: > 0 } done)
             {
                 problems.Add($"tutorial move {i + 1} ({from} to {to}) moves no floor");
                 return problems;
             }
 
-            if (moved < lifted)
+            if (done.Moved < lifted)
             {
-                problems.Add($"tutorial move {i + 1} ({from} to {to}) drops {moved} of {lifted} floors; the rest landing back would skip a tutorial step");
+                problems.Add($"tutorial move {i + 1} ({from} to {to}) drops {done.Moved} of {lifted} floors; the rest landing back would skip a tutorial step");
             }
+
+            won = done.Won;
         }
 
-        if (!MoveRules.IsWon(stacks, puzzle.Height))
+        if (!won)
         {
             problems.Add($"the tutorial script of {moves.Count} moves does not solve the level");
         }

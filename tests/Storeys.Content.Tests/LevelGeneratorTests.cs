@@ -55,13 +55,15 @@ public class LevelGeneratorTests
             var result = new LevelGenerator(new Solver()).Run(new LevelShape(platforms, height, types, empty, hidden), min, max, seed: 5, count: 2, folder, output);
 
             Assert.True(code == result, output.ToString());
-            var files = Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
-            Assert.Equal(code == 0 ? 2 : 0, files.Length);
+            var files = Directory.Exists(folder) ? LevelFolder.LevelFiles(folder) : [];
+            Assert.Equal(code == 0 ? 2 : 0, files.Count);
+            Assert.Equal(files.Count > 0, File.Exists(Path.Combine(folder, LevelRecords.FileName)));
             foreach (var file in files)
             {
-                var least = new Solver().Solve(Puzzle.FromLevel(LevelDataFile.Load(file))).LeastMoves;
+                var least = new Solver().Solve(Puzzle.FromLevel(LevelDataFile.Load(Path.Combine(folder, file)))).LeastMoves;
                 Assert.InRange(least, min, max);
-                Assert.Contains($"{Path.GetFileName(file)}: least moves {least}", output.ToString());
+                Assert.Contains($"{file}: least moves {least}", output.ToString());
+                Assert.Equal(least, LevelRecords.Load(Path.Combine(folder, LevelRecords.FileName))[file].LeastMoves);
             }
         }
         finally

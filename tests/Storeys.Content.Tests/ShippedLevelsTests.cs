@@ -1,94 +1,164 @@
-using System.Text.RegularExpressions;
 using Storeys.Game.Board;
 using Storeys.Game.Solver;
 
 namespace Storeys.Content.Tests;
 
-public partial class ShippedLevelsTests
+/// <summary>The shipped set: its roles, its variety, its difficulty curve within the bounds its README states, and its records.</summary>
+public sealed class ShippedLevelsTests
 {
     private static readonly string Folder = LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)
         ?? throw new InvalidOperationException("content/levels not found above " + AppContext.BaseDirectory);
 
+    // One check of the whole folder serves every test of the curve; it takes about a second.
+    private static readonly Lazy<(List<LevelCheckRow> Rows, List<string> FolderProblems)> Check =
+        new(() => new LevelCheck(new Solver()).CheckFolder(Folder));
+
     [Fact]
-    public void The_order_file_names_tutorials_first_then_regular_levels_and_bosses()
+    public void The_order_file_names_two_tutorials_then_two_hundred_regular_levels_and_twenty_bosses()
     {
         var library = LevelLibrary.Load(Folder);
 
         Assert.Empty(library.Faults);
-        Assert.Equal(library.Order.AllLevels.Count, library.AllLevels.Count);
-        var tutorials = library.AllLevels.TakeWhile(level => level.tutorialMoves.Count > 0).Count();
-        Assert.True(tutorials >= 2, $"{tutorials} tutorials");
-        var regular = library.AllLevels.Skip(tutorials).ToList();
-        Assert.True(regular.Count >= 40, $"{regular.Count} regular levels");
-        Assert.All(regular, level => Assert.Empty(level.tutorialMoves));
+        Assert.Equal(202, library.AllLevels.Count);
+        Assert.All(library.AllLevels.Take(2), level => Assert.NotEmpty(level.tutorialMoves));
+        Assert.All(library.AllLevels.Skip(2), level => Assert.Empty(level.tutorialMoves));
         Assert.All(library.AllLevels, level => Assert.Equal((0, -1f), (level.moveCount, level.totalTime)));
-        Assert.True(library.BossLevels.Count >= 5, $"{library.BossLevels.Count} boss levels");
+        Assert.Equal(20, library.BossLevels.Count);
+        Assert.Equal(library.Order.BossLevels.Count, library.Order.BossLevels.Distinct().Count());
+        Assert.Equal(library.Order.AllLevels.Count, library.Order.AllLevels.Distinct().Count());
         Assert.NotNull(library.TestLevel);
     }
 
     [Fact]
-    public void Boss_levels_have_move_limits_time_limits_and_both()
+    public void Boss_levels_have_move_limits_time_limits_and_both_with_room_above_the_least_moves()
     {
-        var bosses = LevelLibrary.Load(Folder).BossLevels;
+        var (rows, _) = Check.Value;
+        var bosses = rows.Where(row => row.MoveLimit > 0 || row.TimeLimit > 0).ToList();
 
-        Assert.Contains(bosses, level => level.moveCount > 0 && level.totalTime <= 0);
-        Assert.Contains(bosses, level => level.moveCount <= 0 && level.totalTime > 0);
-        Assert.Contains(bosses, level => level.moveCount > 0 && level.totalTime > 0);
+        Assert.Equal(20, bosses.Count);
+        Assert.Contains(bosses, row => row.MoveLimit > 0 && row.TimeLimit <= 0);
+        Assert.Contains(bosses, row => row.MoveLimit <= 0 && row.TimeLimit > 0);
+        Assert.Contains(bosses, row => row.MoveLimit > 0 && row.TimeLimit > 0);
+        Assert.All(bosses.Where(row => row.MoveLimit > 0), row => Assert.True(row.MoveLimit > row.Result!.LeastMoves, row.File));
+        Assert.All(bosses.Where(row => row.TimeLimit > 0), row => Assert.True(row.TimeLimit >= 2 * row.Result!.LeastMoves, row.File));
     }
 
     [Fact]
-    public void Boards_fit_their_rows_and_grow_in_height_types_and_hidden_floors()
+    public void Every_level_passes_the_check_and_its_records_hold_what_the_check_measures()
     {
-        var library = LevelLibrary.Load(Folder);
-        var regular = library.AllLevels.Where(level => level.tutorialMoves.Count == 0).Select(Puzzle.FromLevel).ToList();
+        var (rows, folderProblems) = Check.Value;
 
-        // The hint platform joins every board but a tutorial's: 15 in rows of 5, 12 in a boss's rows of 4.
-        Assert.All(regular, puzzle => Assert.InRange(puzzle.PlatformCount, 2, 14));
-        Assert.All(library.BossLevels.Select(Puzzle.FromLevel), puzzle => Assert.InRange(puzzle.PlatformCount, 2, 11));
+        Assert.Empty(folderProblems);
+        Assert.Equal(222, rows.Count);
+        Assert.All(rows, row => Assert.True(row.Problems.Count == 0, $"{row.File}: {string.Join("; ", row.Problems)}"));
+        Assert.All(rows, row => Assert.NotNull(row.Difficulty));
+        Assert.Equal(rows.Select(row => row.File).Order(StringComparer.Ordinal), LevelRecords.Load(Path.Combine(Folder, LevelRecords.FileName)).Keys.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Every_board_starts_playable_as_the_game_builds_it()
+    {
+        foreach (var name in LevelFolder.LevelFiles(Folder))
+        {
+            var data = LevelDataFile.Load(Path.Combine(Folder, name));
+            var puzzle = Puzzle.FromLevel(data);
+            var stacks = Enumerable.Range(0, puzzle.PlatformCount).Select(puzzle.Platform).ToList();
+
+            // Columns hold their floors at the bottom: no storey stands above an empty cell.
+            Assert.All(Enumerable.Range(0, data.grid.GetLength(0)), column =>
+                Assert.Equal(stacks[column].Count, Enumerable.Range(0, data.grid.GetLength(1)).SkipWhile(row => data.grid[column, row] == 0).Count()));
+            Assert.All(stacks.Where(stack => stack.Count > 0), stack => Assert.True(stack[^1] > 0, $"{name}: a hidden top"));
+            Assert.False(MoveRules.IsWon(stacks, puzzle.Height), $"{name}: won at the start");
+            Assert.All(puzzle.TypeCounts().Keys, type => Assert.InRange(type, 2, LevelDataFile.MaxCellValue));
+            Assert.Equal(data.count, data.grid.GetLength(0));
+            Assert.InRange(data.moveCount, 0, 99);
+            Assert.True(data.totalTime is -1 or (>= 1 and <= 600), $"{name}: time limit {data.totalTime}");
+        }
+    }
+
+    [Fact]
+    public void No_two_levels_are_the_same_board_up_to_platform_order_and_type_names()
+    {
+        var forms = LevelFolder.LevelFiles(Folder)
+            .Select(name => (name, form: BoardForm.Of(Puzzle.FromLevel(LevelDataFile.Load(Path.Combine(Folder, name))))))
+            .ToList();
+
+        var repeated = forms.GroupBy(entry => entry.form).Where(group => group.Count() > 1).Select(group => string.Join(" = ", group.Select(entry => entry.name))).ToList();
+        Assert.Empty(repeated);
+        Assert.Equal(forms.Count, LevelFolder.Forms(Folder).Count);
+    }
+
+    /// <summary>The bounds content/levels/README.md states for the curve of the regular levels.</summary>
+    [Fact]
+    public void The_curve_rises_in_small_steps_with_pauses_within_the_bounds_of_the_readme()
+    {
+        var curve = new DifficultyCurve(CurvePoint.FromRows(Check.Value.Rows));
+        var regular = curve.Regular.Skip(2).Select(point => point.Score).ToList();
+
+        Assert.Equal(200, regular.Count);
+        for (var i = 1; i < regular.Count; i++)
+        {
+            var step = regular[i] - regular[i - 1];
+            Assert.True(step <= (0.2 * regular[i - 1]) + 2, $"level {i + 1} rises {step:F1} from {regular[i - 1]:F1}");
+            Assert.True(-step <= (0.15 * regular[i - 1]) + 2, $"level {i + 1} drops {-step:F1} from {regular[i - 1]:F1}");
+        }
+
+        Assert.InRange(curve.LongestClimb(), 1, 10);
+        var means = regular.Chunk(20).Select(chunk => chunk.Average()).ToList();
+        Assert.All(means.Skip(1).Zip(means), pair => Assert.True(pair.First > pair.Second, $"twenty levels average {pair.First:F1} after {pair.Second:F1}"));
+    }
+
+    [Fact]
+    public void Heights_run_from_three_to_six_hidden_floors_come_in_at_level_eight_and_late_levels_have_no_spare_platform()
+    {
+        var regular = RegularPuzzles();
+
         Assert.All(regular, puzzle => Assert.InRange(puzzle.Height, 3, 6));
         Assert.Equal(3, regular[0].Height);
         Assert.Equal(6, regular[^1].Height);
-        Assert.Equal(0, regular.Take(6).Sum(puzzle => puzzle.HiddenCount));
-        Assert.All(regular.Skip(9), puzzle => Assert.True(puzzle.HiddenCount > 0));
-        Assert.True(regular[^1].TypeCounts().Count > regular[0].TypeCounts().Count);
+        Assert.All(regular, puzzle => Assert.InRange(puzzle.PlatformCount, 2, 14));
+        Assert.All(regular.Take(7), puzzle => Assert.Equal(0, puzzle.HiddenCount));
+        Assert.All(regular.Skip(7), puzzle => Assert.True(puzzle.HiddenCount > 0));
+
+        // The hint platform joins every board, so a board with nothing spare needs it or a platform emptied first.
+        var late = regular.TakeLast(40).Count(puzzle => Spare(puzzle) == 0);
+        Assert.True(late >= 30, $"{late} of the last 40 levels have no spare platform");
+        Assert.All(LevelLibrary.Load(Folder).BossLevels.Select(Puzzle.FromLevel), puzzle => Assert.InRange(puzzle.PlatformCount, 2, 11));
     }
 
     [Fact]
-    public void Every_level_passes_the_check_with_the_least_moves_recorded_in_the_curve()
+    public void Themes_of_shape_a_tall_platform_many_short_stacks_and_mostly_hidden_each_come_several_times()
     {
-        var recorded = RecordedLeastMoves();
-        var (rows, folderProblems) = new LevelCheck(new Solver()).CheckFolder(Folder);
+        var regular = RegularPuzzles();
 
-        Assert.Empty(folderProblems);
-        Assert.All(rows, row => Assert.True(row.Problems.Count == 0, $"{row.File}: {string.Join("; ", row.Problems)}"));
-        Assert.Equal(recorded.Keys.Order(), rows.Select(row => row.File).Order());
-        Assert.All(rows, row => Assert.True(recorded[row.File] == row.Result!.LeastMoves, $"{row.File}: recorded {recorded[row.File]}, solver {row.Result!.LeastMoves}"));
-
-        // Regular levels never get easier than the one before.
-        var curve = rows.Where(row => row.File.StartsWith("level-", StringComparison.Ordinal)).Select(row => row.Result!.LeastMoves).ToList();
-        Assert.Equal(curve.Order(), curve);
-
-        // Boss limits leave room above the least moves.
-        Assert.All(rows.Where(row => row.MoveLimit > 0), row => Assert.True(row.MoveLimit > row.Result!.LeastMoves, row.File));
-    }
-
-    [Fact]
-    public void Each_generated_level_is_the_first_deal_of_its_recorded_shape_and_seed()
-    {
-        var rows = File.ReadLines(Path.Combine(Folder, "README.md")).Select(line => ShapeRow().Match(line)).Where(match => match.Success).ToList();
-        var generator = new LevelGenerator(new Solver());
-
-        Assert.True(rows.Count >= 45, $"{rows.Count} generated levels recorded");
-        foreach (var row in rows)
+        var towers = regular.Count(puzzle =>
         {
-            int Value(string name) => int.Parse(row.Groups[name].Value, System.Globalization.CultureInfo.InvariantCulture);
-            var shape = new LevelShape(Value("platforms"), Value("height"), Value("types"), Value("spare"), Value("hidden"));
-            var least = Value("least");
+            var lengths = Lengths(puzzle);
+            return lengths[0] == puzzle.Height && lengths.Skip(1).All(length => length <= puzzle.Height - 2);
+        });
+        var short_ = regular.Count(puzzle => puzzle.PlatformCount >= 8 && Lengths(puzzle).All(length => length <= (puzzle.Height + 1) / 2));
+        var hidden = regular.Count(puzzle => puzzle.HiddenCount >= 0.6 * Lengths(puzzle).Sum());
 
-            var dealt = Assert.Single(generator.Generate(shape, least, least, Value("seed"), attempts: 1));
+        Assert.True(towers >= 8, $"{towers} tower levels");
+        Assert.True(short_ >= 8, $"{short_} levels of short stacks");
+        Assert.True(hidden >= 8, $"{hidden} mostly hidden levels");
+    }
 
-            var shipped = Puzzle.FromLevel(LevelDataFile.Load(Path.Combine(Folder, row.Groups["file"].Value)));
-            Assert.Equal(Stacks(shipped), Stacks(dealt.Puzzle));
+    [Fact]
+    public void Each_dealt_level_is_the_first_deal_of_its_shape_profile_and_recorded_seed()
+    {
+        var records = LevelRecords.Load(Path.Combine(Folder, LevelRecords.FileName));
+        var dealt = records.Where(pair => pair.Value.Seed is not null).ToList();
+
+        Assert.Equal(220, dealt.Count);
+        foreach (var (name, record) in dealt)
+        {
+            var shipped = Puzzle.FromLevel(LevelDataFile.Load(Path.Combine(Folder, name)));
+            var shape = new LevelShape(shipped.PlatformCount, shipped.Height, shipped.TypeCounts().Count, Spare(shipped), shipped.HiddenCount);
+
+            var deal = PuzzleDealer.Deal(shape, Enum.Parse<StackProfile>(record.Profile!), new Random(record.Seed!.Value));
+
+            Assert.True(deal is not null && Stacks(deal).SequenceEqual(Stacks(shipped)), $"{name}: seed {record.Seed} deals another board");
         }
     }
 
@@ -102,28 +172,14 @@ public partial class ShippedLevelsTests
         Assert.True(code == 0, output.ToString());
     }
 
-    private static Dictionary<string, int> RecordedLeastMoves()
-    {
-        var recorded = new Dictionary<string, int>();
-        foreach (var line in File.ReadLines(Path.Combine(Folder, "README.md")))
-        {
-            var match = CurveRow().Match(line);
-            if (match.Success)
-            {
-                recorded[match.Groups["file"].Value] = int.Parse(match.Groups["least"].Value, System.Globalization.CultureInfo.InvariantCulture);
-            }
-        }
+    private static List<Puzzle> RegularPuzzles() =>
+        [.. LevelLibrary.Load(Folder).AllLevels.Where(level => level.tutorialMoves.Count == 0).Select(Puzzle.FromLevel)];
 
-        return recorded;
-    }
+    private static int Spare(Puzzle puzzle) => Enumerable.Range(0, puzzle.PlatformCount).Count(i => puzzle.Platform(i).Count == 0);
+
+    private static List<int> Lengths(Puzzle puzzle) =>
+        [.. Enumerable.Range(0, puzzle.PlatformCount).Select(i => puzzle.Platform(i).Count).Where(length => length > 0).OrderDescending()];
 
     private static List<string> Stacks(Puzzle puzzle) =>
         [.. Enumerable.Range(0, puzzle.PlatformCount).Select(i => string.Join(",", puzzle.Platform(i)))];
-
-    // | file | platforms | height | types | spare | hidden | seed | least moves | limits |
-    [GeneratedRegex(@"^\| (?<file>[\w-]+\.json) \|(?: [^|]+ \|){6} (?<least>\d+) \|")]
-    private static partial Regex CurveRow();
-
-    [GeneratedRegex(@"^\| (?<file>[\w-]+\.json) \| (?<platforms>\d+) \| (?<height>\d+) \| (?<types>\d+) \| (?<spare>\d+) \| (?<hidden>\d+) \| (?<seed>\d+) \| (?<least>\d+) \|")]
-    private static partial Regex ShapeRow();
 }

@@ -65,6 +65,7 @@ public sealed class CliTests : IDisposable
     [InlineData("--frames|0", "--frames must be at least 1, not 0")]
     [InlineData("--frames|many", "--frames takes a whole number of frames, not 'many'")]
     [InlineData("--seed", "--seed")]
+    [InlineData("--seed|abc", "--seed takes a whole number, not 'abc'")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--screenshot|out.jpg", "must name a .png file")]
     [InlineData("--screenshot|/no/such/folder/out.png", "folder '/no/such/folder' does not exist")]
@@ -82,6 +83,7 @@ public sealed class CliTests : IDisposable
         Assert.Equal(StoreysCli.UsageError, code);
         Assert.Null(settings);
         Assert.Contains(expected, error, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", error, StringComparison.Ordinal);
         Assert.Contains("Usage:", error, StringComparison.Ordinal);
         Assert.Contains("--showcase", error, StringComparison.Ordinal);
     }

@@ -44,11 +44,24 @@ public sealed class InputScriptTests
     [InlineData("1 key Hyper", "line 1: unknown key 'Hyper'")]
     [InlineData("1 key", "line 1: 'key' takes one key name")]
     [InlineData("1 key 5", "line 1: unknown key '5'")]
+    [InlineData("1 tap NaN NaN", "line 1: 'NaN NaN' is not a pixel position; X and Y must be numbers from -100000 to 100000")]
+    [InlineData("1 tap 1e40 -1e40", "line 1: '1e40 -1e40' is not a pixel position; X and Y must be numbers from -100000 to 100000")]
+    [InlineData("1 move 10 Infinity", "line 1: '10 Infinity' is not a pixel position; X and Y must be numbers from -100000 to 100000")]
+    [InlineData("1 tap @\"platform 0", "line 1: a quoted name must be @\"Name\", closed and alone after the action")]
+    [InlineData("1 tap @\"platform 0\" 5", "line 1: a quoted name must be @\"Name\", closed and alone after the action")]
     public void A_faulty_line_names_the_file_line_and_fault(string line, string expected)
     {
         var fault = Assert.Throws<FormatException>(() => Parse(line));
 
         Assert.Equal($"script 'play.txt' {expected}", fault.Message);
+    }
+
+    [Fact]
+    public void A_quoted_name_may_hold_spaces_so_platforms_can_be_aimed_at()
+    {
+        var script = Parse("1 tap @\"platform 0\"", "2 tap  @\"platform 12\"  # the last one");
+
+        Assert.Equal(["platform 0", "platform 12"], script.Events.Select(e => e.Target));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class LevelToolsCliTests : IDisposable
         var (code, _, output, error) = Run("levels", "check");
 
         Assert.True(code == 0, output + error);
-        Assert.Matches(@"\n\d+ levels, 0 problems, solved in", output);
+        Assert.Matches(@"\n222 levels, 0 problems, checked in \d+ ms .*, the slowest level-\d+\.json in", output);
         Assert.Contains("level-040.json", output, StringComparison.Ordinal);
     }
 
@@ -70,6 +70,50 @@ public sealed class LevelToolsCliTests : IDisposable
     }
 
     [Fact]
+    public void Generate_keeps_to_the_trap_band_and_profile_and_deals_no_board_of_the_folder_it_stays_unique_against()
+    {
+        string[] shape = ["levels", "generate", "--platforms", "7", "--height", "4", "--types", "6", "--empty", "0", "--hidden", "4", "--seed", "3"];
+        var first = Run([.. shape, "--min-traps", "20", "--count", "2", "--out", _folder]);
+        var again = Run([.. shape, "--min-traps", "20", "--count", "2", "--out", Path.Combine(_folder, "again"), "--unique-against", _folder]);
+        var tower = Run("levels", "generate", "--platforms", "8", "--height", "6", "--types", "5", "--empty", "1", "--profile", "Tower", "--seed", "4", "--out", Path.Combine(_folder, "tower"));
+
+        Assert.True(first.Code == 0 && again.Code == 0 && tower.Code == 0, first.Output + again.Output + tower.Output);
+        var records = LevelRecords.Load(Path.Combine(_folder, LevelRecords.FileName));
+        Assert.Equal(2, records.Count);
+        Assert.All(records.Values, record => Assert.True(record.Traps * 5 >= record.StartMoves, $"traps {record.Traps} of {record.StartMoves}"));
+        Assert.Empty(Directory.GetFiles(Path.Combine(_folder, "again"), "generated-*.json").Select(Path.GetFileName).Intersect(records.Keys));
+        var forms = Directory.GetFiles(_folder, "generated-*.json").Select(file => BoardForm.Of(Puzzle.FromLevel(LevelDataFile.Load(file)))).ToHashSet();
+        Assert.All(Directory.GetFiles(Path.Combine(_folder, "again"), "generated-*.json"), file => Assert.DoesNotContain(BoardForm.Of(Puzzle.FromLevel(LevelDataFile.Load(file))), forms));
+        var towerBoard = Puzzle.FromLevel(LevelDataFile.Load(Directory.GetFiles(Path.Combine(_folder, "tower"), "generated-*.json").Single()));
+        Assert.Contains(Enumerable.Range(0, 8), i => towerBoard.Platform(i).Count == 6);
+        Assert.Equal("Tower", LevelRecords.Load(Path.Combine(_folder, "tower", LevelRecords.FileName)).Values.Single().Profile);
+    }
+
+    [Fact]
+    public void Curve_prints_the_table_and_plot_and_writes_the_same_curve_from_a_check_report_as_an_image()
+    {
+        File.WriteAllText(Path.Combine(_folder, "a.json"), Solvable);
+        File.WriteAllText(Path.Combine(_folder, "b.json"), """{ "height": 3, "grid": [[2, 3, 2], [3, 2, 3], [0, 0, 0], [0, 0, 0]] }""");
+        File.WriteAllText(Path.Combine(_folder, "order.json"), """{ "allLevels": ["a.json", "b.json"] }""");
+        var report = Run("levels", "check", "--dir", _folder, "--json");
+        File.WriteAllText(Path.Combine(_folder, "report.txt"), report.Output);
+
+        var fromFolder = Run("levels", "curve", "--dir", _folder);
+        var fromReport = Run("levels", "curve", "--json", Path.Combine(_folder, "report.txt"), "--svg", Path.Combine(_folder, "curve.svg"));
+        var notReport = Run("levels", "curve", "--json", Path.Combine(_folder, "a.json"));
+
+        Assert.True(fromFolder.Code == 0 && fromReport.Code == 0, fromFolder.Output + fromReport.Output);
+        Assert.Matches(@"\n +1  a\.json +3 ", fromFolder.Output);
+        Assert.Matches(@"\n +2  b\.json +\d+ ", fromFolder.Output);
+        Assert.Contains("steps of the score", fromFolder.Output, StringComparison.Ordinal);
+        Assert.Contains("least moves of the regular levels", fromFolder.Output, StringComparison.Ordinal);
+        Assert.Equal(fromFolder.Output, fromReport.Output);
+        Assert.StartsWith("<svg", File.ReadAllText(Path.Combine(_folder, "curve.svg")), StringComparison.Ordinal);
+        Assert.Equal(1, notReport.Code);
+        Assert.Contains("a.json: is not a level check report", notReport.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Editor_opens_the_editor_scene_in_the_window_with_the_window_options()
     {
         var file = Path.Combine(_folder, "new.json");
@@ -88,27 +132,28 @@ public sealed class LevelToolsCliTests : IDisposable
     public void Editor_on_a_malformed_level_names_the_file_and_fault_and_opens_no_window()
     {
         var file = Path.Combine(_folder, "broken.json");
-        File.WriteAllText(file, """{ "height": 2, "grid": [[1, 2]] }""");
+        File.WriteAllText(file, """{ "height": 2, "grid": [[1, 2], [0, 0]] }""");
 
         var (code, settings, _, error) = Run("editor", file);
 
         Assert.Equal(EditorCommand.BadLevelFile, code);
         Assert.Null(settings);
-        Assert.Contains($"{file}: column 0, row 0: cell value 1 is not a floor type", error, StringComparison.Ordinal);
-        Assert.Equal("""{ "height": 2, "grid": [[1, 2]] }""", File.ReadAllText(file));
+        Assert.Contains($"{file}: platform 0, row 0: cell value 1 is not a floor type", error, StringComparison.Ordinal);
+        Assert.Equal("""{ "height": 2, "grid": [[1, 2], [0, 0]] }""", File.ReadAllText(file));
     }
 
     [Theory]
     [InlineData("levels|check|--dir|/no/such/levels", "--dir '/no/such/levels' is not a folder", "levels check")]
-    [InlineData("levels|generate|--platforms|40", "platforms 40 is outside 2..15", "levels generate")]
+    [InlineData("levels|generate|--platforms|40", "a board must have 2 to 15 platforms, not 40", "levels generate")]
+    [InlineData("levels|generate|--types|13", "the types must be 1 to 12, not 13", "levels generate")]
     [InlineData("levels|generate|--platforms|many", "--platforms takes a whole number, not 'many'", "levels generate")]
     [InlineData("levels|generate|--min-moves|9|--max-moves|3", "--min-moves 9 is above --max-moves 3", "levels generate")]
     [InlineData("levels|generate|--count|0", "--count must be at least 1, not 0", "levels generate")]
     [InlineData("levels|generate|--out|{existing}", "is a file, not a folder", "levels generate")]
     [InlineData("levels|bogus", "Unrecognized command or argument 'bogus'", "levels")]
     [InlineData("editor", "Required argument missing for command: 'editor'", "editor")]
-    [InlineData("editor|{folder}/new.json|--count|0", "editor: --count 0 is outside 1..15", "editor")]
-    [InlineData("editor|{folder}/new.json|--height|13", "editor: --height 13 is outside 1..12", "editor")]
+    [InlineData("editor|{folder}/new.json|--count|0", "editor: --count must have 2 to 15 platforms, not 0", "editor")]
+    [InlineData("editor|{folder}/new.json|--height|13", "editor: --height must be 2 to 12 storeys, not 13", "editor")]
     [InlineData("editor|{folder}/new.json|--count|wide", "--count takes a whole number, not 'wide'", "editor")]
     [InlineData("editor|{existing}|--count|5", "exists; --count and --height size a new level only", "editor")]
     [InlineData("editor|/no/such/folder/new.json", "the folder '/no/such/folder' of '/no/such/folder/new.json' does not exist", "editor")]
@@ -140,7 +185,7 @@ public sealed class LevelToolsCliTests : IDisposable
         var run = DesktopProcess.RunInWindow("editor", file, "--count", "3", "--height", "3", "--frames", "90", "--script", script, "--screenshot", shot, "--data-dir", _folder);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
-        var saved = LevelDataFile.Load(file);
+        var saved = LevelDataFile.Read(file);
         Assert.Equal(4, saved.grid[1, 2]);
         Assert.Equal(1, saved.grid.Cast<int>().Count(cell => cell != 0));
 

@@ -110,7 +110,6 @@ public class DeadEndBenchmarks
     {
         var height = level.height;
         var stacks = Puzzle.FromLevel(level).CopyStacks();
-        MoveRules.PrepareStart(stacks);
         var legal = new List<(int From, int To)>();
         for (var move = 0; move < MaxMovesPerLevel && !MoveRules.IsWon(stacks, height); move++)
         {

@@ -5,8 +5,9 @@ using Storeys.Game.Board;
 namespace Storeys.Content.Editor;
 
 /// <summary>
-/// The editor's cell pictures, drawn in code: a storey with windows for a regular floor and the same storey with a
-/// padlock for a hidden one. Both are light grey on white, so the cell's preview colour tints them.
+/// The editor's cell pictures: the level's loaded picture files when they are there, else pictures drawn in code, a
+/// storey with windows for a regular floor and the same storey with a padlock for a hidden one. Both are light grey
+/// on white, so the cell's preview colour tints them.
 /// </summary>
 public sealed class CellPictures
 {
@@ -27,14 +28,33 @@ public sealed class CellPictures
 
     public Sprite Locked { get; }
 
-    /// <summary>The sprite of a picture name <see cref="LevelData.DrawCell"/> asks for; null asks for no picture.</summary>
-    public Sprite? For(string? picture) => picture switch
+    private readonly Dictionary<Texture2D, Sprite> _loaded = [];
+
+    /// <summary>
+    /// The sprite of a picture <see cref="LevelData.DrawCell"/> asks for: its loaded texture, or the drawn picture of that
+    /// name when the file could not be loaded; null asks for no picture.
+    /// </summary>
+    public Sprite? For(string? picture, Texture2D? texture)
     {
-        null => null,
-        LevelData.NormalFloorPicture => Normal,
-        LevelData.LockedFloorPicture => Locked,
-        _ => throw new ArgumentException($"CellPictures: no cell picture is named '{picture}'", nameof(picture)),
-    };
+        if (picture != null && texture != null)
+        {
+            if (!_loaded.TryGetValue(texture, out var sprite))
+            {
+                sprite = Sprite.Create(texture);
+                _loaded.Add(texture, sprite);
+            }
+
+            return sprite;
+        }
+
+        return picture switch
+        {
+            null => null,
+            LevelData.NormalFloorPicture => Normal,
+            LevelData.LockedFloorPicture => Locked,
+            _ => throw new ArgumentException($"CellPictures: no cell picture is named '{picture}'", nameof(picture)),
+        };
+    }
 
     private static Texture2D Storey(string name, bool padlock)
     {

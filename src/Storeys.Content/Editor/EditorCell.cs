@@ -13,7 +13,7 @@ namespace Storeys.Content.Editor;
 /// </summary>
 public sealed class EditorCell : Behaviour, ILevelCellCanvas, IPointerDownHandler
 {
-    private static readonly string[] TypeNumbers = [.. Enumerable.Range(0, LevelDataFile.MaxCellValue + 1).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+    private static readonly string[] TypeNumbers = [.. Enumerable.Range(0, LevelRules.MaxCellValue + 1).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
     private bool _pressed;
     private Vector2 _pressPixel;
@@ -37,10 +37,10 @@ public sealed class EditorCell : Behaviour, ILevelCellCanvas, IPointerDownHandle
         _pressPixel = eventData.Position;
     }
 
-    public void DrawBox(Rect rect, Color tint, string? picture)
+    public void DrawBox(Rect rect, Color tint, string? picture, Texture2D? texture)
     {
         Image.Color = tint;
-        Image.Sprite = Pictures.For(picture);
+        Image.Sprite = Pictures.For(picture, texture);
     }
 
     /// <summary>True once for a press that landed on this cell; the rectangle is the cell on the screen, in pixels.</summary>

@@ -43,7 +43,8 @@ public sealed class EditorSession
         ArgumentNullException.ThrowIfNull(filePath);
         if (File.Exists(filePath))
         {
-            return new EditorSession(filePath, LevelDataFile.Load(filePath), isNew: false);
+            // A level that breaks the rules still opens: the editor is where its faults are mended.
+            return new EditorSession(filePath, LevelDataFile.Read(filePath), isNew: false);
         }
 
         var sizeFault = SizeProblem(count, height);
@@ -58,20 +59,8 @@ public sealed class EditorSession
     }
 
     /// <summary>Why a grid of this size cannot be edited, or null when it can; the message names the values as given.</summary>
-    public static string? SizeProblem(int count, int height, string countName = "platforms", string heightName = "height")
-    {
-        if (count < 1 || count > Puzzle.MaxPlatforms)
-        {
-            return string.Create(CultureInfo.InvariantCulture, $"{countName} {count} is outside 1..{Puzzle.MaxPlatforms}");
-        }
-
-        if (height < 1 || height > Puzzle.MaxHeight)
-        {
-            return string.Create(CultureInfo.InvariantCulture, $"{heightName} {height} is outside 1..{Puzzle.MaxHeight}");
-        }
-
-        return null;
-    }
+    public static string? SizeProblem(int count, int height, string countName = "a level", string heightName = "the height") =>
+        LevelRules.PlatformsProblem(count, countName) ?? LevelRules.HeightProblem(height, heightName);
 
     /// <summary>Called after a cell click changed the grid.</summary>
     public void GridChanged() => Changed();

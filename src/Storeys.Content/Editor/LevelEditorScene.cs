@@ -1,5 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Board;
 using Storeys.Game.Scenes;
 using Storeys.Game.Solver;
 
@@ -10,10 +11,17 @@ public static class LevelEditorScene
 {
     public const string Name = "Editor";
 
+
     public static readonly Vector2 ReferenceResolution = new(540f, 960f);
 
     public static LevelEditor Build(EditorSession session, Solver solver)
     {
+        // The cell pictures ship beside the levels; without them the cells draw their own.
+        if (LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory) is { } levels)
+        {
+            LevelData.TextureFolder = Path.Combine(Path.GetDirectoryName(levels)!, LevelData.TextureFolderName);
+        }
+
         var root = GameObject.CreateWith<RectTransform>("EditorCanvas");
         root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();

@@ -75,11 +75,15 @@ public sealed class SolvabilityLine
         var result = row.Result;
         var status = result?.Status switch
         {
-            SolveStatus.Solved => string.Create(CultureInfo.InvariantCulture, $"Solvable: least moves {result.LeastMoves} ({result.StatesExplored} states, {result.Elapsed.TotalMilliseconds:F0} ms)"),
+            SolveStatus.Solved => string.Create(CultureInfo.InvariantCulture, $"Solvable: least moves {result.LeastMoves}{Measures(row.Difficulty)} ({result.StatesExplored} states, {result.Elapsed.TotalMilliseconds:F0} ms)"),
             SolveStatus.Unsolvable => "Unsolvable",
             SolveStatus.Unknown => string.Create(CultureInfo.InvariantCulture, $"Unknown: no answer within {result.StatesExplored} states"),
             _ => "Not a playable board",
         };
         return (status, problems);
     }
+
+    private static string Measures(LevelDifficulty? difficulty) => difficulty is null
+        ? ""
+        : string.Create(CultureInfo.InvariantCulture, $", traps {difficulty.Traps}/{difficulty.StartMoves}, choice {difficulty.Choice:F2}, parked {difficulty.Parked}, score {difficulty.Score:F1}");
 }

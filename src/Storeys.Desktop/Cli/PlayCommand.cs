@@ -32,7 +32,7 @@ internal static class PlayCommand
         };
         remoteConfig.Validators.Add(r => RequireFile(r, "--remote-config"));
 
-        var seed = new Option<int?>("--seed") { Description = "Seed for the shared random generator", HelpName = "N" };
+        var seed = new WholeNumberOption("--seed", "Seed for the shared random generator", null).Option;
 
         var frames = new Option<int?>("--frames")
         {

@@ -32,7 +32,17 @@ internal static class DesktopHost
         SqliteKeyValueStore? store = null;
         try
         {
-            store = SqliteKeyValueStore.OpenInDataFolder();
+            try
+            {
+                store = SqliteKeyValueStore.OpenInDataFolder();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The message names the file and the reason; the console sink prints it and the file sink keeps it.
+                Log.Error(e.Message);
+                return RunFailure;
+            }
+
             return RunWindow(settings, store);
         }
         finally

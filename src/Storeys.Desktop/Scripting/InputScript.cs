@@ -7,11 +7,15 @@ namespace Storeys.Desktop.Scripting;
 /// <summary>
 /// A recorded play-through: one event a line, "TIME ACTION ARGS", TIME in seconds of game time, never decreasing.
 /// Actions: "move X Y", "press X Y", "release X Y", "tap X Y" (press, release a frame later) with X, Y in pixels
-/// from the bottom left, or "@Name" in place of X Y to aim at the centre of the object of that name; "key NAME"
-/// presses an engine key for one frame; "size W H" resizes the window. "#" starts a comment; blank lines are ignored.
+/// from the bottom left, or "@Name" in place of X Y to aim at the centre of the object of that name (@"platform 0"
+/// for a name with spaces); "key NAME" presses an engine key for one frame; "size W H" resizes the window. "#" starts
+/// a comment; blank lines are ignored.
 /// </summary>
 internal sealed class InputScript
 {
+    /// <summary>The farthest a pixel position may lie from the origin; no window is that large.</summary>
+    public const float MaxPixel = 100_000f;
+
     private InputScript(string path, IReadOnlyList<ScriptEvent> events)
     {
         Path = path;
@@ -112,6 +116,12 @@ internal sealed class InputScript
                 continue;
             }
 
+            if (parts.Length >= 3 && parts[2].StartsWith("@\"", StringComparison.Ordinal))
+            {
+                events.Add(new ScriptEvent(time, action, Vector2.Zero, QuotedName(text) ?? throw new FormatException(Fault("a quoted name must be @\"Name\", closed and alone after the action")), null, lineNumber));
+                continue;
+            }
+
             if (parts.Length == 3 && parts[2].StartsWith('@') && parts[2].Length > 1)
             {
                 events.Add(new ScriptEvent(time, action, Vector2.Zero, parts[2][1..], null, lineNumber));
@@ -125,9 +135,23 @@ internal sealed class InputScript
                 throw new FormatException(Fault($"'{parts[1]}' takes a pixel position 'X Y' or an object '@Name'"));
             }
 
+            // NaN fails both comparisons, so it is refused with the infinities.
+            if (!(Math.Abs(x) <= MaxPixel && Math.Abs(y) <= MaxPixel))
+            {
+                throw new FormatException(Fault(string.Create(CultureInfo.InvariantCulture, $"'{parts[2]} {parts[3]}' is not a pixel position; X and Y must be numbers from -{MaxPixel} to {MaxPixel}")));
+            }
+
             events.Add(new ScriptEvent(time, action, new Vector2(x, y), null, null, lineNumber));
         }
 
         return new InputScript(path, events);
+    }
+
+    /// <summary>The name between @" and the next quote, when nothing but spaces follows it; else null.</summary>
+    private static string? QuotedName(string text)
+    {
+        var start = text.IndexOf("@\"", StringComparison.Ordinal) + 2;
+        var end = text.IndexOf('"', start);
+        return end > start && string.IsNullOrWhiteSpace(text[(end + 1)..]) ? text[start..end] : null;
     }
 }

@@ -12,10 +12,13 @@ public static class DataFolder
     private static string? _path;
 
     /// <summary>The full path of the folder, created when missing.</summary>
-    public static string Path => _path ??= Create(Resolve(
-        _override,
+    public static string Path => _path ??= Create(_override is null ? PlayerFolder() : Resolve(_override, null, ""));
+
+    /// <summary>The player's own folder, where the data lives without --data-dir; neither created nor cached.</summary>
+    public static string PlayerFolder() => Resolve(
+        null,
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify)));
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
 
     /// <summary>Uses <paramref name="path"/> (the --data-dir option) as the data folder; null returns to the default.</summary>
     public static void Override(string? path)

@@ -21,7 +21,8 @@ public class BoardService : GameMonoService
     public RectTransform? gameArea;
     public Canvas? uiCanvas;
 
-#pragma warning disable CS0649, CS0169 // filled from the locator by the framework's field injection; the crane is the board's hand, held for its parts
+    // Filled from the locator by the framework's field injection; the board holds its crane but leaves the calls to it.
+#pragma warning disable CS0649, CS0169
     private Crane? _crane;
     private MoveTracker? _moveTracker;
 #pragma warning restore CS0649, CS0169

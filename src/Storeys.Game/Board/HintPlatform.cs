@@ -14,13 +14,13 @@ public class HintPlatform : Platform
     public Label? priceText;
 
     // Remote-marked but never bound: nothing binds a platform, so these are the prices that hold.
-    [Remote]
+    [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]
     internal int _baseHintPrice = 50;
 
-    [Remote]
+    [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]
     internal int _hintCostAddition;
 
-    [Remote]
+    [Remote(Min = 0, Max = 10)]
     internal float _hintCostMultiplier = 1f;
 
     private Level? _level;

@@ -22,10 +22,10 @@ public class BaseLevelService : GameMonoService
     [Remote]
     protected string _loopLevelOrder = "";
 
-    [Remote]
+    [Remote(Min = 1, Max = RemoteAttribute.MaxLevels)]
     protected int _bossFirstLevel = 10;
 
-    [Remote]
+    [Remote(Min = 1, Max = RemoteAttribute.MaxLevels)]
     protected int _bossLevelInterval = 10;
 
     protected List<LevelData> _startLevels = [];

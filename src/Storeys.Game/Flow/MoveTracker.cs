@@ -18,10 +18,10 @@ public class MoveTracker : GameMonoService
     public Label? extraMoveDisplay;
     public Label? extraMoveCostDisplay;
 
-    [Remote]
+    [Remote(Min = 1, Max = 999)]
     private int _bossExtraMoveAmount = 4;
 
-    [Remote]
+    [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]
     private int _bossExtraMoveCost = 10;
 
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection

@@ -18,10 +18,10 @@ public class TimeTracker : GameMonoService
     public Label? extraTimeDisplay;
     public Label? extraTimeCostDisplay;
 
-    [Remote]
+    [Remote(Min = 1, Max = 3600)]
     private int _bossExtraTimeAmount = 30;
 
-    [Remote]
+    [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]
     private int _extraTimeCost = 10;
 
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection
@@ -102,7 +102,7 @@ public class TimeTracker : GameMonoService
         _boardService!.SetActive(true);
 
         // Time and moves can run out together; the countdown then waits until the moves are bought too.
-        _counting = !_uiService!.noMovePopup!.ActiveSelf;
+        _counting = _uiService?.noMovePopup is not { ActiveSelf: true };
     }
 
     public void AddExtraTime()

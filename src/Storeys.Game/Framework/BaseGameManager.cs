@@ -29,6 +29,8 @@ public class BaseGameManager : BaseService
     /// <summary>Ends the scene's game: raises the reload event, kills every tween without completing it, loads the active scene again.</summary>
     public static void ReloadScene()
     {
+        // Every way out of a level comes here: fold its progress into the save file, so a lost journal costs at most the next level.
+        Prefs.Save();
         OnReload?.Invoke();
         Tweening.KillAll();
         SceneManager.LoadScene(SceneManager.ActiveScene.Name);

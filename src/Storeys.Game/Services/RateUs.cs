@@ -5,7 +5,7 @@ namespace Storeys.Game.Services;
 /// <summary>The rating prompt's threshold, bound to remote configuration; this edition has no store to rate in, so it opens nothing.</summary>
 public class RateUs
 {
-    [Remote]
+    [Remote(Min = 1)]
     protected int _rateUsLevel = 999;
 
     public RateUs() => QuavRC.Find(this);

@@ -36,6 +36,19 @@ internal static class ColumnCode
         return code;
     }
 
+    /// <summary>The column with its top cell revealed when it is hidden.</summary>
+    public static ulong RevealTop(ulong code)
+    {
+        var length = Length(code);
+        if (length == 0)
+        {
+            return code;
+        }
+
+        var top = Cell(code, length - 1);
+        return IsHidden(top) ? Keep(code, length - 1) | (Revealed(top) << ((length - 1) * Bits)) : code;
+    }
+
     /// <summary>The lowest <paramref name="length"/> cells of the column.</summary>
     public static ulong Keep(ulong code, int length) => length == 0 ? 0 : code & (ulong.MaxValue >> (64 - (length * Bits)));
 

@@ -1,3 +1,5 @@
+using Storeys.Game.Board;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
@@ -10,19 +12,16 @@ public sealed record LevelShape(int Platforms, int Height, int Types, int EmptyP
     public string? Problem()
     {
         var filled = Platforms - EmptyPlatforms;
-        if (Platforms < 2 || Platforms > Puzzle.MaxPlatforms)
+        var shape = LevelRules.PlatformsProblem(Platforms, "a board") ?? LevelRules.HeightProblem(Height, "the height");
+        if (shape is not null)
         {
-            return $"platforms {Platforms} is outside 2..{Puzzle.MaxPlatforms}";
+            return shape;
         }
 
-        if (Height < 2 || Height > Puzzle.MaxHeight)
+        // The palette's types are all a level file can hold.
+        if (Types is < 1 or > LevelRules.MaxTypes)
         {
-            return $"height {Height} is outside 2..{Puzzle.MaxHeight}";
-        }
-
-        if (Types < 1 || Types > Puzzle.MaxType - 1)
-        {
-            return $"types {Types} is outside 1..{Puzzle.MaxType - 1}";
+            return $"the types must be {LevelRules.TypesRange}, not {Types}";
         }
 
         if (EmptyPlatforms < 0 || filled < 1)

@@ -38,12 +38,94 @@ public static class MoveRules
     }
 
     /// <summary>
-    /// Lifts the run on <paramref name="from"/> and drops what fits on <paramref name="to"/> (which takes up to
-    /// <paramref name="capacity"/> floors: the level height, or what the hint platform has bought), the rest going
-    /// back; then reveals hidden tops, as landing does. Returns the number of floors that changed platform; 0 means
+    /// Lifts the run on <paramref name="from"/> and drops what fits on <paramref name="to"/>, the rest going back;
+    /// then reveals hidden tops, as landing does. Returns the number of floors that changed platform; 0 means
     /// no move was made and the stacks are unchanged.
     /// </summary>
-    public static int Apply(List<int>[] stacks, int from, int to, int capacity)
+    public static int Apply(List<int>[] stacks, int from, int to, int height)
+    {
+        var moved = Move(stacks, from, to, height);
+        if (moved > 0)
+        {
+            RevealTops(stacks);
+        }
+
+        return moved;
+    }
+
+    /// <summary>
+    /// A tap on <paramref name="from"/> and a tap on <paramref name="to"/>, as the game plays them: the run is lifted,
+    /// what fits is dropped (all of it goes back when <paramref name="to"/> is <paramref name="from"/> or does not
+    /// match), the win is judged on the arrangement at the release, and then the landing reveals every hidden top.
+    /// Null when nothing can be lifted from <paramref name="from"/>: then the second tap would be a pick, not a release.
+    /// </summary>
+    public static ReleaseResult? Release(List<int>[] stacks, int from, int to, int height) => Release(stacks, from, to, height, height);
+
+    /// <summary>The same onto a target that takes up to <paramref name="capacity"/> floors: the hint platform, as far as it is bought.</summary>
+    public static ReleaseResult? Release(List<int>[] stacks, int from, int to, int height, int capacity)
+    {
+        ArgumentNullException.ThrowIfNull(stacks);
+        if ((uint)from >= (uint)stacks.Length || RunLength(stacks[from]) == 0)
+        {
+            return null;
+        }
+
+        var moved = Move(stacks, from, to, capacity);
+        var won = IsWon(stacks, height);
+        RevealTops(stacks);
+        return new ReleaseResult(moved, won);
+    }
+
+    /// <summary>Turns every hidden top floor into its regular type.</summary>
+    public static void RevealTops(List<int>[] stacks)
+    {
+        ArgumentNullException.ThrowIfNull(stacks);
+        foreach (var stack in stacks)
+        {
+            if (stack.Count > 0 && stack[^1] < 0)
+            {
+                stack[^1] = -stack[^1];
+            }
+        }
+    }
+
+    /// <summary>Whether some platform has floors the crane can lift; without one no tap ever releases anything.</summary>
+    public static bool CanLift(IReadOnlyList<IReadOnlyList<int>> stacks)
+    {
+        ArgumentNullException.ThrowIfNull(stacks);
+        foreach (var stack in stacks)
+        {
+            if (RunLength(stack) > 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Won when every platform is empty or holds the full height of one exact type.</summary>
+    public static bool IsWon(IReadOnlyList<IReadOnlyList<int>> stacks, int height)
+    {
+        ArgumentNullException.ThrowIfNull(stacks);
+        foreach (var stack in stacks)
+        {
+            if (stack.Count == 0)
+            {
+                continue;
+            }
+
+            if (stack.Count != height || stack.Any(type => type != stack[0]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Moves what fits of the lifted run onto a target of that capacity, without the landing's reveal; the floors moved.</summary>
+    private static int Move(List<int>[] stacks, int from, int to, int capacity)
     {
         ArgumentNullException.ThrowIfNull(stacks);
         if (from == to || (uint)from >= (uint)stacks.Length || (uint)to >= (uint)stacks.Length)
@@ -71,53 +153,6 @@ public static class MoveRules
             stacks[to].Add(type);
         }
 
-        RevealTops(stacks);
         return moved;
-    }
-
-    /// <summary>Turns every hidden top floor into its regular type.</summary>
-    public static void RevealTops(List<int>[] stacks)
-    {
-        ArgumentNullException.ThrowIfNull(stacks);
-        foreach (var stack in stacks)
-        {
-            if (stack.Count > 0 && stack[^1] < 0)
-            {
-                stack[^1] = -stack[^1];
-            }
-        }
-    }
-
-    /// <summary>
-    /// The board as the player first works on it: any pick put straight back lands and reveals hidden tops
-    /// without costing a move, so they count as revealed whenever some platform can be picked from.
-    /// </summary>
-    public static void PrepareStart(List<int>[] stacks)
-    {
-        ArgumentNullException.ThrowIfNull(stacks);
-        if (stacks.Any(stack => RunLength(stack) > 0))
-        {
-            RevealTops(stacks);
-        }
-    }
-
-    /// <summary>Won when every platform is empty or holds the full height of one exact type.</summary>
-    public static bool IsWon(IReadOnlyList<IReadOnlyList<int>> stacks, int height)
-    {
-        ArgumentNullException.ThrowIfNull(stacks);
-        foreach (var stack in stacks)
-        {
-            if (stack.Count == 0)
-            {
-                continue;
-            }
-
-            if (stack.Count != height || stack.Any(type => type != stack[0]))
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 }

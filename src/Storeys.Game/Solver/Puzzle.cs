@@ -9,11 +9,11 @@ namespace Storeys.Game.Solver;
 /// </summary>
 public sealed class Puzzle
 {
-    /// <summary>Platforms beyond this do not fit the board's rows and the solver's state key.</summary>
-    public const int MaxPlatforms = 15;
+    /// <summary>The level's own limit, which the solver's state key holds with one to spare.</summary>
+    public const int MaxPlatforms = LevelRules.MaxPlatforms;
 
-    /// <summary>The solver packs a column of this many cells into one 64-bit word.</summary>
-    public const int MaxHeight = 12;
+    /// <summary>The level's own limit: the solver packs a column of this many cells into one 64-bit word.</summary>
+    public const int MaxHeight = LevelRules.MaxHeight;
 
     /// <summary>The largest floor type the solver encodes (the editor's palette ends at 13).</summary>
     public const int MaxType = 16;

@@ -12,7 +12,7 @@ public sealed class SolveResult
 
     public SolveStatus Status { get; }
 
-    /// <summary>A least-move solution when solved; empty otherwise.</summary>
+    /// <summary>A least-move solution when solved, with the put-backs it needs; empty otherwise.</summary>
     public IReadOnlyList<SolverMove> Moves { get; }
 
     /// <summary>Distinct boards (up to interchangeable platforms) the search stored.</summary>
@@ -20,6 +20,6 @@ public sealed class SolveResult
 
     public TimeSpan Elapsed { get; }
 
-    /// <summary>The least number of moves, or -1 when not solved.</summary>
-    public int LeastMoves => Status == SolveStatus.Solved ? Moves.Count : -1;
+    /// <summary>The least number of moves (put-backs cost none), or -1 when not solved.</summary>
+    public int LeastMoves => Status == SolveStatus.Solved ? Moves.Count(move => !move.IsPutBack) : -1;
 }

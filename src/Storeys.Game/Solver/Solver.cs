@@ -7,15 +7,14 @@ namespace Storeys.Game.Solver;
 /// Finds a least-move solution of a board by A* over boards taken up to interchangeable platforms (all platforms
 /// have the level's height as capacity, so equal stacks are equal platforms). The solver sees hidden floors'
 /// types, as the designer does: it proves a level can be solved, not that a player can see how.
-/// A position in play may hold the hint platform at the capacity bought so far; below the full height it is not
-/// interchangeable with the others and keeps its own place at the end of the board. A move budget (the moves left
-/// on a level with a move limit) turns "solved" into "solved within the budget".
+/// It starts from the board as the game does: the win is judged only at a release, and hidden tops of the start
+/// stay hidden until the first landing. A position in play may hold the hint platform at the capacity bought so far;
+/// below the full height it is not interchangeable with the others and keeps its own place at the end of the board.
+/// A move budget (the moves left on a level with a move limit) turns "solved" into "solved within the budget".
 /// </summary>
 public sealed class Solver
 {
     public const int DefaultStateLimit = 2_000_000;
-
-    private const int MaxColumnIds = ushort.MaxValue;
 
     private readonly int _stateLimit;
 
@@ -61,8 +60,6 @@ public sealed class Solver
     /// <summary>A run of the search; keeps the column table and the stored boards, cleared for each board it is given.</summary>
     private sealed class Search
     {
-        private readonly int[] _needed = new int[Puzzle.MaxType - 1];
-        private int _height;
         private int _columns;
         private int _stateLimit;
         private int _moveBudget;
@@ -70,11 +67,11 @@ public sealed class Solver
 
         // Columns before this index are interchangeable; a hint platform below full height stays in the last place.
         private int _regular;
+        private int _height;
         private int _hintCapacity;
         private List<int>[] _start = [];
-        private readonly Dictionary<ulong, ushort> _columnIds = [];
-        private ColumnInfo[] _infos = new ColumnInfo[256];
-        private int _infoCount;
+        private bool _startHidden;
+        private ColumnTable? _table;
         private readonly Dictionary<StateKey, int> _index = [];
         private readonly List<StateKey> _keys = [];
         private readonly List<int> _parents = [];
@@ -83,32 +80,35 @@ public sealed class Solver
 
         public void Prepare(Puzzle puzzle, int stateLimit, int moveBudget, bool anyWin)
         {
-            _anyWin = anyWin;
-            _open.Greedy = anyWin;
-            _columnIds.Clear();
-            _infoCount = 0;
             _index.Clear();
             _keys.Clear();
             _parents.Clear();
             _costs.Clear();
             _open.Clear();
-
-            _height = puzzle.Height;
+            _open.Greedy = anyWin;
+            _anyWin = anyWin;
             _columns = puzzle.PlatformCount;
             _stateLimit = stateLimit;
             _moveBudget = moveBudget;
+            _height = puzzle.Height;
             var fixedHint = puzzle.HintCapacity != Puzzle.NoHint && puzzle.HintCapacity != _height;
             _regular = fixedHint ? _columns - 1 : _columns;
             _hintCapacity = fixedHint ? puzzle.HintCapacity : _height;
             _start = puzzle.CopyStacks();
-            MoveRules.PrepareStart(_start);
-
-            Array.Clear(_needed);
-            foreach (var (type, count) in puzzle.TypeCounts())
+            _startHidden = Array.Exists(_start, stack => stack.Count > 0 && stack[^1] < 0);
+            if (_table is null)
             {
-                _needed[type - 2] = count % _height == 0 ? count / _height : -1;
+                _table = new ColumnTable(puzzle);
+            }
+            else
+            {
+                _table.Reset(puzzle);
             }
         }
+
+        private ColumnTable Table => _table!;
+
+        private int Capacity(int column) => column < _regular ? _height : _hintCapacity;
 
         public int StateCount => _keys.Count;
 
@@ -116,7 +116,7 @@ public sealed class Solver
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public (SolveStatus Status, int Goal) Run()
         {
-            if (_needed.Any(count => count < 0))
+            if (!Table.Fillable)
             {
                 // Some type can never fill whole platforms.
                 return (SolveStatus.Unsolvable, -1);
@@ -124,24 +124,38 @@ public sealed class Solver
 
             Span<ushort> ids = stackalloc ushort[_columns];
             Span<ushort> child = stackalloc ushort[_columns];
-            if (!TryKeyOf(_start, ids, out var startKey))
+            if (!Table.TryKeyOf(_start, ids, _regular, out var startKey))
             {
                 return (SolveStatus.Unknown, -1);
             }
 
             var root = Store(startKey, -1, 0);
-            if (IsGoal(ids))
+            if (!MoveRules.CanLift(_start))
             {
+                // No tap lifts anything, so nothing is ever released and no win is ever judged.
+                return (SolveStatus.Unsolvable, -1);
+            }
+
+            if (Table.IsGoal(ids))
+            {
+                // A pick put straight back releases the board as it stands.
                 return (SolveStatus.Solved, root);
             }
 
-            if (Estimate(ids) > _moveBudget)
+            if (Table.Estimate(ids) > _moveBudget)
             {
                 return (SolveStatus.Unsolvable, -1);
             }
 
-            _open.Push(root, 0, Estimate(ids));
-            Span<int> bottoms = stackalloc int[_needed.Length];
+            if (!_startHidden)
+            {
+                _open.Push(root, 0, Table.Estimate(ids));
+            }
+            else if (FirstRelease(root, ids) is { } solved)
+            {
+                return solved;
+            }
+            Span<int> bottoms = stackalloc int[Table.Kinds];
             while (_open.Count > 0)
             {
                 var (state, cost, total) = _open.Pop();
@@ -151,14 +165,14 @@ public sealed class Solver
                 }
 
                 _keys[state].Unpack(ids);
-                if (IsGoal(ids))
+                if (Table.IsGoal(ids))
                 {
                     return (SolveStatus.Solved, state);
                 }
 
                 // The parent's sums, so each child's estimate and goal test only look at the two columns it changes.
-                var (breaks, unfinished) = Sums(ids, bottoms);
-                var parent = new Parent(state, cost, total, breaks, unfinished, Excess(bottoms), bottoms);
+                var (breaks, unfinished) = Table.Sums(ids, bottoms);
+                var parent = new Parent(state, cost, total, breaks, unfinished, Table.Excess(bottoms), bottoms);
                 var (ended, goal) = Expand(parent, ids, child);
                 if (ended != Outcome.Open)
                 {
@@ -181,7 +195,7 @@ public sealed class Solver
                     continue;
                 }
 
-                ref readonly var source = ref _infos[ids[a]];
+                ref readonly var source = ref Table[ids[a]];
                 if (source.Run == 0)
                 {
                     continue;
@@ -194,8 +208,8 @@ public sealed class Solver
                         continue;
                     }
 
-                    ref readonly var target = ref _infos[ids[b]];
-                    if (!TryMove(source, target, Capacity(a), Capacity(b), out var sourceId, out var targetId))
+                    ref readonly var target = ref Table[ids[b]];
+                    if (!Table.TryMove(source, target, Capacity(a), Capacity(b), out var sourceId, out var targetId))
                     {
                         continue;
                     }
@@ -238,19 +252,9 @@ public sealed class Solver
                 return (Outcome.Open, -1);
             }
 
-            ref readonly var newSource = ref _infos[sourceId];
-            ref readonly var newTarget = ref _infos[targetId];
-            var estimate = parent.Breaks - source.Breaks - target.Breaks + newSource.Breaks + newTarget.Breaks + parent.Excess;
-
-            // Only emptying the source or filling an empty target changes which types stand at the bottom.
-            if (newSource.Length == 0)
-            {
-                estimate += ExcessChange(parent.Bottoms, source.Bottom, -1);
-            }
-            else if (target.Length == 0)
-            {
-                estimate += ExcessChange(parent.Bottoms, newTarget.Bottom, 1);
-            }
+            ref readonly var newSource = ref Table[sourceId];
+            ref readonly var newTarget = ref Table[targetId];
+            var estimate = Table.ChildEstimate(parent.Breaks, parent.Excess, parent.Bottoms, source, target, newSource, newTarget);
 
             // The estimate never overstates the moves left, so a board past the budget cannot lead to a win within it.
             if (childCost + estimate > _moveBudget)
@@ -272,7 +276,7 @@ public sealed class Solver
             }
 
             var stored = Store(key, parent.State, childCost);
-            var childUnfinished = parent.Unfinished - Unfinished(source) - Unfinished(target) + Unfinished(newSource) + Unfinished(newTarget);
+            var childUnfinished = parent.Unfinished - ColumnTable.Unfinished(source) - ColumnTable.Unfinished(target) + ColumnTable.Unfinished(newSource) + ColumnTable.Unfinished(newTarget);
 
             // Every open board has a total of at least this one's, so a goal at this cost is a least one.
             if (childUnfinished == 0 && (_anyWin || childCost <= parent.Total))
@@ -282,6 +286,59 @@ public sealed class Solver
 
             _open.Push(stored, childCost, estimate);
             return (Outcome.Open, -1);
+        }
+
+        /// <summary>
+        /// The first release from a start with hidden tops: a move is judged with them still hidden, and its landing
+        /// reveals them all, which leaves the same board as the move made after a put-back. So the search goes on
+        /// from the start revealed by a put-back (no move), after looking for a win at each first move.
+        /// </summary>
+        private (SolveStatus, int)? FirstRelease(int root, Span<ushort> ids)
+        {
+            Span<ushort> revealed = stackalloc ushort[_columns];
+            Span<ushort> child = stackalloc ushort[_columns];
+            for (var i = 0; i < _columns; i++)
+            {
+                if (!Table.TryIntern(ColumnCode.RevealTop(Table[ids[i]].Code), out revealed[i]))
+                {
+                    return (SolveStatus.Unknown, -1);
+                }
+            }
+
+            revealed[.._regular].Sort();
+            var putBack = Store(StateKey.Pack(revealed), root, 0);
+            if (Table.IsGoal(revealed))
+            {
+                return (SolveStatus.Solved, putBack);
+            }
+
+            for (var a = 0; a < _columns; a++)
+            {
+                for (var b = 0; b < _columns; b++)
+                {
+                    if (a == b || !Table.TryMove(Table[ids[a]], Table[ids[b]], Capacity(a), Capacity(b), out var sourceId, out var targetId))
+                    {
+                        continue;
+                    }
+
+                    if (sourceId == ushort.MaxValue)
+                    {
+                        return (SolveStatus.Unknown, -1);
+                    }
+
+                    ids.CopyTo(child);
+                    child[a] = sourceId;
+                    child[b] = targetId;
+                    if (_moveBudget >= 1 && Table.IsGoal(child))
+                    {
+                        child[.._regular].Sort();
+                        return (SolveStatus.Solved, Store(StateKey.Pack(child), root, 1));
+                    }
+                }
+            }
+
+            _open.Push(putBack, 0, Table.Estimate(revealed));
+            return null;
         }
 
         /// <summary>Turns the chain of stored boards into moves on the original platform indices.</summary>
@@ -298,18 +355,31 @@ public sealed class Solver
             Span<ushort> trial = stackalloc ushort[_columns];
             for (var i = 0; i < _columns; i++)
             {
-                TryIntern(ColumnCode.Encode(_start[i]), out board[i]);
+                Table.TryIntern(ColumnCode.Encode(_start[i]), out board[i]);
             }
 
-            var moves = new List<SolverMove>(chain.Count - 1);
+            var moves = new List<SolverMove>(chain.Count + 1);
+            var judged = false;
             for (var step = 1; step < chain.Count; step++)
             {
+                judged = RevealedKey(board) != chain[step];
+                if (!judged)
+                {
+                    moves.Add(PutBackMove());
+                    for (var i = 0; i < _columns; i++)
+                    {
+                        Table.TryIntern(ColumnCode.RevealTop(Table[board[i]].Code), out board[i]);
+                    }
+
+                    continue;
+                }
+
                 var found = false;
                 for (var from = 0; from < _columns && !found; from++)
                 {
                     for (var to = 0; to < _columns && !found; to++)
                     {
-                        if (from == to || !TryMove(_infos[board[from]], _infos[board[to]], Capacity(from), Capacity(to), out var sourceId, out var targetId))
+                        if (from == to || !Table.TryMove(Table[board[from]], Table[board[to]], Capacity(from), Capacity(to), out var sourceId, out var targetId))
                         {
                             continue;
                         }
@@ -336,60 +406,32 @@ public sealed class Solver
                 }
             }
 
+            // A move's release judges the board it leaves; a board reached without one is judged at a put-back.
+            if (!judged)
+            {
+                moves.Add(PutBackMove());
+            }
+
             return moves;
         }
 
-        /// <summary>
-        /// The crane's move on packed columns: lift the top run of the source, drop what fits on the target, reveal
-        /// a hidden floor left on top of the source. False when nothing would change platform, or when the move
-        /// only swaps an entire single-run column onto an empty one of the same capacity (the same board up to
-        /// interchangeable platforms). The ids are ushort.MaxValue when the column table is full.
-        /// </summary>
-        private bool TryMove(in ColumnInfo source, in ColumnInfo target, int sourceCapacity, int targetCapacity, out ushort sourceId, out ushort targetId)
+        private SolverMove PutBackMove()
         {
-            sourceId = targetId = 0;
-            int room;
-            if (target.Length == 0)
-            {
-                if (source.Run == source.Length && sourceCapacity == targetCapacity)
-                {
-                    return false;
-                }
-
-                room = targetCapacity;
-            }
-            else
-            {
-                room = target.Top == source.Top ? targetCapacity - target.Length : 0;
-            }
-
-            var moved = Math.Min(room, source.Run);
-            if (moved == 0)
-            {
-                return false;
-            }
-
-            var left = source.Length - moved;
-            var sourceCode = ColumnCode.Keep(source.Code, left);
-            if (left > 0)
-            {
-                var top = ColumnCode.Cell(sourceCode, left - 1);
-                if (ColumnCode.IsHidden(top))
-                {
-                    sourceCode = ColumnCode.Keep(sourceCode, left - 1) | (ColumnCode.Revealed(top) << ((left - 1) * ColumnCode.Bits));
-                }
-            }
-
-            var targetCode = ColumnCode.Push(target.Code, target.Length, source.Top, moved);
-            if (!TryIntern(sourceCode, out sourceId) || !TryIntern(targetCode, out targetId))
-            {
-                sourceId = targetId = ushort.MaxValue;
-            }
-
-            return true;
+            var platform = Array.FindIndex(_start, stack => MoveRules.RunLength(stack) > 0);
+            return new SolverMove(platform, platform);
         }
 
-        private int Capacity(int column) => column < _regular ? _height : _hintCapacity;
+        private StateKey RevealedKey(ReadOnlySpan<ushort> board)
+        {
+            var revealed = new ushort[board.Length];
+            for (var i = 0; i < board.Length; i++)
+            {
+                Table.TryIntern(ColumnCode.RevealTop(Table[board[i]].Code), out revealed[i]);
+            }
+
+            Array.Sort(revealed, 0, _regular);
+            return StateKey.Pack(revealed);
+        }
 
         private int Store(StateKey key, int parent, int cost)
         {
@@ -399,107 +441,6 @@ public sealed class Solver
             _costs.Add(cost);
             _index.Add(key, state);
             return state;
-        }
-
-        private bool TryKeyOf(List<int>[] stacks, Span<ushort> ids, out StateKey key)
-        {
-            for (var i = 0; i < stacks.Length; i++)
-            {
-                if (!TryIntern(ColumnCode.Encode(stacks[i]), out ids[i]))
-                {
-                    key = default;
-                    return false;
-                }
-            }
-
-            ids[.._regular].Sort();
-            key = StateKey.Pack(ids);
-            return true;
-        }
-
-        private bool TryIntern(ulong code, out ushort id)
-        {
-            if (_columnIds.TryGetValue(code, out id))
-            {
-                return true;
-            }
-
-            if (_infoCount >= MaxColumnIds)
-            {
-                return false;
-            }
-
-            if (_infoCount == _infos.Length)
-            {
-                Array.Resize(ref _infos, _infos.Length * 2);
-            }
-
-            id = (ushort)_infoCount;
-            _columnIds.Add(code, id);
-            _infos[_infoCount++] = new ColumnInfo(code, _height);
-            return true;
-        }
-
-        private bool IsGoal(ReadOnlySpan<ushort> ids)
-        {
-            foreach (var id in ids)
-            {
-                if (!_infos[id].Finished)
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-
-        private static int Unfinished(in ColumnInfo info) => info.Finished ? 0 : 1;
-
-        /// <summary>The breaks and unfinished columns of a board, and how many columns have each type at the bottom.</summary>
-        private (int Breaks, int Unfinished) Sums(ReadOnlySpan<ushort> ids, Span<int> bottoms)
-        {
-            bottoms.Clear();
-            var breaks = 0;
-            var unfinished = 0;
-            foreach (var id in ids)
-            {
-                ref readonly var info = ref _infos[id];
-                breaks += info.Breaks;
-                unfinished += Unfinished(info);
-                if (info.Bottom >= 0)
-                {
-                    bottoms[info.Bottom]++;
-                }
-            }
-
-            return (breaks, unfinished);
-        }
-
-        /// <summary>Columns too many with a type at the bottom: each must be emptied by a move of its last run.</summary>
-        private int Excess(ReadOnlySpan<int> bottoms)
-        {
-            var excess = 0;
-            for (var kind = 0; kind < bottoms.Length; kind++)
-            {
-                excess += Math.Max(0, bottoms[kind] - _needed[kind]);
-            }
-
-            return excess;
-        }
-
-        private int ExcessChange(ReadOnlySpan<int> bottoms, int kind, int change) =>
-            Math.Max(0, bottoms[kind] + change - _needed[kind]) - Math.Max(0, bottoms[kind] - _needed[kind]);
-
-        /// <summary>
-        /// A lower bound on the moves left: every break in a column costs a move that lifts the run above it, and
-        /// every platform too many with a type at the bottom must be emptied by a move. One move (with the reveal
-        /// it causes) lowers this sum by one at most, so the bound is consistent.
-        /// </summary>
-        private int Estimate(ReadOnlySpan<ushort> ids)
-        {
-            Span<int> bottoms = stackalloc int[_needed.Length];
-            var (breaks, _) = Sums(ids, bottoms);
-            return breaks + Excess(bottoms);
         }
 
         /// <summary>How the search stands after a board's children are offered.</summary>

@@ -38,9 +38,9 @@ public class Inventory : BaseService
     public void SetAmount<T>(int amount)
         where T : InventoryItem, new() => GetItem<T>().SetAmount(amount);
 
-    /// <summary>One change of the amount; negative amounts spend, with no lower bound.</summary>
+    /// <summary>One change of the amount; negative amounts spend, with no lower bound but the int's.</summary>
     public void AddAmount<T>(int amount)
-        where T : InventoryItem, new() => SetAmount<T>(GetAmount<T>() + amount);
+        where T : InventoryItem, new() => SetAmount<T>(InventoryItem.Sum(GetAmount<T>(), amount));
 
     public bool GetState<T>()
         where T : InventoryItem, new() => GetAmount<T>() > 0;
@@ -93,7 +93,7 @@ public class Inventory : BaseService
     public void AddAmount(int amount, string key)
     {
         var item = Existing(key);
-        item.SetAmount(item.GetAmount() + amount);
+        item.SetAmount(InventoryItem.Sum(item.GetAmount(), amount));
     }
 
     /// <summary>Moves the whole amount under <paramref name="key"/> to <paramref name="other"/>; both must hold the item, checked before anything moves.</summary>

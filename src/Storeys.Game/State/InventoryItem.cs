@@ -8,6 +8,9 @@ public class InventoryItem
 {
     public const string BaseKey = "trackable-base-key";
 
+    /// <summary>A counter plus a change, held at the int limits instead of wrapping past them.</summary>
+    public static int Sum(int amount, int change) => (int)Math.Clamp((long)amount + change, int.MinValue, int.MaxValue);
+
     public Action? OnIncrease;
     public Action? OnDecrease;
     public Action<int>? OnChange;

@@ -7,7 +7,7 @@ namespace Storeys.Game.State;
 [PersistedTypeName("PlayerInventory")]
 public class PlayerInventory : Inventory
 {
-    [Remote]
+    [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]
     private int _defaultCoinAmount = 250;
 
     public override void Init(Container container)

@@ -11,5 +11,5 @@ public static class ProgressTracker
 
     public static void SetProgress(int progress) => Prefs.SetInt(Key, progress);
 
-    public static void AddProgress(int amount) => SetProgress(GetProgress() + amount);
+    public static void AddProgress(int amount) => SetProgress(InventoryItem.Sum(GetProgress(), amount));
 }

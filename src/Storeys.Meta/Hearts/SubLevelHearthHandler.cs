@@ -242,6 +242,14 @@ public class SubLevelHearthHandler : Behaviour
     private void ShowTimers(CoolDown? min)
     {
         _timerUpdate = null;
+
+        // The slot ended in the frame of waiting: count again and show the next one, rather than "FULL" with hearts missing.
+        if (min is { Cooled: true } && GetMinCooldown() is not null)
+        {
+            HandleTimer();
+            return;
+        }
+
         if (min is null || min.Cooled)
         {
             if (hearthTimer is not null)

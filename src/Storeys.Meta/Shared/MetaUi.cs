@@ -75,13 +75,17 @@ public static class MetaUi
         return root;
     }
 
-    /// <summary>A tab's root with its rounded button and word; the tab tints the button's face to show the selected one.</summary>
-    public static RectTransform Tab(Vector2 size, out Button button, out Label label)
+    /// <summary>A tab's root with its component, its rounded button and word; the tab tints the button's face to show the selected one.</summary>
+    public static T Tab<T>(Vector2 size)
+        where T : TabBehaviour, new()
     {
         var rect = Root("Tab", size);
-        button = Ui.Button("TabButton", rect, new Vector2(0.5f), size - new Vector2(0f, 10f), Vector2.Zero, Ui.Paper);
-        label = Ui.Bold(Ui.Text(Ui.Stretch("label", Ui.Face(button)), "", 50f, Ui.Paper));
-        return rect;
+        var tab = rect.GameObject.AddComponent<T>();
+        tab.tabButton = Ui.Button("TabButton", rect, new Vector2(0.5f), size - new Vector2(0f, 10f), Vector2.Zero, Ui.Paper);
+        tab.tabLabel = Ui.Bold(Ui.Text(Ui.Stretch("label", Ui.Face(tab.tabButton)), "", 50f, Ui.Paper));
+        tab.onColor = TabOn;
+        tab.offColor = TabOff;
+        return tab;
     }
 
     /// <summary>A red round badge on the upper right corner of a tab, hidden until the tab shows it.</summary>

@@ -2,10 +2,43 @@ using Storeys.Engine;
 
 namespace Storeys.Meta.Shared;
 
-/// <summary>A tab of a tabbed screen, which shows whether it is the selected one.</summary>
-public interface ITab
+/// <summary>
+/// A tab of a tabbed screen (sub-levels, skins): a button whose press runs the tab's action, tinted
+/// <see cref="onColor"/> while selected and <see cref="offColor"/> otherwise.
+/// </summary>
+public abstract class TabBehaviour : Behaviour
 {
-    void SetSelected(bool selected);
+    public Button? tabButton;
+    public Label? tabLabel;
+    public Color onColor = Color.White;
+    public Color offColor = Color.White;
+
+    private Action? _onClick;
+    private bool _listening;
+
+    public bool IsSelected { get; private set; }
+
+    public void SetSelected(bool selected)
+    {
+        IsSelected = selected;
+        if (tabButton?.TargetGraphic is { } image)
+        {
+            image.Color = selected ? onColor : offColor;
+        }
+    }
+
+    /// <summary>Makes <paramref name="onClick"/> what a press of the tab button does; the button is listened to once.</summary>
+    protected void SetAction(Action onClick)
+    {
+        _onClick = onClick;
+        if (!_listening && tabButton is not null)
+        {
+            tabButton.OnClick += RunAction;
+            _listening = true;
+        }
+    }
+
+    protected void RunAction() => _onClick?.Invoke();
 }
 
 /// <summary>What the tabbed screens (sub-levels, skins) do alike with their tabs and panels.</summary>
@@ -13,7 +46,7 @@ public static class Tabs
 {
     /// <summary>Deselects every tab and hides every panel.</summary>
     public static void TurnOff<TTab, TPanel>(List<TTab> tabs, List<TPanel> panels)
-        where TTab : ITab
+        where TTab : TabBehaviour
         where TPanel : Component
     {
         foreach (var tab in tabs)

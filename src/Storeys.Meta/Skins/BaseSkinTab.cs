@@ -5,28 +5,14 @@ using Storeys.Meta.Shared;
 namespace Storeys.Meta.Skins;
 
 /// <summary>The tab of one skin panel: a word or an icon, a selected look and an exclamation mark.</summary>
-public class BaseSkinTab : Behaviour, ITab
+public class BaseSkinTab : TabBehaviour
 {
-    public Button? tabButton;
-    public Label? tabLabel;
     public Image? iconImage;
-    public Color onColor = Color.White;
-    public Color offColor = Color.White;
     public GameObject? exclamation;
-
-    private Action? _onClick;
-    private bool _listening;
-
-    public bool IsSelected { get; private set; }
 
     public void Init(string label, Sprite? icon, Color color, Vector3 sizeMultiplier, Action onClick)
     {
-        _onClick = onClick;
-        if (!_listening && tabButton is not null)
-        {
-            tabButton.OnClick += TabButtonClicked;
-            _listening = true;
-        }
+        SetAction(onClick);
 
         if (icon is null)
         {
@@ -51,16 +37,7 @@ public class BaseSkinTab : Behaviour, ITab
         tabLabel?.GameObject.SetActive(false);
     }
 
-    public void TabButtonClicked() => _onClick?.Invoke();
-
-    public void SetSelected(bool selected)
-    {
-        IsSelected = selected;
-        if (tabButton?.TargetGraphic is { } image)
-        {
-            image.Color = selected ? onColor : offColor;
-        }
-    }
+    public void TabButtonClicked() => RunAction();
 
     public void SetExclamation(bool shown) => exclamation?.SetActive(shown);
 }

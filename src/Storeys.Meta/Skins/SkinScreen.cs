@@ -39,15 +39,10 @@ public static class SkinScreen
 
     private static GameObject TabObject()
     {
-        var rect = MetaUi.Tab(new Vector2(320f, 120f), out var button, out var label);
-        var tab = rect.GameObject.AddComponent<BaseSkinTab>();
-        tab.tabButton = button;
-        tab.tabLabel = label;
-        tab.onColor = MetaUi.TabOn;
-        tab.offColor = MetaUi.TabOff;
-        tab.iconImage = Ui.Picture("icon", Ui.Face(button), Center, new Vector2(120f, 90f), Vector2.Zero, null, Color.White);
-        tab.exclamation = MetaUi.Badge("exclamation", rect, "!", out _).GameObject;
-        return rect.GameObject;
+        var tab = MetaUi.Tab<BaseSkinTab>(new Vector2(320f, 120f));
+        tab.iconImage = Ui.Picture("icon", Ui.Face(tab.tabButton!), Center, new Vector2(120f, 90f), Vector2.Zero, null, Color.White);
+        tab.exclamation = MetaUi.Badge("exclamation", (RectTransform)tab.Transform, "!", out _).GameObject;
+        return tab.GameObject;
     }
 
     private static GameObject PanelObject(BaseSkinButton buttonTemplate)

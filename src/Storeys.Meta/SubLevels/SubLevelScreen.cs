@@ -39,15 +39,10 @@ public static class SubLevelScreen
 
     private static GameObject TabObject()
     {
-        var rect = MetaUi.Tab(new Vector2(300f, 110f), out var button, out var label);
-        var tab = rect.GameObject.AddComponent<SubLevelTab>();
-        tab.tabButton = button;
-        tab.tabLabel = label;
-        tab.onColor = MetaUi.TabOn;
-        tab.offColor = MetaUi.TabOff;
-        tab.newAvailableIcon = MetaUi.Badge("new", rect, "", out var count).GameObject;
+        var tab = MetaUi.Tab<SubLevelTab>(new Vector2(300f, 110f));
+        tab.newAvailableIcon = MetaUi.Badge("new", (RectTransform)tab.Transform, "", out var count).GameObject;
         tab.newAvailableText = count;
-        return rect.GameObject;
+        return tab.GameObject;
     }
 
     private static GameObject PanelObject(PurchasableSubLevel cellTemplate)

@@ -5,19 +5,10 @@ using Storeys.Meta.Shared;
 namespace Storeys.Meta.SubLevels;
 
 /// <summary>The tab of one sub-level panel: its label, a selected look and a count of new levels.</summary>
-public class SubLevelTab : Behaviour, ITab
+public class SubLevelTab : TabBehaviour
 {
-    public Button? tabButton;
-    public Label? tabLabel;
-    public Color onColor = Color.White;
-    public Color offColor = Color.White;
     public GameObject? newAvailableIcon;
     public Label? newAvailableText;
-
-    private Action? _onClick;
-    private bool _listening;
-
-    public bool IsSelected { get; private set; }
 
     public BaseSubLevelPanel? Panel { get; private set; }
 
@@ -29,25 +20,11 @@ public class SubLevelTab : Behaviour, ITab
         }
 
         Panel = panel;
-        _onClick = onClick;
-        if (!_listening && tabButton is not null)
-        {
-            tabButton.OnClick += Click;
-            _listening = true;
-        }
+        SetAction(onClick);
     }
 
     /// <summary>What a press of the tab button does.</summary>
-    public void Click() => _onClick?.Invoke();
-
-    public void SetSelected(bool selected)
-    {
-        IsSelected = selected;
-        if (tabButton?.TargetGraphic is { } image)
-        {
-            image.Color = selected ? onColor : offColor;
-        }
-    }
+    public void Click() => RunAction();
 
     public void SetNewAvailableText(int count)
     {

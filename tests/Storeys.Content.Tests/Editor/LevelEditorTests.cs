@@ -74,13 +74,17 @@ public sealed class LevelEditorTests : IDisposable
     {
         var path = Write("""{ "height": 3, "grid": [[0, 4, -6], [13, 12, 2]] }""");
         using var scene = new EditorScene(EditorSession.Open(path));
-        var pictures = scene.Editor.Pictures;
+        var normal = scene.Editor.Cell(0, 1).Image.Sprite;
+        var locked = scene.Editor.Cell(0, 2).Image.Sprite;
 
+        // The pictures are the shipped files, decoded.
+        Assert.Equal((LevelData.NormalFloorPicture, 32), (normal!.Texture.Name, normal.Texture.Width));
+        Assert.Equal(LevelData.LockedFloorPicture, locked!.Texture.Name);
         AssertCell(scene.Editor.Cell(0, 0), LevelData.Colors[0], null, "");
-        AssertCell(scene.Editor.Cell(0, 1), LevelData.Colors[4], pictures.Normal, "3");
-        AssertCell(scene.Editor.Cell(0, 2), LevelData.Colors[6], pictures.Locked, "5");
-        AssertCell(scene.Editor.Cell(1, 0), LevelData.PreviewColor(13), pictures.Normal, "12");
-        AssertCell(scene.Editor.Cell(1, 1), LevelData.PreviewColor(12), pictures.Normal, "11");
+        AssertCell(scene.Editor.Cell(0, 1), LevelData.Colors[4], normal, "3");
+        AssertCell(scene.Editor.Cell(0, 2), LevelData.Colors[6], locked, "5");
+        AssertCell(scene.Editor.Cell(1, 0), LevelData.PreviewColor(13), normal, "12");
+        AssertCell(scene.Editor.Cell(1, 1), LevelData.PreviewColor(12), normal, "11");
     }
 
     [Fact]
@@ -117,8 +121,8 @@ public sealed class LevelEditorTests : IDisposable
 
     [Theory]
     [InlineData("x", "2", "platforms 'x' is not a whole number")]
-    [InlineData("16", "2", "platforms 16 is outside 1..15")]
-    [InlineData("3", "0", "height 0 is outside 1..12")]
+    [InlineData("16", "2", "a level must have 2 to 15 platforms, not 16")]
+    [InlineData("3", "0", "the height must be 2 to 12 storeys, not 0")]
     public void A_bad_size_is_named_and_keeps_the_grid(string count, string height, string message)
     {
         using var scene = Open(3, 2);
@@ -158,7 +162,7 @@ public sealed class LevelEditorTests : IDisposable
         Assert.Equal("Level editor: level.json", scene.Editor.TitleLabel.Text);
         var path = scene.Editor.Session.FilePath;
         Assert.Equal($"Saved {path}", scene.Editor.MessageLabel.Text);
-        var loaded = LevelDataFile.Load(path);
+        var loaded = LevelDataFile.Read(path);
         Assert.Equal(new[,] { { 3, -2 }, { -2, 3 }, { 0, 0 } }, loaded.grid);
         Assert.Equal((FloorType.Type1, true, 3, 2), (loaded.currentType, loaded.locked, loaded.count, loaded.height));
         Assert.Equal((9, 42.5f), (loaded.moveCount, loaded.totalTime));
@@ -188,13 +192,13 @@ public sealed class LevelEditorTests : IDisposable
         var path = Write("""{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]] }""");
         using var scene = new EditorScene(EditorSession.Open(path));
 
-        Assert.StartsWith("Solvable: least moves 3 ", scene.SettledSolvability(), StringComparison.Ordinal);
+        Assert.StartsWith("Solvable: least moves 3, traps 0/2, choice 1.59, parked 1, score 4.9 ", scene.SettledSolvability(), StringComparison.Ordinal);
         Assert.Equal("", scene.Editor.ProblemsLabel.Text);
 
         scene.TapCell(0, 0);
 
         Assert.Equal("Unsolvable", scene.SettledSolvability());
-        Assert.Contains("type 3 has 1 floors, not a whole multiple of the height 2", scene.Editor.ProblemsLabel.Text, StringComparison.Ordinal);
+        Assert.Contains("Type2 has 1 floor, not a whole multiple of the height 2", scene.Editor.ProblemsLabel.Text, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -204,9 +208,13 @@ public sealed class LevelEditorTests : IDisposable
         Assert.True(session.IsNew);
         Assert.Equal((6, 5), (session.Data.grid.GetLength(0), session.Data.grid.GetLength(1)));
 
-        var bad = Write("""{ "height": 2, "grid": [[1, 2]] }""");
+        var bad = Write("""{ "height": 2, "grid": [[1, 2], [0, 0]] }""");
         var fault = Assert.Throws<LevelFileException>(() => EditorSession.Open(bad));
         Assert.Contains("cell value 1 is not a floor type", fault.Message, StringComparison.Ordinal);
+
+        // Refused before a grid of that height is allocated.
+        var huge = Write("""{ "height": 2000000000, "grid": [[3, 2], [2, 3], [0, 0]] }""");
+        Assert.Contains("\"height\" must be 2 to 12 storeys, not 2000000000", Assert.Throws<LevelFileException>(() => EditorSession.Open(huge)).Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentException>(() => EditorSession.Open(Path.Combine(_folder, "wide.json"), 16, 3));
     }
 

@@ -9,20 +9,11 @@ public class LiftedRunTests
 {
     private const float LiftTime = 0.5f;
 
-    public static TheoryData<string> ShippedLevels()
-    {
-        var order = LevelOrder.Load(Path.Combine(LevelsDirectory, LevelOrder.FileName));
-        return [.. order.AllLevels.Concat(order.BossLevels)];
-    }
-
-    private static string LevelsDirectory => LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)
-        ?? throw new InvalidOperationException("content/levels not found above " + AppContext.BaseDirectory);
-
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.Files), MemberType = typeof(ShippedLevels))]
     public void A_run_lifted_from_any_platform_covers_no_other_platform_on_screen(string file)
     {
-        var data = LevelDataFile.Load(Path.Combine(LevelsDirectory, file));
+        var data = ShippedLevels.Load(file);
 
         // Without its script a tutorial board takes every tap; its platforms stand in one row all the same.
         data.tutorialMoves.Clear();

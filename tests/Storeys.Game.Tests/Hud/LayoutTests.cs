@@ -10,8 +10,7 @@ namespace Storeys.Game.Tests.Hud;
 public class LayoutTests
 {
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
+    [MemberData(nameof(WindowShapes))]
     [InlineData(400, 1200)]
     public void Every_hud_button_stays_on_screen_and_clear_of_the_game_area_when_the_window_changes_shape(int width, int height)
     {
@@ -116,12 +115,13 @@ public class LayoutTests
         Assert.True(caption.Y + caption.Height <= ScreenRect(HudNames.LevelTitle).Y, "the caption runs into the level title");
     }
 
-    [Fact]
-    public void Storeys_lifted_from_a_boss_boards_top_row_stay_below_the_move_counter()
+    [Theory]
+    [MemberData(nameof(WindowShapes))]
+    public void Storeys_lifted_from_a_boss_boards_top_row_stay_below_the_move_counter(int width, int height)
     {
         using var game = new GameHarness(TestLevels.Make(height: 4, moveCount: 23, totalTime: -1f, [4, 5, 3, 2], [], [5, 4, 7, 6], [7, 2, 6, -2], [4, 3, 3, -5], [], [6, 5, 7, 4], [2, 7, 6, 3]));
-        Screen.SetSize(540, 960);
-        game.Reload();
+        Screen.SetSize(width, height);
+        game.Frames(2);
         game.AcceptBoss();
         game.Tap(2);
         game.Seconds(1f);

@@ -13,20 +13,11 @@ public sealed class SolverBoardAgreementTests
     /// <summary>Long enough for lifted floors to fly over and land, revealing hidden tops.</summary>
     private const float Landing = 0.6f;
 
-    public static TheoryData<string> ShippedLevels()
-    {
-        var order = LevelOrder.Load(Path.Combine(LevelsDirectory, LevelOrder.FileName));
-        return [.. order.AllLevels.Concat(order.BossLevels)];
-    }
-
-    private static string LevelsDirectory => LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)
-        ?? throw new InvalidOperationException("content/levels not found above " + AppContext.BaseDirectory);
-
     [Theory]
-    [MemberData(nameof(ShippedLevels))]
+    [MemberData(nameof(ShippedLevels.Files), MemberType = typeof(ShippedLevels))]
     public void The_solution_of_each_shipped_level_wins_it_on_the_real_board(string file)
     {
-        var data = LevelDataFile.Load(Path.Combine(LevelsDirectory, file));
+        var data = ShippedLevels.Load(file);
         var puzzle = Puzzle.FromLevel(data);
         // A tutorial is played as its script; the check proves the script solves it with the same rules.
         var moves = data.tutorialMoves.Count > 0
@@ -44,22 +35,78 @@ public sealed class SolverBoardAgreementTests
             game.AcceptBoss();
         }
 
-        var rules = puzzle.CopyStacks();
-        MoveRules.PrepareStart(rules);
-        for (var i = 0; i < moves.Count; i++)
-        {
-            Assert.Equal(0, wins);
-            var (from, to) = (moves[i].From, moves[i].To);
-            Assert.True(MoveRules.Apply(rules, from, to, puzzle.Height) > 0, $"{file}: move {i + 1} moves nothing by the rules");
-            game.Tap(from);
-            game.Tap(to);
-            game.Seconds(Landing);
-            AssertSameStacks(game, rules, $"{file} after move {i + 1} ({from} to {to})");
-        }
+        PlayOnBoth(game, puzzle, moves, file);
 
         game.Seconds(1f);
         Assert.Equal(1, wins);
         Assert.Equal(0, fails);
+    }
+
+    public static TheoryData<string, int, int[][]> StartBoards => new()
+    {
+        { "a full hidden platform beside a full regular one: won at the first put-back", 3, [[-2, -2, -2], [3, 3, 3]] },
+        { "a full hidden platform is won by a first move, before the landing reveals it", 3, [[-2, -2, -2], [3, 3], [3]] },
+        { "a hidden top accepts nothing until a put-back reveals it", 2, [[3, -2], [2], [3], []] },
+        { "hidden tops under a start the player can act on", 3, [[2, -3, -2], [3, 3], [2], []] },
+    };
+
+    /// <summary>The solver's start against the game's: the solution of a board whose start holds hidden tops or a win wins the real game at its last release.</summary>
+    [Theory]
+    [MemberData(nameof(StartBoards))]
+    public void The_solver_starts_from_the_board_as_the_game_does(string name, int height, int[][] stacks)
+    {
+        var puzzle = new Puzzle(stacks, height);
+        var solution = new Solver().Solve(puzzle);
+        Assert.True(solution.Status == SolveStatus.Solved, name);
+
+        using var game = new GameHarness(puzzle.ToLevelData());
+        var wins = 0;
+        game.Game.onGameWon += () => wins++;
+        PlayOnBoth(game, puzzle, solution.Moves, name);
+
+        game.Seconds(1f);
+        Assert.True(wins == 1, $"{name}: the game saw {wins} wins after the solver's {solution.Moves.Count} releases");
+    }
+
+    [Fact]
+    public void A_start_of_only_hidden_tops_is_unsolvable_and_no_tap_lifts_anything_in_the_game()
+    {
+        var puzzle = new Puzzle([[3, -2], [2, -3]], 2);
+        Assert.Equal(SolveStatus.Unsolvable, new Solver().Solve(puzzle).Status);
+
+        using var game = new GameHarness(puzzle.ToLevelData());
+        var wins = 0;
+        game.Game.onGameWon += () => wins++;
+        for (var platform = 0; platform < 2; platform++)
+        {
+            game.Tap(platform);
+            Assert.Empty(game.Held);
+        }
+
+        game.Seconds(1f);
+        Assert.Equal(0, wins);
+    }
+
+    /// <summary>Plays the releases by the rules and on the board, comparing stacks after each landing; the last release must win by the rules.</summary>
+    private static void PlayOnBoth(GameHarness game, Puzzle puzzle, IReadOnlyList<SolverMove> moves, string name)
+    {
+        Assert.NotEmpty(moves);
+        var rules = puzzle.CopyStacks();
+        ReleaseResult? release = null;
+        for (var i = 0; i < moves.Count; i++)
+        {
+            Assert.False(release is { Won: true }, $"{name}: won by the rules before release {i + 1}");
+            var (from, to) = (moves[i].From, moves[i].To);
+            release = MoveRules.Release(rules, from, to, puzzle.Height);
+            Assert.True(release is not null, $"{name}: release {i + 1} lifts nothing by the rules");
+            Assert.True(moves[i].IsPutBack || release.Value.Moved > 0, $"{name}: move {i + 1} moves nothing by the rules");
+            game.Tap(from);
+            game.Tap(to);
+            game.Seconds(Landing);
+            AssertSameStacks(game, rules, $"{name} after release {i + 1} ({from} to {to})");
+        }
+
+        Assert.True(release is { Won: true }, $"{name}: the last release does not win by the rules");
     }
 
     [Theory]
@@ -86,7 +133,6 @@ public sealed class SolverBoardAgreementTests
 
         var data = board.ToLevelData();
         var rules = board.CopyStacks();
-        MoveRules.PrepareStart(rules);
 
         using var game = new GameHarness(data);
         AssertSameStacks(game, rules, "at the start");
@@ -105,14 +151,15 @@ public sealed class SolverBoardAgreementTests
     }
 
     [Fact]
-    public void A_hidden_top_shows_at_the_first_landing_as_the_solver_takes_it_from_the_start()
+    public void A_hidden_top_shows_at_the_first_landing_by_the_rules_and_on_the_board()
     {
         var board = new Puzzle([[2, -3], [3, 3, 2], [2], []], 3);
         var rules = board.CopyStacks();
-        MoveRules.PrepareStart(rules);
         using var game = new GameHarness(board.ToLevelData());
+        AssertSameStacks(game, rules, "at the start, before any landing");
 
         // A pick put straight back costs no move and lands.
+        Assert.Equal(new ReleaseResult(0, false), MoveRules.Release(rules, 2, 2, 3));
         game.Tap(2);
         game.Tap(2);
         game.Seconds(Landing);

@@ -18,6 +18,9 @@ public class SolverTests
         { "hidden floor uncovered by a move", 3, [[2, -3, 2], [3, 3], [2], []], 3 },
         { "hidden top counts as shown from the start", 3, [[2, -3, -2], [3, 3], [2], []], 3 },
         { "a hidden floor under its own type still differs", 2, [[-2, 2], []], 2 },
+        { "a full hidden platform is finished until a landing reveals it", 3, [[-2, -2, -2], [3, 3, 3]], 0 },
+        { "the first move is judged before the landing reveals", 3, [[-2, -2, -2], [3, 3], [3]], 1 },
+        { "a hidden top accepts nothing until a put-back reveals it", 2, [[3, -2], [2], [3], []], 2 },
     };
 
     [Theory]
@@ -37,6 +40,8 @@ public class SolverTests
     [InlineData("no move at all", 2, new[] { 2, 3 }, new[] { 3, 2 })]
     [InlineData("a type that cannot fill a platform", 2, new[] { 2, 2 }, new[] { 2 })]
     [InlineData("every move undoes itself", 3, new[] { 2, 3, 2 }, new[] { 3, 2, 3 })]
+    [InlineData("only hidden tops: nothing can be lifted", 2, new[] { 3, -2 }, new[] { 2, -3 })]
+    [InlineData("finished hidden platforms that nothing can release", 2, new[] { -2, -2 }, new[] { -3, -3 })]
     public void Proves_a_board_unsolvable(string name, int height, int[] first, int[] second)
     {
         var result = new Solver().Solve(Board(height, first, second));
@@ -154,44 +159,54 @@ public class SolverTests
         return new Puzzle(stacks, puzzle.Height).WithHint(hint, capacity);
     }
 
-    /// <summary>Every move must change the board under the crane's rules and the last must win.</summary>
+    /// <summary>Every move must release something under the crane's rules, every real one change the board, and the last win.</summary>
     private static void AssertSolves(Puzzle puzzle, IReadOnlyList<SolverMove> moves)
     {
         var stacks = puzzle.CopyStacks();
-        MoveRules.PrepareStart(stacks);
+        ReleaseResult? last = null;
         foreach (var move in moves)
         {
-            Assert.True(MoveRules.Apply(stacks, move.From, move.To, puzzle.Capacity(move.To)) > 0, $"move {move} changes nothing");
+            last = MoveRules.Release(stacks, move.From, move.To, puzzle.Height, puzzle.Capacity(move.To));
+            Assert.True(last is not null, $"move {move} lifts nothing");
+            Assert.True(move.IsPutBack == (last.Value.Moved == 0), $"move {move} moves {last.Value.Moved} floors");
         }
 
-        Assert.True(MoveRules.IsWon(stacks, puzzle.Height));
+        Assert.True(last is { Won: true }, "the last release does not win");
     }
 
-    /// <summary>Breadth-first over whole boards with platform order kept: slow, but with nothing clever to get wrong.</summary>
+    /// <summary>
+    /// Breadth-first over whole boards with platform order kept, every release played as the game plays it (a
+    /// put-back costs no move): slow, but with nothing clever to get wrong.
+    /// </summary>
     private static int PlainLeastMoves(Puzzle puzzle)
     {
         var start = puzzle.CopyStacks();
-        MoveRules.PrepareStart(start);
         var seen = new HashSet<string> { KeyOf(start) };
         var frontier = new List<List<int>[]> { start };
         for (var depth = 0; frontier.Count > 0; depth++)
         {
             var next = new List<List<int>[]>();
-            foreach (var stacks in frontier)
+            for (var k = 0; k < frontier.Count; k++)
             {
-                if (MoveRules.IsWon(stacks, puzzle.Height))
-                {
-                    return depth;
-                }
-
+                var stacks = frontier[k];
                 for (var from = 0; from < stacks.Length; from++)
                 {
                     for (var to = 0; to < stacks.Length; to++)
                     {
                         var copy = stacks.Select(stack => new List<int>(stack)).ToArray();
-                        if (MoveRules.Apply(copy, from, to, puzzle.Capacity(to)) > 0 && seen.Add(KeyOf(copy)))
+                        if (MoveRules.Release(copy, from, to, puzzle.Height, puzzle.Capacity(to)) is not { } release)
                         {
-                            next.Add(copy);
+                            continue;
+                        }
+
+                        if (release.Won)
+                        {
+                            return depth + (release.Moved > 0 ? 1 : 0);
+                        }
+
+                        if (seen.Add(KeyOf(copy)))
+                        {
+                            (release.Moved > 0 ? next : frontier).Add(copy);
                         }
                     }
                 }

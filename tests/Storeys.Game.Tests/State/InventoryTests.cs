@@ -79,6 +79,49 @@ public sealed class InventoryTests : IDisposable
         Assert.Equal(-100, InstalledPlayerInventory().GetAmount<CoinItem>());
     }
 
+    [Theory]
+    [InlineData(2147483640, 20, int.MaxValue)]
+    [InlineData(-2147483640, -100, int.MinValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
+    public void Counters_stop_at_the_int_limits_instead_of_wrapping_and_store_the_limit(int balance, int change, int expected)
+    {
+        var inventory = InstalledPlayerInventory();
+        inventory.SetAmount<CoinItem>(balance);
+
+        inventory.AddAmount<CoinItem>(change);
+        inventory.AddAmount(change, PersistedTypeName.Of<CoinItem>());
+        ProgressTracker.SetProgress(balance);
+        ProgressTracker.AddProgress(change);
+
+        var twice = (int)Math.Clamp((long)balance + (2L * change), int.MinValue, int.MaxValue);
+        Assert.Equal(twice, inventory.GetAmount<CoinItem>());
+        Assert.Equal(twice, Prefs.GetInt("trackable-base-keyCoinItemPlayerInventory"));
+        Assert.Equal(expected, ProgressTracker.GetProgress());
+    }
+
+    [Fact]
+    public void Coins_stored_as_text_read_as_the_default_with_one_line_naming_the_key()
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            Prefs.SetString("trackable-base-keyCoinItemPlayerInventory", "lots");
+            var inventory = InstalledPlayerInventory();
+
+            Assert.Equal(250, inventory.GetAmount<CoinItem>());
+            Assert.Equal(250, inventory.GetAmount<CoinItem>());
+
+            var line = Assert.Single(log.Entries);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains("'trackable-base-keyCoinItemPlayerInventory' holds a text, not a whole number", line.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
     [Fact]
     public void The_coin_default_is_250_without_remote_values()
     {

@@ -50,6 +50,22 @@ public sealed class HeartTests : IDisposable
     }
 
     [Fact]
+    public void A_slot_ending_while_the_countdown_waits_a_frame_moves_on_to_the_next_slot()
+    {
+        _hearts.UseHearth();
+        _hearts.UseHearth();
+        _world.Step();
+
+        // The first slot ends between the count and the countdown's start one frame later.
+        _hearts.HandleTimer();
+        _world.Clock.Advance(TimeSpan.FromMinutes(Period + 0.5));
+        _world.Frames(3);
+
+        Assert.Equal(4, _hearts.Hearth);
+        Assert.Matches("^<mspace=30>29:[0-5][0-9]</mspace>$", _hearts.hearthTimerText!.Text);
+    }
+
+    [Fact]
     public void Hearts_used_in_quick_succession_queue_their_refills_one_period_apart()
     {
         var noon = _world.Clock.Local;

@@ -4,13 +4,22 @@ using Storeys.Game.Util;
 
 namespace Storeys.Game.Board;
 
-/// <summary>Reads and writes a <see cref="LevelData"/> as JSON: the grid by column, each column from the top row down.</summary>
+/// <summary>
+/// Reads and writes a <see cref="LevelData"/> as JSON: the grid by column, each column from the top row down.
+/// The grid's size is checked against <see cref="LevelRules"/> before anything is allocated for it.
+/// </summary>
 public static class LevelDataFile
 {
-    /// <summary>The largest absolute cell value: <see cref="FloorType.Type12"/> + 1.</summary>
-    public const int MaxCellValue = 13;
+    /// <summary>Reads a level to play: a file that breaks any rule of <see cref="LevelValidation"/> fails with all its faults.</summary>
+    public static LevelData Load(string path)
+    {
+        var data = Read(path);
+        var problems = LevelValidation.Problems(data);
+        return problems.Count == 0 ? data : throw new LevelFileException(path, string.Join("; ", problems));
+    }
 
-    public static LevelData Load(string path) => Parse(LevelJson.ReadText(path), path);
+    /// <summary>Reads a level as it stands, for the tools that report or mend its faults.</summary>
+    public static LevelData Read(string path) => Parse(LevelJson.ReadText(path), path);
 
     /// <summary>Parses level JSON; <paramref name="fileName"/> names the source in error messages.</summary>
     public static LevelData Parse(string json, string fileName) =>
@@ -71,9 +80,9 @@ public static class LevelDataFile
         var columns = reader.ReadColumns();
         var rows = columns.Count == 0 ? 0 : columns[0].Length;
         var height = reader.Int("height", rows);
-        if (height < 0)
+        if ((LevelRules.PlatformsProblem(columns.Count) ?? LevelRules.HeightProblem(height)) is { } shape)
         {
-            throw new LevelFileException(fileName, $"\"height\" must not be negative, not {height}");
+            throw new LevelFileException(fileName, shape);
         }
 
         return new LevelData
@@ -99,21 +108,21 @@ public static class LevelDataFile
             var column = columns[i];
             if (column.Length != columns[0].Length)
             {
-                throw new LevelFileException(fileName, $"uneven columns: column {i} has {column.Length} cells, column 0 has {columns[0].Length}");
+                throw new LevelFileException(fileName, $"uneven grid: platform {i} has {column.Length} cells, platform 0 has {columns[0].Length}");
             }
 
             if (column.Length > height)
             {
-                throw new LevelFileException(fileName, $"column {i} has {column.Length} cells, taller than the height {height}");
+                throw new LevelFileException(fileName, $"platform {i} has {column.Length} cells, more than the \"height\" {height}");
             }
 
             var offset = height - column.Length;
             for (var j = 0; j < column.Length; j++)
             {
                 var value = column[j];
-                if (value == 1 || Math.Abs(value) > MaxCellValue)
+                if (LevelValidation.CellProblem(i, offset + j, value) is { } fault)
                 {
-                    throw new LevelFileException(fileName, $"column {i}, row {j}: cell value {value} is not a floor type (0, 2..13 or -13..-2)");
+                    throw new LevelFileException(fileName, fault);
                 }
 
                 grid[i, offset + j] = value;
@@ -134,7 +143,7 @@ public static class LevelDataFile
 
             if (gridElement.ValueKind != JsonValueKind.Array)
             {
-                throw Fault("\"grid\" must be an array of columns");
+                throw Fault("\"grid\" must be an array of platforms, each an array of cells");
             }
 
             var columns = new List<int[]>();
@@ -142,7 +151,7 @@ public static class LevelDataFile
             {
                 if (columnElement.ValueKind != JsonValueKind.Array)
                 {
-                    throw Fault($"grid column {columns.Count} must be an array of cells");
+                    throw Fault($"grid entry {columns.Count} must be an array of cells, one platform from the top row down");
                 }
 
                 var column = new int[columnElement.GetArrayLength()];
@@ -151,7 +160,7 @@ public static class LevelDataFile
                 {
                     if (cell.ValueKind != JsonValueKind.Number || !cell.TryGetInt32(out column[j]))
                     {
-                        throw Fault($"column {columns.Count}, row {j}: cell {cell.GetRawText()} is not an integer");
+                        throw Fault($"platform {columns.Count}, row {j}: cell {cell.GetRawText()} is not a whole number");
                     }
 
                     j++;
@@ -172,7 +181,7 @@ public static class LevelDataFile
 
             if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out var value))
             {
-                throw Fault($"\"{name}\" must be an integer, not {element.GetRawText()}");
+                throw Fault($"\"{name}\" must be a whole number, not {Shorten(element.GetRawText())}");
             }
 
             return value;
@@ -187,7 +196,7 @@ public static class LevelDataFile
 
             if (element.ValueKind != JsonValueKind.Number || !element.TryGetSingle(out var value) || !float.IsFinite(value))
             {
-                throw Fault($"\"{name}\" must be a number, not {element.GetRawText()}");
+                throw Fault($"\"{name}\" must be a number, not {Shorten(element.GetRawText())}");
             }
 
             return value;
@@ -247,9 +256,9 @@ public static class LevelDataFile
                     throw Fault($"\"{name}\" entry {moves.Count} must be {{\"x\": platform, \"y\": platform}}, not {move.GetRawText()}");
                 }
 
-                if (from < 0 || from >= platformCount || to < 0 || to >= platformCount)
+                if (LevelValidation.TutorialMoveProblem(moves.Count, from, to, platformCount) is { } fault)
                 {
-                    throw Fault($"\"{name}\" entry {moves.Count} ({from} to {to}) names a platform outside 0..{platformCount - 1}");
+                    throw Fault(fault);
                 }
 
                 moves.Add(new Vector2Int(from, to));
@@ -285,5 +294,7 @@ public static class LevelDataFile
         }
 
         private LevelFileException Fault(string fault) => new(fileName, fault);
+
+        private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
     }
 }

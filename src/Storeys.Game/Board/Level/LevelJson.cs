@@ -2,8 +2,8 @@ using System.Text.Json;
 
 namespace Storeys.Game.Board;
 
-/// <summary>Reads the level folder's JSON files: every fault becomes a <see cref="LevelFileException"/> naming the file.</summary>
-internal static class LevelJson
+/// <summary>Reads the level folder's JSON files (and the level tools' reports): every fault becomes a <see cref="LevelFileException"/> naming the file.</summary>
+public static class LevelJson
 {
     public static string ReadText(string path)
     {
@@ -27,7 +27,9 @@ internal static class LevelJson
         }
         catch (JsonException e)
         {
-            throw new LevelFileException(fileName, "malformed JSON: " + e.Message, e);
+            // The reader counts lines and bytes from 0; a designer counts lines and columns from 1.
+            var where = e.LineNumber is { } line ? $" at line {line + 1}, column {(e.BytePositionInLine ?? 0) + 1}" : "";
+            throw new LevelFileException(fileName, $"malformed JSON{where}: the text is not one complete JSON object", e);
         }
 
         using (document)

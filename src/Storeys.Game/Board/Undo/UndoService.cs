@@ -14,7 +14,7 @@ public class UndoService : GameMonoService
     private const float ButtonAnimation = 0.2f;
     private static readonly Vector3 OutOfSight = new(9999f, 9999f, 9999f);
 
-    [Remote]
+    [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]
     private int _undoCost = 10;
 
     public Label? undoCostDisplay;

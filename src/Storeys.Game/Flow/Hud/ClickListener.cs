@@ -16,7 +16,7 @@ public class ClickListener : GameMonoService
     public const string NewLevelReason = "new_level";
     public const float ReloadDelay = 0.5f;
 
-    [Remote]
+    [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]
     private int _levelCoinAmount = 20;
 
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection

@@ -33,7 +33,7 @@ public class UIService : GameMonoService
     public ParticleEffect? left;
     public ParticleEffect? right;
 
-    [Remote]
+    [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]
     private int _bossLevelCoinAmount = 222;
 
 #pragma warning disable CS0649 // filled from the locator by the framework's field injection

@@ -30,7 +30,7 @@ public class SafeArea : BaseSafeArea
     public float safeAreaScale;
     public bool scaleForBanner;
 
-    [Remote]
+    [Remote(Min = 0)]
     public int _bannerActive = 1;
 
     public Vector2 referenceResolution;

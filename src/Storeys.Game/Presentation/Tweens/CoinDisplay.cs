@@ -12,11 +12,15 @@ public class CoinDisplay : Behaviour
     private const float CountTime = 0.5f;
     private const float FlyTime = 1.4f;
 
+    /// <summary>A digit's width as a share of the font size, a little over the HUD font's.</summary>
+    private const float DigitWidth = 0.6f;
+
     /// <summary>Template of the "+N" label: a label with a canvas group on a rectangle.</summary>
     public GameObject? plusTemplate;
 
     private Label? _display;
     private Inventory? _inventory;
+    private float _fullSize;
     private int _virtualAmount;
     private TweenHandle _updating;
 
@@ -28,6 +32,7 @@ public class CoinDisplay : Behaviour
     public void Init(Inventory inventory)
     {
         _display = GetComponent<Label>();
+        _fullSize = _display!.FontSize;
         _inventory = inventory;
         _getShown = () => _virtualAmount;
         _setShown = value =>
@@ -86,5 +91,13 @@ public class CoinDisplay : Behaviour
         Tweening.DelayedCall(FlyTime, () => Pool.Recycle(plus), ignoreTimeScale: false).SetTarget(plus);
     }
 
-    private void Write() => _display!.Text = _virtualAmount.ToString(CultureInfo.InvariantCulture);
+    // A balance too long for the label shrinks to fit on one line rather than wrapping out of its pill.
+    private void Write()
+    {
+        var text = _virtualAmount.ToString(CultureInfo.InvariantCulture);
+        var width = ((RectTransform)_display!.Transform).Rect.Width;
+        var fits = width / (_fullSize * DigitWidth);
+        _display.FontSize = width <= 0f || text.Length <= fits ? _fullSize : _fullSize * fits / text.Length;
+        _display.Text = text;
+    }
 }

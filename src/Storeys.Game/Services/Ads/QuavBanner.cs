@@ -9,7 +9,7 @@ namespace _QuavSoft.Ads;
 /// <summary>Loads the banner at initialisation when banners are switched on and the player has not bought them off.</summary>
 public class QuavBanner : BaseAdController
 {
-    [Remote]
+    [Remote(Min = 0)]
     protected int _quavBannerEnabled = 1;
 
     protected Inventory? _inventory;

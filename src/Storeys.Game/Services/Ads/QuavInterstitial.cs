@@ -14,19 +14,19 @@ namespace _QuavSoft.Ads;
 /// </summary>
 public class QuavInterstitial : BaseAdController
 {
-    [Remote]
+    [Remote(Min = 0)]
     protected int _quavInterstitialEnabled = 1;
 
-    [Remote]
+    [Remote(Min = 0, Max = RemoteAttribute.MaxSeconds)]
     public int vostrel_ads_interstitial_display_interval = 35;
 
-    [Remote]
+    [Remote(Min = 1, Max = RemoteAttribute.MaxLevels)]
     public int vostrel_ads_interstitial_first_level_to_display = 6;
 
-    [Remote]
+    [Remote(Min = 1, Max = RemoteAttribute.MaxLevels)]
     public int vostrel_ads_interstitial_level_frequency = 1;
 
-    [Remote]
+    [Remote(Min = 0, Max = RemoteAttribute.MaxSeconds)]
     protected int _first_interstitial_time = 30;
 
     protected int _level;

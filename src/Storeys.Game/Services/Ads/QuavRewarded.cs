@@ -16,7 +16,7 @@ public class QuavRewarded : BaseAdController
     public static Action? OnSkiped;
     public static Action? OnFailed;
 
-    [Remote]
+    [Remote(Min = 0)]
     protected int _quavRewardedEnabled = 1;
 
     protected bool _rewarded;

@@ -12,6 +12,7 @@ public class RCHelper
 
     private static RCHelper? _Instance;
 
+    private readonly HashSet<string> _warned = [];
     private Dictionary<string, string> _values = [];
     private IRemoteConfigStore _store = PublisherSdk.RemoteConfig;
 
@@ -126,9 +127,18 @@ public class RCHelper
     private static float ParseNumber(string text) =>
         float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 
-    private static T Unparsable<T>(string key, string text, string kind, T defaultValue)
+    /// <summary>Logs a warning about a key the first time only: every scene load binds the fields again.</summary>
+    public void WarnOnce(string key, string message)
     {
-        Log.Warning($"Remote configuration: \"{MasterKey}\" value of \"{key}\" ({Shorten(text)}) is not {kind}; keeping {Convert.ToString(defaultValue, CultureInfo.InvariantCulture)}.");
+        if (_warned.Add(key))
+        {
+            Log.Warning(message);
+        }
+    }
+
+    private T Unparsable<T>(string key, string text, string kind, T defaultValue)
+    {
+        WarnOnce(key, $"Remote configuration: \"{MasterKey}\" value of \"{key}\" ({Shorten(text)}) is not {kind}; keeping {Convert.ToString(defaultValue, CultureInfo.InvariantCulture)}.");
         return defaultValue;
     }
 

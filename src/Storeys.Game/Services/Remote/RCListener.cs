@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace Storeys.Game.Services.Remote;
@@ -23,9 +24,25 @@ public static class RCListener
             string current => RCHelper.Instance.GetString(name, current),
             _ => null,
         };
-        if (value is not null)
+        if (value is null)
         {
-            field.SetValue(target, value);
+            return;
         }
+
+        var range = field.GetCustomAttribute<RemoteAttribute>();
+        var number = value switch
+        {
+            int whole => whole,
+            float real => real,
+            _ => (double?)null,
+        };
+        if (range is not null && number is { } n && !range.Allows(n))
+        {
+            // NaN fails every comparison, so it lands here too.
+            RCHelper.Instance.WarnOnce(name, string.Create(CultureInfo.InvariantCulture, $"Remote configuration: \"{name}\" is {value}, outside its range {range.RangeText}; keeping {field.GetValue(target)}."));
+            return;
+        }
+
+        field.SetValue(target, value);
     }
 }

@@ -7,7 +7,7 @@ public class LevelDataFileTests
 {
     private const string Example = """
         { "currentType": "Type3", "locked": true, "count": 4, "height": 3,
-          "grid": [[0, 2, 2], [3, 3, 2], [0, 3, 0], [0, 0, 0]],
+          "grid": [[0, 2, 2], [3, 3, 2], [0, 0, 3], [0, 0, 0]],
           "moveCount": 7, "totalTime": 45.5,
           "tutorialMoves": [{ "x": 1, "y": 0 }], "tutorialDescriptions": ["Tap a platform to lift its top storeys"] }
         """;
@@ -20,7 +20,7 @@ public class LevelDataFileTests
         Assert.Equal(FloorType.Type3, data.currentType);
         Assert.True(data.locked);
         Assert.Equal((4, 3), (data.count, data.height));
-        Assert.Equal(new[,] { { 0, 2, 2 }, { 3, 3, 2 }, { 0, 3, 0 }, { 0, 0, 0 } }, data.grid);
+        Assert.Equal(new[,] { { 0, 2, 2 }, { 3, 3, 2 }, { 0, 0, 3 }, { 0, 0, 0 } }, data.grid);
         Assert.Equal(7, data.moveCount);
         Assert.Equal(45.5f, data.totalTime);
         Assert.Equal([new Vector2Int(1, 0)], data.tutorialMoves);
@@ -63,21 +63,25 @@ public class LevelDataFileTests
     }
 
     [Theory]
-    [InlineData("""{ "height": 3, "grid": [[0, 2, 2], [3, 3""", "malformed JSON")]
+    [InlineData("""{ "height": 3, "grid": [[0, 2, 2], [3, 3""", "malformed JSON at line 1, column ")]
     [InlineData("""[1, 2]""", "must be a JSON object")]
     [InlineData("""{ "height": 3 }""", "missing \"grid\"")]
-    [InlineData("""{ "height": 3, "grid": [[0, 2, 2], [3, 3]] }""", "uneven columns: column 1 has 2 cells, column 0 has 3")]
-    [InlineData("""{ "height": 3, "grid": [[0, 1, 2]] }""", "column 0, row 1: cell value 1 is not a floor type")]
-    [InlineData("""{ "height": 3, "grid": [[0, 2, 2], [0, 0, 14]] }""", "column 1, row 2: cell value 14")]
-    [InlineData("""{ "height": 3, "grid": [[-14, 2, 2]] }""", "cell value -14")]
-    [InlineData("""{ "height": 2, "grid": [[0, 2, 2]] }""", "column 0 has 3 cells, taller than the height 2")]
-    [InlineData("""{ "height": 3, "grid": [[0, "2", 2]] }""", "column 0, row 1: cell \"2\" is not an integer")]
-    [InlineData("""{ "height": 3, "grid": [[0, 2.5, 2]] }""", "is not an integer")]
-    [InlineData("""{ "currentType": "Type13", "grid": [[2]] }""", "\"currentType\" must name a floor type")]
-    [InlineData("""{ "moveCount": "5", "grid": [[2]] }""", "\"moveCount\" must be an integer")]
-    [InlineData("""{ "grid": [[2]], "tutorialMoves": [{ "x": 1 }] }""", "\"tutorialMoves\" entry 0")]
-    [InlineData("""{ "grid": [[2], [0]], "tutorialMoves": [{ "x": 0, "y": 1 }, { "x": 0, "y": 2 }] }""", "\"tutorialMoves\" entry 1 (0 to 2) names a platform outside 0..1")]
-    [InlineData("""{ "grid": [[2], [0]], "tutorialMoves": [{ "x": -1, "y": 1 }] }""", "\"tutorialMoves\" entry 0 (-1 to 1) names a platform outside 0..1")]
+    [InlineData("""{ "height": 3, "grid": [[0, 2, 2], [3, 3]] }""", "uneven grid: platform 1 has 2 cells, platform 0 has 3")]
+    [InlineData("""{ "height": 3, "grid": [[0, 1, 2], [0, 2, 2]] }""", "platform 0, row 1: cell value 1 is not a floor type; cells are 0 for an empty cell, 2 to 13 for a floor (Type1 to Type12), or -13 to -2 for a hidden one")]
+    [InlineData("""{ "height": 3, "grid": [[0, 2, 2], [0, 0, 14]] }""", "platform 1, row 2: cell value 14")]
+    [InlineData("""{ "height": 3, "grid": [[-14, 2, 2], [0, 0, 0]] }""", "cell value -14")]
+    [InlineData("""{ "height": 2, "grid": [[0, 2, 2], [0, 0, 0]] }""", "platform 0 has 3 cells, more than the \"height\" 2")]
+    [InlineData("""{ "height": 3, "grid": [[0, "2", 2], [0, 0, 0]] }""", "platform 0, row 1: cell \"2\" is not a whole number")]
+    [InlineData("""{ "height": 3, "grid": [[0, 2.5, 2], [0, 0, 0]] }""", "is not a whole number")]
+    [InlineData("""{ "height": 2000000000, "grid": [[2, 2], [0, 0]] }""", "\"height\" must be 2 to 12 storeys, not 2000000000")]
+    [InlineData("""{ "height": -1, "grid": [[2, 2], [0, 0]] }""", "\"height\" must be 2 to 12 storeys, not -1")]
+    [InlineData("""{ "grid": [] }""", "the grid must have 2 to 15 platforms, not 0")]
+    [InlineData("""{ "currentType": "Type13", "height": 2, "grid": [[2], [0]] }""", "\"currentType\" must name a floor type")]
+    [InlineData("""{ "moveCount": "5", "height": 2, "grid": [[2], [0]] }""", "\"moveCount\" must be a whole number, not \"5\"")]
+    [InlineData("""{ "moveCount": 2147483648, "height": 2, "grid": [[2], [0]] }""", "\"moveCount\" must be a whole number, not 2147483648")]
+    [InlineData("""{ "height": 2, "grid": [[2], [0]], "tutorialMoves": [{ "x": 1 }] }""", "\"tutorialMoves\" entry 0")]
+    [InlineData("""{ "height": 2, "grid": [[2], [0]], "tutorialMoves": [{ "x": 0, "y": 1 }, { "x": 0, "y": 2 }] }""", "tutorial move 2 (0 to 2) names a platform outside 0 to 1")]
+    [InlineData("""{ "height": 2, "grid": [[2], [0]], "tutorialMoves": [{ "x": -1, "y": 1 }] }""", "tutorial move 1 (-1 to 1) names a platform outside 0 to 1")]
     public void A_faulty_file_fails_with_a_message_naming_the_file_and_the_fault(string json, string fault)
     {
         var error = Assert.Throws<LevelFileException>(() => LevelDataFile.Parse(json, "levels/bad.json"));

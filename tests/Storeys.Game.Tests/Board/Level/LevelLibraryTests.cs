@@ -14,9 +14,9 @@ public sealed class LevelLibraryTests : IDisposable
     public void A_bad_level_file_is_left_out_and_named_while_the_good_ones_load_in_order()
     {
         Write("b.json", """{ "height": 2, "grid": [[0, 3], [2, 2], [0, 3]] }""");
-        Write("a.json", """{ "height": 2, "grid": [[3, 3], [2, 2]] }""");
+        Write("a.json", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""");
         Write("bad.json", """{ "height": 2, "grid": [[1, 1]] }""");
-        Write("boss.json", """{ "height": 2, "grid": [[3, 3], [2, 2]], "moveCount": 4 }""");
+        Write("boss.json", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "moveCount": 4 }""");
         Write("order.json", """{ "allLevels": ["b.json", "bad.json", "a.json", "missing.json"], "bossLevels": ["boss.json"], "testLevel": "a.json" }""");
 
         var library = LevelLibrary.Load(_folder);

@@ -1,4 +1,6 @@
+using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Tests.Harness;
 using Storeys.Game.Util;
 
 namespace Storeys.Game.Tests.Board.Level;
@@ -108,6 +110,73 @@ public class LevelTests
     }
 
     [Fact]
+    public void The_editor_cells_show_the_shipped_pictures_loaded_once()
+    {
+        var folder = LevelData.TextureFolder;
+        LevelData.TextureFolder = Path.Combine(Path.GetDirectoryName(ShippedLevels.Directory)!, LevelData.TextureFolderName);
+        try
+        {
+            var data = Data(new[,] { { 0, 7, -3 } });
+            var canvas = new RecordingCanvas();
+            for (var frame = 0; frame < 2; frame++)
+            {
+                for (var row = 0; row < 3; row++)
+                {
+                    data.DrawCell(new Storeys.Engine.Rect(0, 0, 10, 10), data.grid[0, row], 0, 0, row, canvas);
+                }
+            }
+
+            Assert.Null(canvas.Textures[0]);
+            var normal = Assert.IsType<Texture2D>(canvas.Textures[1]);
+            var locked = Assert.IsType<Texture2D>(canvas.Textures[2]);
+            Assert.Equal((32, 32), (normal.Width, normal.Height));
+            Assert.NotEqual(normal.Pixels.ToArray(), locked.Pixels.ToArray());
+            Assert.Same(normal, canvas.Textures[4]);
+        }
+        finally
+        {
+            LevelData.TextureFolder = folder;
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "Texture file does not exist: ")]
+    [InlineData("not a picture", "Texture file cannot be read: ")]
+    public void A_missing_or_broken_picture_logs_its_line_once_and_the_cell_is_drawn_without_it(string? content, string message)
+    {
+        var folder = LevelData.TextureFolder;
+        var temp = Directory.CreateTempSubdirectory("storeys-pictures-").FullName;
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        LevelData.TextureFolder = temp;
+        try
+        {
+            if (content != null)
+            {
+                File.WriteAllText(Path.Combine(temp, LevelData.NormalFloorPicture + ".png"), content);
+                File.WriteAllText(Path.Combine(temp, LevelData.LockedFloorPicture + ".png"), content);
+            }
+
+            var data = Data(new[,] { { 4, -4 } });
+            var canvas = new RecordingCanvas();
+            data.DrawCell(new Storeys.Engine.Rect(0, 0, 10, 10), 4, 0, 0, 0, canvas);
+            data.DrawCell(new Storeys.Engine.Rect(0, 0, 10, 10), -4, 0, 0, 1, canvas);
+
+            Assert.Equal([null, null], canvas.Textures);
+            Assert.Equal([LevelData.NormalFloorPicture, LevelData.LockedFloorPicture], canvas.Boxes.Select(b => b.Picture));
+            var path = Path.Combine(temp, LevelData.NormalFloorPicture + ".png");
+            Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith(message + path, StringComparison.Ordinal));
+            Assert.Equal(2, log.Count(LogLevel.Error));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+            LevelData.TextureFolder = folder;
+            Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Preview_colours_follow_the_table_and_the_last_entry_serves_types_past_it()
     {
         Assert.Equal(new Storeys.Engine.Color(1f, 235f / 255f, 4f / 255f, 1f), LevelData.PreviewColor(-4));
@@ -121,7 +190,13 @@ public class LevelTests
 
         public List<(Storeys.Engine.Color Tint, string? Picture)> Boxes { get; } = [];
 
-        public void DrawBox(Storeys.Engine.Rect rect, Storeys.Engine.Color tint, string? picture) => Boxes.Add((tint, picture));
+        public List<Texture2D?> Textures { get; } = [];
+
+        public void DrawBox(Storeys.Engine.Rect rect, Storeys.Engine.Color tint, string? picture, Texture2D? texture)
+        {
+            Boxes.Add((tint, picture));
+            Textures.Add(texture);
+        }
 
         public bool IsPressedInside(Storeys.Engine.Rect rect) => Pressed;
     }

@@ -145,6 +145,54 @@ public sealed class RemoteConfigTests : IDisposable
         Assert.Equal(json, new RemoteField { key = key, type = type, defaultValue = value }.ToJson());
     }
 
+    [Fact]
+    public void A_value_outside_the_declared_range_keeps_the_default_with_one_line_per_key_however_often_it_is_bound()
+    {
+        RCHelper.Store = new MemoryRemoteConfigStore()
+            .Set(RCHelper.MasterKey, """{ "_cost": -1000, "_factor": "NaN" }""")
+            .Set("_amount", 0)
+            .Set("_interval", 3);
+
+        for (var bind = 0; bind < 3; bind++)
+        {
+            var ranged = new Ranged();
+            QuavRC.Find(ranged);
+
+            Assert.Equal((10, 4, 1f, 3), (ranged.Cost, ranged.Amount, ranged.Factor, ranged.Interval));
+        }
+
+        Assert.Equal(
+            [
+                "Remote configuration: \"_cost\" is -1000, outside its range 0 to 1000000; keeping 10.",
+                "Remote configuration: \"_amount\" is 0, outside its range 1 to 999; keeping 4.",
+                "Remote configuration: \"_factor\" is NaN, outside its range 0 to 10; keeping 1.",
+            ],
+            _log.Entries.Select(entry => entry.Message));
+    }
+
+    public sealed class Ranged
+    {
+        [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]
+        private int _cost = 10;
+
+        [Remote(Min = 1, Max = 999)]
+        private int _amount = 4;
+
+        [Remote(Min = 0, Max = 10)]
+        private float _factor = 1f;
+
+        [Remote(Min = 1)]
+        private int _interval = 10;
+
+        public int Cost => _cost;
+
+        public int Amount => _amount;
+
+        public float Factor => _factor;
+
+        public int Interval => _interval;
+    }
+
     public class TunedBase
     {
         [Remote]

@@ -1,0 +1,25 @@
+using Storeys.Engine;
+using Storeys.Game.State;
+using Storeys.Game.Tests.GameFlow;
+using Storeys.Game.Tests.Harness;
+
+namespace Storeys.Game.Tests.Presentation;
+
+public sealed class CoinPillTests
+{
+    [Theory]
+    [InlineData(250)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void The_coin_label_keeps_every_digit_of_any_balance_on_one_line_inside_its_pill(int coins)
+    {
+        using var game = new GameHarness(FlowLevels.Content(), seed: store => store.SetInt(GameHarness.Key<CoinItem>(), coins));
+        var label = game.Ui.coinDisplay!.GetComponent<Label>()!;
+        var width = ((RectTransform)label.Transform).Rect.Width;
+
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
+        // A digit of the HUD font is a little under 0.6 of its size wide.
+        Assert.True(label.Text.Length * label.FontSize * 0.6f <= width + 0.01f, $"{label.Text} at {label.FontSize} does not fit {width}");
+        Assert.True(label.FontSize >= 20f, $"{label.Text} shrinks to {label.FontSize}");
+    }
+}
