@@ -69,7 +69,7 @@ public sealed class ShippedLevelsTests
                 Assert.Equal(stacks[column].Count, Enumerable.Range(0, data.grid.GetLength(1)).SkipWhile(row => data.grid[column, row] == 0).Count()));
             Assert.All(stacks.Where(stack => stack.Count > 0), stack => Assert.True(stack[^1] > 0, $"{name}: a hidden top"));
             Assert.False(MoveRules.IsWon(stacks, puzzle.Height), $"{name}: won at the start");
-            Assert.All(puzzle.TypeCounts().Keys, type => Assert.InRange(type, 2, LevelDataFile.MaxCellValue));
+            Assert.All(puzzle.TypeCounts().Keys, type => Assert.InRange(type, 2, LevelRules.MaxCellValue));
             Assert.Equal(data.count, data.grid.GetLength(0));
             Assert.InRange(data.moveCount, 0, 99);
             Assert.True(data.totalTime is -1 or (>= 1 and <= 600), $"{name}: time limit {data.totalTime}");

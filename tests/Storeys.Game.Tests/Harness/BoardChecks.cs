@@ -27,14 +27,18 @@ internal static class BoardChecks
         Assert.True(total == seen.Count, $"{when}: {seen.Count} floors on the board, {total} at its start");
     }
 
-    /// <summary>Every platform empty or full of one revealed kind, read from the stacks rather than from the game's own check.</summary>
+    /// <summary>
+    /// Every platform empty or full of one kind, a hidden floor counting as the kind it hides: read from the stacks
+    /// rather than from the game's own check. (A full platform of hidden floors wins, and its top shows when the
+    /// last floors land, so a won board may hold a hidden floor under a shown one of its kind.)
+    /// </summary>
     public static bool IsSolved(GameHarness game)
     {
         var height = game.Crane.Level.MaxHeight;
         return game.Crane.Selected.Count == 0 && game.Platforms.All(platform =>
         {
             var stack = platform.Sorter.Floors;
-            return stack.Count == 0 || (stack.Count == height && stack[0].Type > 0 && stack.All(floor => floor.Type == stack[0].Type));
+            return stack.Count == 0 || (stack.Count == height && stack.All(floor => Math.Abs(floor.Type) == Math.Abs(stack[0].Type)));
         });
     }
 

@@ -25,6 +25,8 @@ internal sealed class SoakRun
 {
     public const int FigureEvery = 5000;
 
+    private const int RecentActions = 12;
+
     // A drop's travel and landing, with a frame to spare.
     private const float Landing = 0.6f;
 
@@ -37,6 +39,7 @@ internal sealed class SoakRun
     private readonly List<Button> _buttons = [];
     private readonly GameSolver _solver = new(stateLimit: 200_000);
     private readonly Stopwatch _clock = new();
+    private readonly Queue<string> _recent = new();
 
     private int _actions;
     private BoardService? _board;
@@ -111,7 +114,9 @@ internal sealed class SoakRun
         var roll = _random.Next(100);
         if (roll < 50)
         {
-            game.Tap(_random.Next(game.Platforms.Count));
+            var platform = _random.Next(game.Platforms.Count);
+            Note($"tap {platform}");
+            game.Tap(platform);
         }
         else if (roll < 60)
         {
@@ -119,32 +124,51 @@ internal sealed class SoakRun
         }
         else if (roll < 66)
         {
-            game.PressKey(Keys[_random.Next(Keys.Length)]);
+            var key = Keys[_random.Next(Keys.Length)];
+            Note($"key {key}");
+            game.PressKey(key);
         }
         else if (roll < 69)
         {
             if (game.Platforms[^1] is HintPlatform)
             {
+                Note("buy room");
                 game.TapBuy();
             }
         }
         else if (roll < 82)
         {
             // Waits short enough to cut lifts, drops, popups and reloads at any point.
-            game.Seconds((float)_random.NextDouble() * 0.6f);
+            var seconds = (float)_random.NextDouble() * 0.6f;
+            Note(string.Create(CultureInfo.InvariantCulture, $"wait {seconds:F2} s"));
+            game.Seconds(seconds);
         }
         else if (roll < 92)
         {
+            Note("frame");
             game.Step();
         }
         else if (roll < 95)
         {
+            Note("reload");
             game.Reload();
         }
         else
         {
+            Note("solver game");
             SolverGame(game);
         }
+    }
+
+    /// <summary>Keeps the last few actions, for the message of a fault.</summary>
+    private void Note(string action)
+    {
+        if (_recent.Count == RecentActions)
+        {
+            _recent.Dequeue();
+        }
+
+        _recent.Enqueue(action);
     }
 
     /// <summary>Presses one of the buttons showing now, at its centre: whatever lies on top there takes the press.</summary>
@@ -155,7 +179,9 @@ internal sealed class SoakRun
         _buttons.RemoveAll(button => !button.IsInteractable() || button.Transform is not RectTransform);
         if (_buttons.Count > 0)
         {
-            game.PressAt((RectTransform)_buttons[_random.Next(_buttons.Count)].Transform);
+            var button = _buttons[_random.Next(_buttons.Count)];
+            Note($"press {button.GameObject.Name}");
+            game.PressAt((RectTransform)button.Transform);
         }
     }
 
@@ -230,7 +256,7 @@ internal sealed class SoakRun
 
     private void Check(GameHarness game, string when)
     {
-        var at = $"seed {_seed}, action {_actions}, {when}";
+        var at = $"seed {_seed}, action {_actions}, {when} (last actions: {string.Join(", ", _recent)})";
         if (!ReferenceEquals(game.Board, _board))
         {
             _board = game.Board;
@@ -239,8 +265,11 @@ internal sealed class SoakRun
 
         BoardChecks.AssertEveryFloorOnceAndWithinRoom(game, _floors, at);
         var winShows = game.Ui.levelWinPopup!.ActiveInHierarchy || game.Ui.bossWinPopup!.ActiveInHierarchy;
-        Assert.True(!winShows || BoardChecks.IsSolved(game), $"{at}: a win panel shows over an unsolved board");
+        Assert.True(!winShows || BoardChecks.IsSolved(game), $"{at}: a win panel shows over the unsolved board {Stacks(game)}, {game.Crane.Selected.Count} held");
     }
+
+    private static string Stacks(GameHarness game) =>
+        string.Join(" | ", Enumerable.Range(0, game.Platforms.Count).Select(p => string.Join(",", game.Stack(p))));
 
     private void Figures()
     {

@@ -15,19 +15,33 @@ public class SoakTests(ITestOutputHelper output)
     {
         var seed = TestEnvironment.Number("STOREYS_SOAK_SEED", 1);
         var actions = TestEnvironment.Number("STOREYS_SOAK_ACTIONS", 2000, min: 1);
-        var errors = new MemoryLogSink();
+        var errors = new ErrorLines();
         Log.AddSink(errors);
         try
         {
             var run = new SoakRun(seed, output.WriteLine);
             run.Run(actions);
 
-            Assert.True(errors.Count(LogLevel.Error) == 0, string.Join("\n", errors.Entries.Where(e => e.Level == LogLevel.Error).Take(5).Select(e => e.Message)));
+            Assert.True(errors.Lines.Count == 0, string.Join("\n", errors.Lines.Take(5)));
             Assert.True(run.SolverTries < 10 || run.SolverWins > 0, $"none of {run.SolverTries} solver games was won");
         }
         finally
         {
             Log.RemoveSink(errors);
+        }
+    }
+
+    /// <summary>Keeps the errors only: a long run's other lines would weigh on the heap it reports.</summary>
+    private sealed class ErrorLines : ILogSink
+    {
+        public List<string> Lines { get; } = [];
+
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+            {
+                Lines.Add(message);
+            }
         }
     }
 }

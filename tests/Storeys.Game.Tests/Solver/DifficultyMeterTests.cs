@@ -83,7 +83,6 @@ public sealed class DifficultyMeterTests
     private static (int StartMoves, int Traps, double Solutions, int Parked) Enumerate(Puzzle puzzle)
     {
         var start = puzzle.CopyStacks();
-        MoveRules.PrepareStart(start);
         var least = new Solver().Solve(puzzle).LeastMoves;
         var startMoves = 0;
         var traps = 0;
