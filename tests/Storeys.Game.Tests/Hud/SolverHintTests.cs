@@ -136,6 +136,17 @@ public class SolverHintTests
     }
 
     [Fact]
+    public void A_level_with_a_recorded_figure_shows_it_without_solving()
+    {
+        // The record says 4 where the solver would find 3: the panel shows the record, so nothing was solved. The
+        // board is this test's own, as the figures of a process are kept by board.
+        var level = TestLevels.Stacks(2, [6, 7], [7, 6], []);
+        var other = TestLevels.Stacks(2, [7, 6], [6, 7], []);
+        using var game = new GameHarness(new GameContent([level, other], [], null) { LeastMoves = new Dictionary<LevelData, int> { [level] = 4 } });
+        Assert.Equal(4, Figures.LeastMoves);
+    }
+
+    [Fact]
     public void The_hints_switch_is_on_by_default_persists_and_turns_both_off()
     {
         using (var game = Game())

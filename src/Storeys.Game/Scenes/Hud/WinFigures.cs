@@ -8,8 +8,9 @@ namespace Storeys.Game.Scenes;
 
 /// <summary>
 /// The two lines of the win panels: the moves the player made ("Solved in N moves", undone moves included, as the
-/// move limit counts them) and the level's least moves ("Fewest possible: M"), solved once per level beside the frame
-/// loop from the start of the level. A level the solver cannot settle within its limit shows only the first line.
+/// move limit counts them) and the level's least moves ("Fewest possible: M"): the level check's record for a shipped
+/// level, otherwise solved once per level beside the frame loop from the start of the level. A level the solver
+/// cannot settle within its limit shows only the first line.
 /// </summary>
 public class WinFigures : Behaviour
 {
