@@ -17,8 +17,8 @@ namespace Storeys.Game.Scenes;
 /// </summary>
 public class DeadEndNotice : Behaviour, RemoteInterface
 {
-    // Switches the notice off for every player (0); on by default.
-    [Remote]
+    // Above 0 the notice shows; 0 switches it off for every player.
+    [Remote(Min = 0)]
     private int _deadEndNoticeEnabled = 1;
 
     public DeadEndCard? card;
