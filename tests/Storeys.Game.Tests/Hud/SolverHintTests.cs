@@ -59,6 +59,11 @@ public class SolverHintTests
         Assert.Equal("10", Card.undoCost!.Text);
         Assert.True(game.Shows(HudNames.DeadEndRestart));
 
+        // The card lies over the bottom bar: a tap on the restart button under it stays on the card.
+        game.PressAt((RectTransform)game.Ui.retryButton!.Transform);
+        Assert.Equal(100, game.Coins);
+        Assert.True(Card.Shown);
+
         game.PressButton(HudNames.DeadEndUndo);
         Assert.False(Card.Shown);
         Assert.Equal(90, game.Coins);

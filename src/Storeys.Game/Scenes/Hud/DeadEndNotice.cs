@@ -109,12 +109,6 @@ public class DeadEndNotice : Behaviour, RemoteInterface
             return;
         }
 
-        if (_needsCheck && !_awaitingLanding && crane!.Selected.Count == 0)
-        {
-            _needsCheck = false;
-            Ask();
-        }
-
         if (_asked != 0 && solver.TryGetAnswer(_asked, out var status, out _))
         {
             _asked = 0;
@@ -123,6 +117,16 @@ public class DeadEndNotice : Behaviour, RemoteInterface
                 card!.restart!.GameObject.SetActive(!board!.Level.BoosLevel);
                 card.Show();
             }
+        }
+    }
+
+    // The position goes over at the end of the frame, so its answer is taken in a later frame, never the same one.
+    protected override void LateUpdate()
+    {
+        if (Allowed && _needsCheck && !_awaitingLanding && crane!.Selected.Count == 0)
+        {
+            _needsCheck = false;
+            Ask();
         }
     }
 
