@@ -3,6 +3,7 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
+using Storeys.Game.Solver;
 
 namespace Storeys.Game.Scenes;
 
@@ -20,6 +21,13 @@ public static class GameScene
 
     public static void Register(GameContent content)
     {
+        ArgumentNullException.ThrowIfNull(content);
+        foreach (var (level, leastMoves) in content.LeastMoves)
+        {
+            var start = level.GetLevel();
+            LeastMovesBook.Record(LeastMovesBook.KeyOf(start.Platforms, start.MaxHeight), leastMoves);
+        }
+
         SceneManager.Register(Name, _ => Build(content, recording: false));
         SceneManager.Register(RecordingName, _ => Build(content, recording: true));
     }

@@ -3,22 +3,31 @@ namespace Storeys.Game.Solver;
 /// <summary>
 /// The distinct columns met by one search of a board, each with its facts worked out once, and the crane's move
 /// and the lower bound on packed boards (a board is the sorted ids of its columns). Shared by the least-move
-/// search and the difficulty measures.
+/// search and the difficulty measures. A table is cleared and reused for the next board, so a search run again and
+/// again (the dead-end check of play) keeps its memory.
 /// </summary>
 internal sealed class ColumnTable
 {
     private const int MaxColumnIds = ushort.MaxValue;
 
-    private readonly int _height;
-    private readonly int[] _needed;
+    private readonly int[] _needed = new int[Puzzle.MaxType - 1];
     private readonly Dictionary<ulong, ushort> _columnIds = [];
     private ColumnInfo[] _infos = new ColumnInfo[256];
     private int _infoCount;
+    private int _height;
 
     public ColumnTable(Puzzle puzzle)
     {
+        Reset(puzzle);
+    }
+
+    /// <summary>Forgets every column and takes the height and the type counts of <paramref name="puzzle"/>.</summary>
+    public void Reset(Puzzle puzzle)
+    {
+        _columnIds.Clear();
+        _infoCount = 0;
         _height = puzzle.Height;
-        _needed = new int[Puzzle.MaxType - 1];
+        Array.Clear(_needed);
         foreach (var (type, count) in puzzle.TypeCounts())
         {
             _needed[type - 2] = count % _height == 0 ? count / _height : -1;
@@ -57,7 +66,11 @@ internal sealed class ColumnTable
     }
 
     /// <summary>The sorted ids of the stacks and their key; false when the column table is full.</summary>
-    public bool TryKeyOf(IReadOnlyList<IReadOnlyList<int>> stacks, Span<ushort> ids, out StateKey key)
+    public bool TryKeyOf(IReadOnlyList<IReadOnlyList<int>> stacks, Span<ushort> ids, out StateKey key) =>
+        TryKeyOf(stacks, ids, stacks.Count, out key);
+
+    /// <summary>The same, sorting only the first <paramref name="interchangeable"/> ids: a column after them keeps its place.</summary>
+    public bool TryKeyOf(IReadOnlyList<IReadOnlyList<int>> stacks, Span<ushort> ids, int interchangeable, out StateKey key)
     {
         for (var i = 0; i < stacks.Count; i++)
         {
@@ -68,7 +81,7 @@ internal sealed class ColumnTable
             }
         }
 
-        ids.Sort();
+        ids[..interchangeable].Sort();
         key = StateKey.Pack(ids);
         return true;
     }
@@ -79,22 +92,29 @@ internal sealed class ColumnTable
     /// only swaps an entire single-run column onto an empty one (the same board up to interchangeable
     /// platforms). The ids are ushort.MaxValue when the column table is full.
     /// </summary>
-    public bool TryMove(in ColumnInfo source, in ColumnInfo target, out ushort sourceId, out ushort targetId)
+    public bool TryMove(in ColumnInfo source, in ColumnInfo target, out ushort sourceId, out ushort targetId) =>
+        TryMove(source, target, _height, _height, out sourceId, out targetId);
+
+    /// <summary>
+    /// The move between columns of the given capacities (the level height, or what the hint platform has bought);
+    /// a whole single-run column onto an empty one is a real move only when their capacities differ.
+    /// </summary>
+    public bool TryMove(in ColumnInfo source, in ColumnInfo target, int sourceCapacity, int targetCapacity, out ushort sourceId, out ushort targetId)
     {
         sourceId = targetId = 0;
         int room;
         if (target.Length == 0)
         {
-            if (source.Run == source.Length)
+            if (source.Run == source.Length && sourceCapacity == targetCapacity)
             {
                 return false;
             }
 
-            room = _height;
+            room = targetCapacity;
         }
         else
         {
-            room = target.Top == source.Top ? _height - target.Length : 0;
+            room = target.Top == source.Top ? targetCapacity - target.Length : 0;
         }
 
         var moved = Math.Min(room, source.Run);

@@ -59,7 +59,10 @@ public static class MoveRules
     /// match), the win is judged on the arrangement at the release, and then the landing reveals every hidden top.
     /// Null when nothing can be lifted from <paramref name="from"/>: then the second tap would be a pick, not a release.
     /// </summary>
-    public static ReleaseResult? Release(List<int>[] stacks, int from, int to, int height)
+    public static ReleaseResult? Release(List<int>[] stacks, int from, int to, int height) => Release(stacks, from, to, height, height);
+
+    /// <summary>The same onto a target that takes up to <paramref name="capacity"/> floors: the hint platform, as far as it is bought.</summary>
+    public static ReleaseResult? Release(List<int>[] stacks, int from, int to, int height, int capacity)
     {
         ArgumentNullException.ThrowIfNull(stacks);
         if ((uint)from >= (uint)stacks.Length || RunLength(stacks[from]) == 0)
@@ -67,7 +70,7 @@ public static class MoveRules
             return null;
         }
 
-        var moved = Move(stacks, from, to, height);
+        var moved = Move(stacks, from, to, capacity);
         var won = IsWon(stacks, height);
         RevealTops(stacks);
         return new ReleaseResult(moved, won);
@@ -121,8 +124,8 @@ public static class MoveRules
         return true;
     }
 
-    /// <summary>Moves what fits of the lifted run from one platform to another, without the landing's reveal; the floors moved.</summary>
-    private static int Move(List<int>[] stacks, int from, int to, int height)
+    /// <summary>Moves what fits of the lifted run onto a target of that capacity, without the landing's reveal; the floors moved.</summary>
+    private static int Move(List<int>[] stacks, int from, int to, int capacity)
     {
         ArgumentNullException.ThrowIfNull(stacks);
         if (from == to || (uint)from >= (uint)stacks.Length || (uint)to >= (uint)stacks.Length)
@@ -138,7 +141,7 @@ public static class MoveRules
         }
 
         var type = source[^1];
-        var moved = Math.Min(run, Room(stacks[to], type, height));
+        var moved = Math.Min(run, Room(stacks[to], type, capacity));
         if (moved <= 0)
         {
             return 0;

@@ -2,7 +2,8 @@ namespace Storeys.Game.Solver;
 
 /// <summary>
 /// The search frontier in buckets: least estimated total first, and among equals the one nearest its goal,
-/// which dives to a solution quickly once the right total is reached.
+/// which dives to a solution quickly once the right total is reached. A greedy frontier ranks by the estimate
+/// alone: it finds some solution fast, not a least one.
 /// </summary>
 internal sealed class OpenList
 {
@@ -12,9 +13,26 @@ internal sealed class OpenList
 
     public int Count => _count;
 
+    public bool Greedy { get; set; }
+
+    /// <summary>Empties the frontier and keeps its buckets, so the next search of a similar board allocates little.</summary>
+    public void Clear()
+    {
+        foreach (var byEstimate in _buckets)
+        {
+            foreach (var entries in byEstimate)
+            {
+                entries.Clear();
+            }
+        }
+
+        _lowest = 0;
+        _count = 0;
+    }
+
     public void Push(int state, int cost, int estimate)
     {
-        var total = cost + estimate;
+        var total = Greedy ? estimate : cost + estimate;
         while (_buckets.Count <= total)
         {
             _buckets.Add([]);
@@ -34,7 +52,7 @@ internal sealed class OpenList
         }
     }
 
-    /// <summary>Takes the best entry and its total; the caller skips entries made stale by a cheaper path.</summary>
+    /// <summary>Takes the best entry and its rank (the total, or the estimate when greedy); the caller skips entries made stale by a cheaper path.</summary>
     public (int State, int Cost, int Total) Pop()
     {
         if (_count == 0)

@@ -4,7 +4,8 @@ namespace Storeys.Game.Solver;
 
 /// <summary>
 /// A board as plain data: platform stacks bottom first, each holding at most <see cref="Height"/> floors.
-/// 0 never appears in a stack; t >= 2 is a regular floor, -t a hidden floor of type t.
+/// 0 never appears in a stack; t >= 2 is a regular floor, -t a hidden floor of type t. A board in play may end with
+/// the hint platform, whose capacity is what the player has bought of it so far (<see cref="HintCapacity"/>).
 /// </summary>
 public sealed class Puzzle
 {
@@ -20,6 +21,11 @@ public sealed class Puzzle
     private readonly int[][] _platforms;
 
     public Puzzle(IReadOnlyList<IReadOnlyList<int>> platforms, int height)
+        : this(platforms, height, NoHint)
+    {
+    }
+
+    private Puzzle(IReadOnlyList<IReadOnlyList<int>> platforms, int height, int hintCapacity)
     {
         ArgumentNullException.ThrowIfNull(platforms);
         if (height < 1 || height > MaxHeight)
@@ -27,9 +33,15 @@ public sealed class Puzzle
             throw new ArgumentException($"height {height} is outside 1..{MaxHeight}", nameof(height));
         }
 
-        if (platforms.Count > MaxPlatforms)
+        var regular = hintCapacity == NoHint ? platforms.Count : platforms.Count - 1;
+        if (regular > MaxPlatforms)
         {
-            throw new ArgumentException($"{platforms.Count} platforms, at most {MaxPlatforms} are allowed", nameof(platforms));
+            throw new ArgumentException($"{regular} platforms, at most {MaxPlatforms} are allowed", nameof(platforms));
+        }
+
+        if (hintCapacity != NoHint && (hintCapacity < 0 || hintCapacity > height || platforms[^1].Count > hintCapacity))
+        {
+            throw new ArgumentException($"the hint platform holds {platforms[^1].Count} floors with the capacity {hintCapacity}; the capacity is 0..{height} and holds them", nameof(platforms));
         }
 
         _platforms = new int[platforms.Count][];
@@ -54,11 +66,34 @@ public sealed class Puzzle
         }
 
         Height = height;
+        HintCapacity = hintCapacity;
     }
+
+    /// <summary>The <see cref="HintCapacity"/> of a board without the hint platform.</summary>
+    public const int NoHint = -1;
 
     public int Height { get; }
 
+    /// <summary>The platforms, the hint platform (last) included when there is one.</summary>
     public int PlatformCount => _platforms.Length;
+
+    /// <summary>How many floors the last platform, the hint platform, takes; <see cref="NoHint"/> when the board has none.</summary>
+    public int HintCapacity { get; }
+
+    /// <summary>How many floors platform i takes.</summary>
+    public int Capacity(int index) => HintCapacity != NoHint && index == _platforms.Length - 1 ? HintCapacity : Height;
+
+    /// <summary>This board with the hint platform added last, holding <paramref name="floors"/> of its <paramref name="capacity"/>.</summary>
+    public Puzzle WithHint(IReadOnlyList<int> floors, int capacity)
+    {
+        ArgumentNullException.ThrowIfNull(floors);
+        if (HintCapacity != NoHint)
+        {
+            throw new InvalidOperationException("the board already has its hint platform");
+        }
+
+        return new Puzzle([.. _platforms, floors], Height, capacity);
+    }
 
     /// <summary>Platform i's floors, bottom first.</summary>
     public IReadOnlyList<int> Platform(int index) => _platforms[index];
@@ -96,6 +131,11 @@ public sealed class Puzzle
     /// <summary>The asset of this board: grid columns top storey first, no limits and no tutorial.</summary>
     public LevelData ToLevelData()
     {
+        if (HintCapacity != NoHint)
+        {
+            throw new InvalidOperationException("a board with its hint platform is a position in play, not a level");
+        }
+
         var grid = new int[_platforms.Length, Height];
         for (var i = 0; i < _platforms.Length; i++)
         {

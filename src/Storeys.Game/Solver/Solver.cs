@@ -8,13 +8,18 @@ namespace Storeys.Game.Solver;
 /// have the level's height as capacity, so equal stacks are equal platforms). The solver sees hidden floors'
 /// types, as the designer does: it proves a level can be solved, not that a player can see how.
 /// It starts from the board as the game does: the win is judged only at a release, and hidden tops of the start
-/// stay hidden until the first landing. The hint platform is never part of the board given to it.
+/// stay hidden until the first landing. A position in play may hold the hint platform at the capacity bought so far;
+/// below the full height it is not interchangeable with the others and keeps its own place at the end of the board.
+/// A move budget (the moves left on a level with a move limit) turns "solved" into "solved within the budget".
 /// </summary>
 public sealed class Solver
 {
     public const int DefaultStateLimit = 2_000_000;
 
     private readonly int _stateLimit;
+
+    // The last search's tables, kept for the next one; a solve that finds them in use builds its own.
+    private Search? _idle;
 
     public Solver(int stateLimit = DefaultStateLimit)
     {
@@ -26,38 +31,84 @@ public sealed class Solver
         _stateLimit = stateLimit;
     }
 
-    public SolveResult Solve(Puzzle puzzle)
+    /// <summary>
+    /// A least-move solution of at most <paramref name="moveBudget"/> moves; <see cref="SolveStatus.Unsolvable"/> when
+    /// every board within the budget was seen and none is won.
+    /// </summary>
+    public SolveResult Solve(Puzzle puzzle, int moveBudget = int.MaxValue) => Run(puzzle, moveBudget, anyWin: false);
+
+    /// <summary>
+    /// Whether the board can be won within <paramref name="moveBudget"/> moves: a greedy search that stops at the first
+    /// win it meets, much faster than a least one on a board far from its end. Its moves win, but are not the fewest.
+    /// </summary>
+    public SolveResult FindAnyWin(Puzzle puzzle, int moveBudget = int.MaxValue) => Run(puzzle, moveBudget, anyWin: true);
+
+    private SolveResult Run(Puzzle puzzle, int moveBudget, bool anyWin)
     {
         ArgumentNullException.ThrowIfNull(puzzle);
+        ArgumentOutOfRangeException.ThrowIfNegative(moveBudget);
         var clock = Stopwatch.StartNew();
-        var search = new Search(puzzle, _stateLimit);
+        var search = Interlocked.Exchange(ref _idle, null) ?? new Search();
+        search.Prepare(puzzle, _stateLimit, moveBudget, anyWin);
         var (status, goal) = search.Run();
         var moves = status == SolveStatus.Solved ? search.Replay(goal) : [];
-        return new SolveResult(status, moves, search.StateCount, clock.Elapsed);
+        var result = new SolveResult(status, moves, search.StateCount, clock.Elapsed);
+        _idle = search;
+        return result;
     }
 
-    /// <summary>One run of the search; keeps the column table and the stored boards.</summary>
+    /// <summary>A run of the search; keeps the column table and the stored boards, cleared for each board it is given.</summary>
     private sealed class Search
     {
-        private readonly int _columns;
-        private readonly int _stateLimit;
-        private readonly List<int>[] _start;
-        private readonly bool _startHidden;
-        private readonly ColumnTable _table;
+        private int _columns;
+        private int _stateLimit;
+        private int _moveBudget;
+        private bool _anyWin;
+
+        // Columns before this index are interchangeable; a hint platform below full height stays in the last place.
+        private int _regular;
+        private int _height;
+        private int _hintCapacity;
+        private List<int>[] _start = [];
+        private bool _startHidden;
+        private ColumnTable? _table;
         private readonly Dictionary<StateKey, int> _index = [];
         private readonly List<StateKey> _keys = [];
         private readonly List<int> _parents = [];
         private readonly List<int> _costs = [];
         private readonly OpenList _open = new();
 
-        public Search(Puzzle puzzle, int stateLimit)
+        public void Prepare(Puzzle puzzle, int stateLimit, int moveBudget, bool anyWin)
         {
+            _index.Clear();
+            _keys.Clear();
+            _parents.Clear();
+            _costs.Clear();
+            _open.Clear();
+            _open.Greedy = anyWin;
+            _anyWin = anyWin;
             _columns = puzzle.PlatformCount;
             _stateLimit = stateLimit;
+            _moveBudget = moveBudget;
+            _height = puzzle.Height;
+            var fixedHint = puzzle.HintCapacity != Puzzle.NoHint && puzzle.HintCapacity != _height;
+            _regular = fixedHint ? _columns - 1 : _columns;
+            _hintCapacity = fixedHint ? puzzle.HintCapacity : _height;
             _start = puzzle.CopyStacks();
             _startHidden = Array.Exists(_start, stack => stack.Count > 0 && stack[^1] < 0);
-            _table = new ColumnTable(puzzle);
+            if (_table is null)
+            {
+                _table = new ColumnTable(puzzle);
+            }
+            else
+            {
+                _table.Reset(puzzle);
+            }
         }
+
+        private ColumnTable Table => _table!;
+
+        private int Capacity(int column) => column < _regular ? _height : _hintCapacity;
 
         public int StateCount => _keys.Count;
 
@@ -65,7 +116,7 @@ public sealed class Solver
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public (SolveStatus Status, int Goal) Run()
         {
-            if (!_table.Fillable)
+            if (!Table.Fillable)
             {
                 // Some type can never fill whole platforms.
                 return (SolveStatus.Unsolvable, -1);
@@ -73,7 +124,7 @@ public sealed class Solver
 
             Span<ushort> ids = stackalloc ushort[_columns];
             Span<ushort> child = stackalloc ushort[_columns];
-            if (!_table.TryKeyOf(_start, ids, out var startKey))
+            if (!Table.TryKeyOf(_start, ids, _regular, out var startKey))
             {
                 return (SolveStatus.Unknown, -1);
             }
@@ -85,21 +136,26 @@ public sealed class Solver
                 return (SolveStatus.Unsolvable, -1);
             }
 
-            if (_table.IsGoal(ids))
+            if (Table.IsGoal(ids))
             {
                 // A pick put straight back releases the board as it stands.
                 return (SolveStatus.Solved, root);
             }
 
+            if (Table.Estimate(ids) > _moveBudget)
+            {
+                return (SolveStatus.Unsolvable, -1);
+            }
+
             if (!_startHidden)
             {
-                _open.Push(root, 0, _table.Estimate(ids));
+                _open.Push(root, 0, Table.Estimate(ids));
             }
             else if (FirstRelease(root, ids) is { } solved)
             {
                 return solved;
             }
-            Span<int> bottoms = stackalloc int[_table.Kinds];
+            Span<int> bottoms = stackalloc int[Table.Kinds];
             while (_open.Count > 0)
             {
                 var (state, cost, total) = _open.Pop();
@@ -109,14 +165,14 @@ public sealed class Solver
                 }
 
                 _keys[state].Unpack(ids);
-                if (_table.IsGoal(ids))
+                if (Table.IsGoal(ids))
                 {
                     return (SolveStatus.Solved, state);
                 }
 
                 // The parent's sums, so each child's estimate and goal test only look at the two columns it changes.
-                var (breaks, unfinished) = _table.Sums(ids, bottoms);
-                var parent = new Parent(state, cost, total, breaks, unfinished, _table.Excess(bottoms), bottoms);
+                var (breaks, unfinished) = Table.Sums(ids, bottoms);
+                var parent = new Parent(state, cost, total, breaks, unfinished, Table.Excess(bottoms), bottoms);
                 var (ended, goal) = Expand(parent, ids, child);
                 if (ended != Outcome.Open)
                 {
@@ -134,12 +190,12 @@ public sealed class Solver
             for (var a = 0; a < _columns; a++)
             {
                 // Equal columns are interchangeable: lifting from the first of them stands for all.
-                if (a > 0 && ids[a] == ids[a - 1])
+                if (a > 0 && a < _regular && ids[a] == ids[a - 1])
                 {
                     continue;
                 }
 
-                ref readonly var source = ref _table[ids[a]];
+                ref readonly var source = ref Table[ids[a]];
                 if (source.Run == 0)
                 {
                     continue;
@@ -147,13 +203,13 @@ public sealed class Solver
 
                 for (var b = 0; b < _columns; b++)
                 {
-                    if (b == a || (b > 0 && ids[b] == ids[b - 1] && b - 1 != a))
+                    if (b == a || (b > 0 && b < _regular && ids[b] == ids[b - 1] && b - 1 != a))
                     {
                         continue;
                     }
 
-                    ref readonly var target = ref _table[ids[b]];
-                    if (!_table.TryMove(source, target, out var sourceId, out var targetId))
+                    ref readonly var target = ref Table[ids[b]];
+                    if (!Table.TryMove(source, target, Capacity(a), Capacity(b), out var sourceId, out var targetId))
                     {
                         continue;
                     }
@@ -166,7 +222,7 @@ public sealed class Solver
                     ids.CopyTo(child);
                     child[a] = sourceId;
                     child[b] = targetId;
-                    child.Sort();
+                    child[.._regular].Sort();
                     var (outcome, goal) = Offer(parent, StateKey.Pack(child), source, target, sourceId, targetId);
                     if (outcome != Outcome.Open)
                     {
@@ -196,9 +252,15 @@ public sealed class Solver
                 return (Outcome.Open, -1);
             }
 
-            ref readonly var newSource = ref _table[sourceId];
-            ref readonly var newTarget = ref _table[targetId];
-            var estimate = _table.ChildEstimate(parent.Breaks, parent.Excess, parent.Bottoms, source, target, newSource, newTarget);
+            ref readonly var newSource = ref Table[sourceId];
+            ref readonly var newTarget = ref Table[targetId];
+            var estimate = Table.ChildEstimate(parent.Breaks, parent.Excess, parent.Bottoms, source, target, newSource, newTarget);
+
+            // The estimate never overstates the moves left, so a board past the budget cannot lead to a win within it.
+            if (childCost + estimate > _moveBudget)
+            {
+                return (Outcome.Open, -1);
+            }
 
             if (known >= 0)
             {
@@ -217,7 +279,7 @@ public sealed class Solver
             var childUnfinished = parent.Unfinished - ColumnTable.Unfinished(source) - ColumnTable.Unfinished(target) + ColumnTable.Unfinished(newSource) + ColumnTable.Unfinished(newTarget);
 
             // Every open board has a total of at least this one's, so a goal at this cost is a least one.
-            if (childUnfinished == 0 && childCost <= parent.Total)
+            if (childUnfinished == 0 && (_anyWin || childCost <= parent.Total))
             {
                 return (Outcome.Solved, stored);
             }
@@ -237,15 +299,15 @@ public sealed class Solver
             Span<ushort> child = stackalloc ushort[_columns];
             for (var i = 0; i < _columns; i++)
             {
-                if (!_table.TryIntern(ColumnCode.RevealTop(_table[ids[i]].Code), out revealed[i]))
+                if (!Table.TryIntern(ColumnCode.RevealTop(Table[ids[i]].Code), out revealed[i]))
                 {
                     return (SolveStatus.Unknown, -1);
                 }
             }
 
-            revealed.Sort();
+            revealed[.._regular].Sort();
             var putBack = Store(StateKey.Pack(revealed), root, 0);
-            if (_table.IsGoal(revealed))
+            if (Table.IsGoal(revealed))
             {
                 return (SolveStatus.Solved, putBack);
             }
@@ -254,7 +316,7 @@ public sealed class Solver
             {
                 for (var b = 0; b < _columns; b++)
                 {
-                    if (a == b || !_table.TryMove(_table[ids[a]], _table[ids[b]], out var sourceId, out var targetId))
+                    if (a == b || !Table.TryMove(Table[ids[a]], Table[ids[b]], Capacity(a), Capacity(b), out var sourceId, out var targetId))
                     {
                         continue;
                     }
@@ -267,15 +329,15 @@ public sealed class Solver
                     ids.CopyTo(child);
                     child[a] = sourceId;
                     child[b] = targetId;
-                    if (_table.IsGoal(child))
+                    if (_moveBudget >= 1 && Table.IsGoal(child))
                     {
-                        child.Sort();
+                        child[.._regular].Sort();
                         return (SolveStatus.Solved, Store(StateKey.Pack(child), root, 1));
                     }
                 }
             }
 
-            _open.Push(putBack, 0, _table.Estimate(revealed));
+            _open.Push(putBack, 0, Table.Estimate(revealed));
             return null;
         }
 
@@ -293,7 +355,7 @@ public sealed class Solver
             Span<ushort> trial = stackalloc ushort[_columns];
             for (var i = 0; i < _columns; i++)
             {
-                _table.TryIntern(ColumnCode.Encode(_start[i]), out board[i]);
+                Table.TryIntern(ColumnCode.Encode(_start[i]), out board[i]);
             }
 
             var moves = new List<SolverMove>(chain.Count + 1);
@@ -306,7 +368,7 @@ public sealed class Solver
                     moves.Add(PutBackMove());
                     for (var i = 0; i < _columns; i++)
                     {
-                        _table.TryIntern(ColumnCode.RevealTop(_table[board[i]].Code), out board[i]);
+                        Table.TryIntern(ColumnCode.RevealTop(Table[board[i]].Code), out board[i]);
                     }
 
                     continue;
@@ -317,7 +379,7 @@ public sealed class Solver
                 {
                     for (var to = 0; to < _columns && !found; to++)
                     {
-                        if (from == to || !_table.TryMove(_table[board[from]], _table[board[to]], out var sourceId, out var targetId))
+                        if (from == to || !Table.TryMove(Table[board[from]], Table[board[to]], Capacity(from), Capacity(to), out var sourceId, out var targetId))
                         {
                             continue;
                         }
@@ -326,7 +388,7 @@ public sealed class Solver
                         trial[from] = sourceId;
                         trial[to] = targetId;
                         var moved = trial.ToArray();
-                        Array.Sort(moved);
+                        Array.Sort(moved, 0, _regular);
                         if (StateKey.Pack(moved) != chain[step])
                         {
                             continue;
@@ -364,10 +426,10 @@ public sealed class Solver
             var revealed = new ushort[board.Length];
             for (var i = 0; i < board.Length; i++)
             {
-                _table.TryIntern(ColumnCode.RevealTop(_table[board[i]].Code), out revealed[i]);
+                Table.TryIntern(ColumnCode.RevealTop(Table[board[i]].Code), out revealed[i]);
             }
 
-            Array.Sort(revealed);
+            Array.Sort(revealed, 0, _regular);
             return StateKey.Pack(revealed);
         }
 

@@ -94,6 +94,71 @@ public class SolverTests
         }
     }
 
+    [Theory]
+    [InlineData(5, 3, 3, 1, 1)]
+    [InlineData(4, 3, 3, 0, 2)]
+    [InlineData(5, 2, 4, 1, 2)]
+    public void With_the_hint_platform_and_a_move_budget_least_and_any_win_agree_with_a_plain_search(int platforms, int height, int types, int empty, int hidden)
+    {
+        var shape = new LevelShape(platforms, height, types, empty, hidden);
+        for (var seed = 0; seed < 12; seed++)
+        {
+            var dealt = PuzzleDealer.Deal(shape, new Random(seed));
+            if (dealt is null)
+            {
+                continue;
+            }
+
+            for (var capacity = 0; capacity <= height; capacity++)
+            {
+                var puzzle = WithRunOnHint(dealt, capacity);
+                var least = PlainLeastMoves(puzzle);
+
+                var result = new Solver().Solve(puzzle);
+
+                Assert.Equal(least, result.LeastMoves);
+                if (least < 0)
+                {
+                    Assert.Equal(SolveStatus.Unsolvable, new Solver().FindAnyWin(puzzle).Status);
+                    continue;
+                }
+
+                AssertSolves(puzzle, result.Moves);
+                var any = new Solver().FindAnyWin(puzzle);
+                AssertSolves(puzzle, any.Moves);
+                Assert.True(any.Moves.Count >= least);
+                Assert.Equal(SolveStatus.Solved, new Solver().Solve(puzzle, moveBudget: least).Status);
+                Assert.Equal(SolveStatus.Solved, new Solver().FindAnyWin(puzzle, moveBudget: least).Status);
+                if (least > 0)
+                {
+                    Assert.Equal(SolveStatus.Unsolvable, new Solver().Solve(puzzle, moveBudget: least - 1).Status);
+                    Assert.Equal(SolveStatus.Unsolvable, new Solver().FindAnyWin(puzzle, moveBudget: least - 1).Status);
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_hint_platform_below_full_height_is_no_spare()
+    {
+        // Two runs of two crossed over single floors: the hint platform must take a whole run to set one free.
+        var crossed = Board(3, [2, 3, 3], [3, 2, 2]);
+
+        Assert.Equal(SolveStatus.Unsolvable, new Solver().Solve(crossed.WithHint([], 1)).Status);
+        Assert.Equal(SolveStatus.Solved, new Solver().Solve(crossed.WithHint([], 3)).Status);
+        Assert.Equal(SolveStatus.Solved, new Solver().Solve(crossed.WithHint([], 2)).Status);
+    }
+
+    /// <summary>The board with the hint platform at the capacity, holding as much of platform 0's top run as fits.</summary>
+    private static Puzzle WithRunOnHint(Puzzle puzzle, int capacity)
+    {
+        var stacks = puzzle.CopyStacks();
+        var taken = Math.Min(capacity, MoveRules.RunLength(stacks[0]));
+        var hint = stacks[0].GetRange(stacks[0].Count - taken, taken);
+        stacks[0].RemoveRange(stacks[0].Count - taken, taken);
+        return new Puzzle(stacks, puzzle.Height).WithHint(hint, capacity);
+    }
+
     /// <summary>Every move must release something under the crane's rules, every real one change the board, and the last win.</summary>
     private static void AssertSolves(Puzzle puzzle, IReadOnlyList<SolverMove> moves)
     {
@@ -101,7 +166,7 @@ public class SolverTests
         ReleaseResult? last = null;
         foreach (var move in moves)
         {
-            last = MoveRules.Release(stacks, move.From, move.To, puzzle.Height);
+            last = MoveRules.Release(stacks, move.From, move.To, puzzle.Height, puzzle.Capacity(move.To));
             Assert.True(last is not null, $"move {move} lifts nothing");
             Assert.True(move.IsPutBack == (last.Value.Moved == 0), $"move {move} moves {last.Value.Moved} floors");
         }
@@ -129,7 +194,7 @@ public class SolverTests
                     for (var to = 0; to < stacks.Length; to++)
                     {
                         var copy = stacks.Select(stack => new List<int>(stack)).ToArray();
-                        if (MoveRules.Release(copy, from, to, puzzle.Height) is not { } release)
+                        if (MoveRules.Release(copy, from, to, puzzle.Height, puzzle.Capacity(to)) is not { } release)
                         {
                             continue;
                         }

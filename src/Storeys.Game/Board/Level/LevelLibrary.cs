@@ -8,8 +8,9 @@ namespace Storeys.Game.Board;
 /// </summary>
 public sealed class LevelLibrary
 {
-    private LevelLibrary(LevelOrder order, List<LevelData> allLevels, List<LevelData> bossLevels, LevelData? testLevel, List<LevelFileException> faults)
+    private LevelLibrary(LevelOrder order, List<LevelData> allLevels, List<LevelData> bossLevels, LevelData? testLevel, List<LevelFileException> faults, Dictionary<LevelData, int> leastMoves)
     {
+        LeastMoves = leastMoves;
         Order = order;
         AllLevels = allLevels;
         BossLevels = bossLevels;
@@ -24,6 +25,9 @@ public sealed class LevelLibrary
     public IReadOnlyList<LevelData> BossLevels { get; }
 
     public LevelData? TestLevel { get; }
+
+    /// <summary>The least moves the records file holds for the levels loaded, by level.</summary>
+    public IReadOnlyDictionary<LevelData, int> LeastMoves { get; }
 
     public IReadOnlyList<LevelFileException> Faults { get; }
 
@@ -49,7 +53,35 @@ public sealed class LevelLibrary
         var all = order.AllLevels.Select(Get).OfType<LevelData>().ToList();
         var bosses = order.BossLevels.Select(Get).OfType<LevelData>().ToList();
         var test = order.TestLevel is null ? null : Get(order.TestLevel);
-        return new LevelLibrary(order, all, bosses, test, faults);
+        return new LevelLibrary(order, all, bosses, test, faults, RecordedLeastMoves(directory, loaded, faults));
+    }
+
+    /// <summary>The records' least moves of the loaded levels; a records file that cannot be read is a fault and gives none.</summary>
+    private static Dictionary<LevelData, int> RecordedLeastMoves(string directory, Dictionary<string, LevelData?> loaded, List<LevelFileException> faults)
+    {
+        var leastMoves = new Dictionary<LevelData, int>();
+        var path = Path.Combine(directory, LevelRecords.FileName);
+        if (!File.Exists(path))
+        {
+            return leastMoves;
+        }
+
+        try
+        {
+            foreach (var (name, record) in LevelRecords.Load(path))
+            {
+                if (loaded.GetValueOrDefault(name) is { } level)
+                {
+                    leastMoves[level] = record.LeastMoves;
+                }
+            }
+        }
+        catch (LevelFileException fault)
+        {
+            faults.Add(fault);
+        }
+
+        return leastMoves;
     }
 
     /// <summary>The shipped level folder, found by walking up from <paramref name="start"/> to the folder holding content/levels.</summary>

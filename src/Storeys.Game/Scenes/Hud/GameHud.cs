@@ -18,6 +18,9 @@ public sealed class GameHud
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
 
+    // The win panels' height: the title line, the moves made and the fewest possible, the reward and the next button.
+    private const float WinHeight = 980f;
+
     private GameHud(Transform parent)
     {
         var root = GameObject.CreateWith<RectTransform>("HUD", parent);
@@ -64,6 +67,8 @@ public sealed class GameHud
         Ui.Picture("coin", face, new Vector2(1f, 0.5f), new Vector2(60f), new Vector2(-145f, 0f), HudArt.Coin, Color.White);
         UndoCost = Ui.Bold(Ui.Text("cost", face, new Vector2(1f, 0.5f), new Vector2(110f, 100f), new Vector2(-65f, 0f), "", 56f, Ui.Paper));
 
+        DeadEnd = DeadEndCard.Build(Safe);
+
         var popups = Ui.Stretch("Popups", Safe);
         BossStart = Popup.Create(HudNames.BossOffer, popups, "Boss Level", Ui.Red, 960f);
         BossStart.Line("text", "A tough one, with a limit.\nWin it for a big reward!", 230f, 50f, Ui.Ink);
@@ -82,15 +87,17 @@ public sealed class GameHud
         QuitBoss = ExitBoss.MainButton(HudNames.QuitBoss, "Quit", 110f, Ui.Red);
         CloseExit = ExitBoss.CloseButton(HudNames.CloseExit);
 
-        BossWin = Popup.Create(HudNames.BossWin, popups, "Boss Level", Ui.Green, 820f);
-        BossWin.Line("text", "Boss defeated!", 150f, 72f, Ui.Ink);
-        BossWinReward = BossWin.Reward("reward", -10f, "");
+        BossWin = Popup.Create(HudNames.BossWin, popups, "Boss Level", Ui.Green, WinHeight);
+        BossWin.Line("text", "Boss defeated!", 230f, 72f, Ui.Ink);
+        (BossSolvedIn, BossFewest) = WinLines(BossWin);
+        BossWinReward = BossWin.Reward("reward", -90f, "");
         BossNext = BossWin.MainButton(HudNames.BossNext, "Next", 110f, Ui.Green);
 
-        LevelWin = Popup.Create(HudNames.LevelWin, popups, "", Ui.Green, 820f);
+        LevelWin = Popup.Create(HudNames.LevelWin, popups, "", Ui.Green, WinHeight);
         LevelTitleWin = LevelWin.Title;
-        LevelWin.Line("text", "Complete!", 150f, 84f, Ui.Ink);
-        LevelWinReward = LevelWin.Reward("reward", -10f, "");
+        LevelWin.Line("text", "Complete!", 230f, 84f, Ui.Ink);
+        (LevelSolvedIn, LevelFewest) = WinLines(LevelWin);
+        LevelWinReward = LevelWin.Reward("reward", -90f, "");
         LevelNext = LevelWin.MainButton(HudNames.LevelNext, "Next", 110f, Ui.Green);
 
         Overlay = Ui.Stretch("Overlay", Safe);
@@ -137,6 +144,9 @@ public sealed class GameHud
 
     public Button Undo { get; }
 
+    /// <summary>The card above the bottom bar that says the level can no longer be won.</summary>
+    public DeadEndCard DeadEnd { get; }
+
     public Label UndoCost { get; }
 
     public Popup BossStart { get; }
@@ -179,6 +189,10 @@ public sealed class GameHud
 
     public Label BossWinReward { get; }
 
+    public Label BossSolvedIn { get; }
+
+    public Label BossFewest { get; }
+
     public Button BossNext { get; }
 
     public Popup LevelWin { get; }
@@ -186,6 +200,10 @@ public sealed class GameHud
     public Label LevelTitleWin { get; }
 
     public Label LevelWinReward { get; }
+
+    public Label LevelSolvedIn { get; }
+
+    public Label LevelFewest { get; }
 
     public Button LevelNext { get; }
 
@@ -215,6 +233,16 @@ public sealed class GameHud
         Ui.Bold(Ui.Text(Ui.Stretch("text", rect), "", 64f, Color.FromBytes(255, 205, 40)), 4f);
         return plus;
     });
+
+    /// <summary>The moves made and the fewest possible, under a win panel's first line; hidden until the win writes them.</summary>
+    private static (Label SolvedIn, Label Fewest) WinLines(Popup popup)
+    {
+        var solved = popup.Line("Solved In", "", 110f, 50f, Ui.Ink);
+        var fewest = popup.Line("Fewest Possible", "", 40f, 46f, Color.FromBytes(90, 98, 125));
+        solved.GameObject.SetActive(false);
+        fewest.GameObject.SetActive(false);
+        return (solved, fewest);
+    }
 
     /// <summary>A popup that offers more moves or time for coins, or giving up.</summary>
     private static (Popup Popup, Label Offer, Button Add, Label Cost, Button GiveUp) Offer(

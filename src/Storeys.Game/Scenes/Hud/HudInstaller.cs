@@ -35,6 +35,7 @@ public static class HudInstaller
         BindLabels(hud, ui, moves, timer, undo);
         BindButtons(hud, clicks, ui);
         ui.settingsPopup = SettingsPanel.Build(hud.Overlay);
+        BindHints(hud, root, board, moves, undo, clicks, ui.settingsPopup);
         ui.left = WinEffects.Left(root.Transform);
         ui.right = WinEffects.Right(root.Transform);
 
@@ -95,6 +96,27 @@ public static class HudInstaller
 
         Reward(hud.BossWinReward, () => ui.BossLevelCoinAmount);
         Reward(hud.LevelWinReward, () => clicks.LevelCoinAmount);
+    }
+
+    /// <summary>The dead-end card and the win panels' figures, both behind the settings' hints switch.</summary>
+    private static void BindHints(GameHud hud, GameObject root, BoardService board, MoveTracker moves, UndoService undo, ClickListener clicks, SettingsPopup settings)
+    {
+        var notice = hud.Canvas.GameObject.AddComponent<DeadEndNotice>();
+        notice.card = hud.DeadEnd;
+        notice.board = board;
+        notice.crane = root.GetComponentInChildren<Crane>(includeInactive: true);
+        notice.undo = undo;
+        notice.moves = moves;
+        notice.settings = settings;
+        hud.DeadEnd.undo!.OnClick += clicks.UndoClicked;
+        hud.DeadEnd.restart!.OnClick += clicks.RestartClicked;
+
+        var figures = hud.Canvas.GameObject.AddComponent<WinFigures>();
+        figures.solvedLines = [hud.LevelSolvedIn, hud.BossSolvedIn];
+        figures.fewestLines = [hud.LevelFewest, hud.BossFewest];
+        figures.board = board;
+        figures.undo = undo;
+        figures.settings = settings;
     }
 
     private static void Reward(Label label, Func<int> amount)

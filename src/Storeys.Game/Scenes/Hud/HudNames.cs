@@ -36,8 +36,13 @@ public static class HudNames
     public const string Settings = "Settings";
     public const string SoundSwitch = "SoundSwitch";
     public const string VibrationSwitch = "VibrationSwitch";
+    public const string HintSwitch = "HintSwitch";
     public const string Terms = "Terms";
     public const string CloseSettings = "CloseSettings";
+
+    public const string DeadEnd = "Dead End";
+    public const string DeadEndUndo = "DeadEndUndo";
+    public const string DeadEndRestart = "DeadEndRestart";
 
     /// <summary>Every name above, in the order the README lists them.</summary>
     public static readonly string[] All =
@@ -45,6 +50,7 @@ public static class HudNames
         GameArea, SettingsButton, ExitButton, LevelTitle, Coins, MoveCounter, Countdown, RestartButton, UndoButton,
         BossOffer, BossStart, BossSkip, NoMoves, AddMoves, GiveUpMoves, NoTime, AddTime, GiveUpTime,
         ExitBoss, QuitBoss, CloseExit, BossWin, BossNext, LevelWin, LevelNext,
-        Settings, SoundSwitch, VibrationSwitch, Terms, CloseSettings,
+        Settings, SoundSwitch, VibrationSwitch, HintSwitch, Terms, CloseSettings,
+        DeadEnd, DeadEndUndo, DeadEndRestart,
     ];
 }

@@ -4,20 +4,21 @@ using Storeys.Game.Presentation;
 
 namespace Storeys.Game.Scenes;
 
-/// <summary>The settings popup: sound and vibration switches, the privacy and terms button, a close button and the version.</summary>
+/// <summary>The settings popup: sound, vibration and hints switches, the privacy and terms button, a close button and the version.</summary>
 public static class SettingsPanel
 {
     public static SettingsPopup Build(Transform parent)
     {
-        var popup = Popup.Create(HudNames.Settings, parent, "Settings", Ui.Navy, 900f);
+        var popup = Popup.Create(HudNames.Settings, parent, "Settings", Ui.Navy, 1060f);
 
         // The canvas group fades the whole popup, dimming included; closing it deactivates the popup.
         popup.Root.GetComponent<PanelPop>()!.dim = null;
         var group = popup.Root.AddComponent<CanvasGroup>();
         var settings = popup.Root.AddComponent<SettingsPopup>();
         settings.canvasGroup = group;
-        settings.soundToggle = Row(popup, "Sound", HudNames.SoundSwitch, 200f);
-        settings.hapticToggle = Row(popup, "Vibration", HudNames.VibrationSwitch, 40f);
+        settings.soundToggle = Row(popup, "Sound", HudNames.SoundSwitch, 250f);
+        settings.hapticToggle = Row(popup, "Vibration", HudNames.VibrationSwitch, 90f);
+        settings.hintToggle = Row(popup, "Hints", HudNames.HintSwitch, -70f);
         var terms = popup.Button(HudNames.Terms, "Privacy and Terms", 200f, Ui.Blue, 640f);
         terms.OnClick += settings.TOSClicked;
         var close = popup.CloseButton(HudNames.CloseSettings);

@@ -30,6 +30,26 @@ public sealed class LevelLibraryTests : IDisposable
             fault => Assert.EndsWith("missing.json", fault.FilePath));
     }
 
+    [Theory]
+    [InlineData("""{ "levels": { "a.json": { "leastMoves": 3, "startMoves": 3, "traps": 0, "solutions": 1, "parked": 0 }, "gone.json": { "leastMoves": 5, "startMoves": 5, "traps": 0, "solutions": 1, "parked": 0 } } }""", 3)]
+    [InlineData("""{ "levels": { "a.json": { "leastMoves": -2 } } }""", null)]
+    [InlineData(null, null)]
+    public void The_records_give_the_least_moves_of_the_levels_loaded_and_a_bad_records_file_only_costs_itself(string? records, int? least)
+    {
+        Write("a.json", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]] }""");
+        Write("order.json", """{ "allLevels": ["a.json"], "bossLevels": [] }""");
+        if (records is not null)
+        {
+            Write("records.json", records);
+        }
+
+        var library = LevelLibrary.Load(_folder);
+
+        var level = Assert.Single(library.AllLevels);
+        Assert.Equal(least, library.LeastMoves.TryGetValue(level, out var value) ? value : null);
+        Assert.Equal(least is null && records is not null, library.Faults.Any(fault => fault.FilePath.EndsWith("records.json", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_bad_order_file_throws_naming_it()
     {

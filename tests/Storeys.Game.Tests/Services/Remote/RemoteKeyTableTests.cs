@@ -41,6 +41,14 @@ public class RemoteKeyTableTests
         ("SeparatedQuestService", "_skipRewarded", typeof(int), null),
     ];
 
+    // Keys of our own, beyond the table above.
+    private static readonly (string Owner, string Key, Type Type, object? Default)[] Ours =
+    [
+        ("DeadEndNotice", "_deadEndNoticeEnabled", typeof(int), 1),
+    ];
+
+    private static readonly (string Owner, string Key, Type Type, object? Default)[] Every = [.. Table, .. Ours];
+
     // The game and the shared library's meta-game modules, whose quest services own the last five keys.
     private static readonly Type[] ProgramTypes = [.. typeof(PlayerInventory).Assembly.GetTypes(), .. typeof(Storeys.Meta.Quests.QuestService).Assembly.GetTypes()];
 
@@ -61,7 +69,7 @@ public class RemoteKeyTableTests
 
         foreach (var field in declared)
         {
-            var row = Table.SingleOrDefault(row => row.Key == field.Name);
+            var row = Every.SingleOrDefault(row => row.Key == field.Name);
             Assert.True(row.Key is not null, $"{field.DeclaringType!.Name}.{field.Name} is remote but not a key of the table");
             Assert.Equal(row.Owner, field.DeclaringType!.Name);
             Assert.Equal(row.Type, field.FieldType);
@@ -76,7 +84,7 @@ public class RemoteKeyTableTests
     [Fact]
     public void Every_owner_the_program_has_declares_all_of_its_keys_as_remote()
     {
-        foreach (var group in Table.GroupBy(row => row.Owner))
+        foreach (var group in Every.GroupBy(row => row.Owner))
         {
             // Two classes may share a name in different namespaces (the play-time and the countdown trackers).
             var owners = ProgramTypes.Where(type => type.Name == group.Key).ToList();
