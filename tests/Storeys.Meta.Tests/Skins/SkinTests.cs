@@ -141,6 +141,10 @@ public sealed class SkinTests : IDisposable
         var start = button.SkinData!.iconRotation;
         _world.Seconds(2f);
         Assert.InRange(Angle(start, model.Transform.LocalRotation), 80f, 100f);
+
+        // The turn is about the model's own up axis, which therefore stays where it was authored.
+        var up = Vector3.Transform(Vector3.UnitY, start);
+        Assert.True(Vector3.Distance(up, Vector3.Transform(Vector3.UnitY, model.Transform.LocalRotation)) < 0.001f);
         _world.Seconds(6f);
         Assert.InRange(Angle(start, model.Transform.LocalRotation), 0f, 10f);
 
@@ -171,18 +175,24 @@ public sealed class SkinTests : IDisposable
     }
 
     [Fact]
-    public void Panels_to_push_move_forward_by_twice_the_nearest_model()
+    public void Panels_to_push_and_a_lock_overlay_move_forward_by_twice_the_model_offset()
     {
-        var data = Panel("Classic", skins: 3, firstCost: 0);
+        var data = Panel("Classic", skins: 3, firstCost: 0, firstUnlockLevel: 1, unlockLevelInterval: 5);
         data.skinList[1].iconOffset = new Vector3(0f, 0f, -0.75f);
+        data.skinList[1].isVisibleWhenLocked = true;
         data.skinList[2].iconOffset = new Vector3(0f, 0f, 0.5f);
         var handler = Build(data);
         var push = new GameObject("pushed").Transform;
         handler.pushPanels = [push];
+        var overlayAt = handler.panelTemplate!.skinTemplate!.lockOverlay!.LocalPosition;
         handler.Init(_world.Inventory);
 
         Assert.Equal(-0.75f, handler.GetMaxIconOffset());
         Assert.Equal(-1.5f, push.Position.Z, 0.001f);
+        var locked = handler.GetPanel("Classic")!.SkinButtons[1];
+        Assert.Equal(SkinButtonState.Locked, locked.State);
+        Assert.True(locked.lockOverlay!.GameObject.ActiveSelf);
+        Assert.Equal(overlayAt + new Vector3(0f, 0f, -1.5f), locked.lockOverlay.LocalPosition);
 
         handler.HandlePanels();
         Assert.Equal(-1.5f, push.Position.Z, 0.001f);
