@@ -22,8 +22,8 @@ public static class SkinScreen
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    /// <summary>The screen over the whole of <paramref name="parent"/>.</summary>
-    public static SkinHandler Build(RectTransform parent, BaseSkinPanelData[] data)
+    /// <summary>The screen over the whole of <paramref name="parent"/>; a hidden locked skin shows <paramref name="default2DIcon"/>.</summary>
+    public static SkinHandler Build(RectTransform parent, BaseSkinPanelData[] data, Sprite default2DIcon)
     {
         var root = MetaUi.TabbedScreen("Skins", parent, 10f, 120f, out var tabs, out var panels);
         var handler = root.GameObject.AddComponent<SkinHandler>();
@@ -32,7 +32,7 @@ public static class SkinScreen
         handler.tabHolder = tabs;
         handler.panelHolder = panels;
         handler.tabTemplate = Template.Create<BaseSkinTab>("skin tab", TabObject);
-        var buttonTemplate = Template.Create<BaseSkinButton>("skin button", ButtonObject);
+        var buttonTemplate = Template.Create<BaseSkinButton>("skin button", () => ButtonObject(default2DIcon));
         handler.panelTemplate = Template.Create<BaseSkinPanel>("skin panel", () => PanelObject(buttonTemplate));
         return handler;
     }
@@ -70,7 +70,7 @@ public static class SkinScreen
         return rect.GameObject;
     }
 
-    private static GameObject ButtonObject()
+    private static GameObject ButtonObject(Sprite default2DIcon)
     {
         var rect = MetaUi.Root("Skin", ButtonSize);
         var button = rect.GameObject.AddComponent<BaseSkinButton>();
@@ -86,7 +86,7 @@ public static class SkinScreen
         button.iconHolder = stage;
         button.icon2D = Ui.Picture("icon 2D", rect, Top, new Vector2(180f, 135f), new Vector2(0f, -100f), null, Color.White);
         button.icon2D.GameObject.SetActive(false);
-        button.default2DIcon = MetaArt.Storey(9);
+        button.default2DIcon = default2DIcon;
         button.default2DIconColor = Shadow;
 
         var overlay = Ui.Rect("lock overlay", rect, Top, new Vector2(110f), new Vector2(0f, -105f));

@@ -159,7 +159,7 @@ public sealed class SkinTests : IDisposable
     public void A_hidden_locked_skin_shows_the_default_icon_and_a_panel_without_rewarded_skins_gives_the_grid_the_height()
     {
         var data = Panel("Classic", skins: 2, firstCost: 100, firstUnlockLevel: 1, unlockLevelInterval: 5);
-        data.icon = MetaArtStorey();
+        data.icon = Picture("tab icon");
         var handler = Open(data);
         var panel = handler.GetPanel("Classic")!;
         var locked = panel.SkinButtons[1];
@@ -198,7 +198,7 @@ public sealed class SkinTests : IDisposable
         Assert.Equal(-1.5f, push.Position.Z, 0.001f);
     }
 
-    private static Sprite MetaArtStorey() => Storeys.Meta.Shared.MetaArt.Storey(3);
+    private static Sprite Picture(string name) => Sprite.Create(new Texture2D(name, 8, 4));
 
     private static float Angle(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(a, b)))) * 180f / MathF.PI;
@@ -218,7 +218,7 @@ public sealed class SkinTests : IDisposable
     private SkinHandler Build(params BaseSkinPanelData[] data)
     {
         _handler?.GameObject.SetActive(false);
-        _handler = SkinScreen.Build(_world.Screen, data);
+        _handler = SkinScreen.Build(_world.Screen, data, Picture("default icon"));
         return _handler;
     }
 

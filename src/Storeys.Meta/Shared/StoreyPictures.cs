@@ -2,27 +2,29 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 
-namespace Storeys.Meta.Gallery;
+namespace Storeys.Meta.Shared;
 
 /// <summary>
-/// Pictures of the storeys for pages that show one on a canvas: the board's own storey looks, filmed by a camera of
-/// their own into one texture, a sprite per type. The studio sits out of the main camera's sight, on a layer only its
-/// camera sees, and lives as long as the page's scene.
+/// Pictures of the game's storeys for the modules' canvases: the board's own storey looks, each filmed by a camera
+/// of its own into a texture of its own, so that a picture serves as a sprite and as a whole texture (a shop item
+/// shows the texture it holds). The studio sits out of the main camera's sight, on a layer only its cameras see,
+/// and lives as long as the scene that filmed it.
 /// </summary>
 public sealed class StoreyPictures
 {
     public const int StudioLayer = 29;
 
-    private const int Columns = 4;
-    private const int Rows = 4;
     private const int PixelsPerUnit = 80;
-    private static readonly Vector2 Cell = new(3.2f, 2f);
+    private static readonly Vector2 Frame = new(3.2f, 2f);
+
+    // Far enough apart that no camera sees a neighbour's edge.
+    private const float Spacing = 3f * 3.2f;
 
     // Below the board's world and behind the gallery camera, which looks along +z from the origin.
     private static readonly Vector3 StudioPosition = new(0f, -400f, -400f);
 
-    // One film for every visit: the backend keeps each render target it has made for the rest of the run.
-    private static RenderTexture? s_film;
+    // One film a look for every visit: the backend keeps each render target it has made for the rest of the run.
+    private static RenderTexture[]? s_films;
 
     private readonly Sprite[] _types;
 
@@ -45,46 +47,39 @@ public sealed class StoreyPictures
     public static StoreyPictures Film(Camera mainCamera)
     {
         var templates = BoardTemplates.Create();
-        var cellPixels = Cell * PixelsPerUnit;
-        var film = s_film ??= new RenderTexture((int)(Columns * cellPixels.X), (int)(Rows * cellPixels.Y), name: "Storey pictures");
+        var looks = templates.Visuals.Append(templates.HiddenVisual).ToArray();
+        var films = s_films ??= [.. looks.Select((_, i) => new RenderTexture((int)(Frame.X * PixelsPerUnit), (int)(Frame.Y * PixelsPerUnit), name: i < templates.Visuals.Length ? "storey " + (i + 2).ToString(System.Globalization.CultureInfo.InvariantCulture) : "hidden storey"))];
         var studio = new GameObject("Storey Studio");
         studio.Transform.Position = StudioPosition;
 
-        var looks = templates.Visuals.Append(templates.HiddenVisual).ToArray();
         var sprites = new Sprite[looks.Length];
         for (var i = 0; i < looks.Length; i++)
         {
-            var (column, row) = (i % Columns, i / Columns);
+            var spot = new Vector3(i * Spacing, 0f, 0f);
             var storey = GameObject.Instantiate(looks[i], studio.Transform);
-            storey.Transform.LocalPosition = new Vector3((column - ((Columns - 1) / 2f)) * Cell.X, (((Rows - 1) / 2f) - row) * Cell.Y, 0f);
+            storey.Transform.LocalPosition = spot;
 
             // Turned a little, as on the board, to show the roof edge and one side as well as the windows.
             storey.Transform.LocalEulerAngles = new Vector3(-14f, 20f, 0f);
-            OnLayer(storey.Transform);
-            var pixels = new Rect(column * cellPixels.X, (Rows - 1 - row) * cellPixels.Y, cellPixels.X, cellPixels.Y);
-            sprites[i] = Sprite.Create(film, pixels, new Vector2(0.5f), "storey " + (i + 2).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Hierarchy.SetLayerRecursively(storey, StudioLayer);
+            Lens(studio.Transform, spot, films[i]);
+            sprites[i] = Sprite.Create(films[i]);
         }
 
-        var holder = new GameObject("Storey Camera", studio.Transform);
-        holder.Transform.LocalPosition = new Vector3(0f, 0f, -30f);
+        mainCamera.CullingMask &= ~(1 << StudioLayer);
+        return new StoreyPictures(sprites[..^1], sprites[^1]);
+    }
+
+    private static void Lens(Transform studio, Vector3 spot, RenderTexture film)
+    {
+        var holder = new GameObject("Storey Camera", studio);
+        holder.Transform.LocalPosition = spot + new Vector3(0f, 0f, -30f);
         var camera = holder.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = Rows * Cell.Y / 2f;
+        camera.OrthographicSize = Frame.Y / 2f;
         camera.TargetTexture = film;
         camera.CullingMask = 1 << StudioLayer;
         camera.BackgroundColor = Color.Clear;
         camera.Depth = -10f;
-        mainCamera.CullingMask &= ~(1 << StudioLayer);
-
-        return new StoreyPictures(sprites[..^1], sprites[^1]);
-    }
-
-    private static void OnLayer(Transform node)
-    {
-        node.GameObject.Layer = StudioLayer;
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            OnLayer(node.GetChild(i));
-        }
     }
 }
