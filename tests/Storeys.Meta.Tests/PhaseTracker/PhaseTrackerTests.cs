@@ -10,15 +10,15 @@ public sealed class PhaseTrackerTests : IDisposable
     private static readonly PhaseMarkerLook Look = new(null, null, null);
     private static readonly Color Locked = new(0.8f, 0.8f, 0.8f, 1f);
 
-    private readonly HeadlessUi _ui = new(canvasScale: 2f);
+    private readonly MetaWorld _world = new(canvasScale: 2f);
     private readonly BasePhaseTracker _tracker;
 
     public PhaseTrackerTests()
     {
-        _tracker = PhaseTrackerViews.Tracker("Tracker", _ui.Root, new Vector2(480f, 180f), Vector2.Zero, _ui.Camera, _ui.Canvas, Look);
+        _tracker = PhaseTrackerViews.Tracker("Tracker", _world.Screen, new Vector2(480f, 180f), Vector2.Zero, _world.Camera, _world.Canvas, Look);
     }
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose() => _world.Dispose();
 
     [Fact]
     public void The_panel_stays_hidden_until_markers_are_generated_and_they_start_locked_and_grey()
@@ -82,7 +82,7 @@ public sealed class PhaseTrackerTests : IDisposable
         var first = _tracker.Elements.ToArray();
 
         _tracker.GenerateElements(2);
-        _ui.Step();
+        _world.Step();
 
         Assert.All(first, e => Assert.True(e.IsDestroyed));
         Assert.Equal(2, _tracker.Elements.Count);
@@ -118,7 +118,7 @@ public sealed class PhaseTrackerTests : IDisposable
         // A button's handler runs during a frame; a page being built, before the scene's first layout.
         if (duringAFrame)
         {
-            _ui.RunInFrame(() => _tracker.GenerateElements(3));
+            _world.RunInFrame(() => _tracker.GenerateElements(3));
         }
         else
         {
@@ -127,7 +127,7 @@ public sealed class PhaseTrackerTests : IDisposable
 
         Assert.Equal(new Vector2(0f, 15f), _tracker.Elements[0].Line!.SizeDelta);
 
-        _ui.Step();
+        _world.Step();
 
         var gap = PhaseTrackerViews.MarkerSize * 1.55f;
         for (var i = 0; i < 2; i++)

@@ -81,7 +81,7 @@ public sealed class ShopTests : IDisposable
 
         _world.Coins = 150;
         Assert.True(item.purchaseButton.Interactable);
-        _world.Press(item.purchaseButton);
+        _world.Tap(item.purchaseButton);
 
         Assert.Equal(50, _world.Coins);
         Assert.Equal(ShopItemState.Purchased, item.State);
@@ -132,7 +132,7 @@ public sealed class ShopTests : IDisposable
         Assert.True(button.button.Interactable);
         Assert.Equal("100", button.costDisplay!.Text);
 
-        _world.Press(button.button);
+        _world.Tap(button.button);
 
         Assert.Equal(0, _world.Coins);
         Assert.Equal(1, upgrade._currentLevel);

@@ -67,7 +67,7 @@ public sealed class SkinTests : IDisposable
 
         _world.Coins = 150;
         Assert.True(skin.costButton.Interactable);
-        _world.Press(skin.costButton);
+        _world.Tap(skin.costButton);
 
         Assert.Equal(0, _world.Coins);
         Assert.Equal(SkinButtonState.Purchased, skin.State);
@@ -93,7 +93,7 @@ public sealed class SkinTests : IDisposable
         Assert.True(reward.costButtonRewardedText!.GameObject.ActiveSelf);
         Assert.False(reward.costButtonText!.GameObject.ActiveSelf);
 
-        _world.Press(reward.costButton!);
+        _world.Tap(reward.costButton!);
         Assert.Equal([reward], clicked);
         Assert.Equal(SkinButtonState.Unlocked, reward.State);
 
