@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
+using Storeys.Meta.Shared;
 
 namespace Storeys.Meta.Calendar;
 
@@ -41,11 +42,7 @@ public static class CalenderLayout
 
         var weeks = Ui.Rect("weeks", card, Top, new Vector2(Width, 700f), new Vector2(0f, -610f));
         // The grid sizes every row, which the calendar gives zero offsets.
-        var rows = weeks.GameObject.AddComponent<GridLayoutGroup>();
-        rows.CellSize = new Vector2(Width, CellSize.Y);
-        rows.Spacing = new Vector2(0f, 8f);
-        rows.Constraint = GridConstraint.FixedColumnCount;
-        rows.ConstraintCount = 1;
+        MetaUi.Grid(weeks, new Vector2(Width, CellSize.Y), new Vector2(0f, 8f), 1);
         calender.holder = weeks;
         calender.weekTemplate = Template.Create("week", static () =>
         {

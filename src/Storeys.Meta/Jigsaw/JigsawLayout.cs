@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
+using Storeys.Meta.Shared;
 
 namespace Storeys.Meta.Jigsaw;
 
@@ -33,12 +34,7 @@ public static class JigsawLayout
         list.Panel.AnchoredPosition = new Vector2(0f, 80f);
         handler.jigsawDisplayPanel = list.Root.AddComponent<CanvasGroup>();
         var content = Ui.Rect("content", list.Panel, Middle, new Vector2(800f, 1000f), new Vector2(0f, -50f));
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = RowSize;
-        grid.Spacing = new Vector2(40f, 20f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 2;
-        grid.ChildAlignment = TextAnchor.UpperCenter;
+        MetaUi.Grid(content, RowSize, new Vector2(40f, 20f), 2);
         handler.jigsawViewContent = content;
         handler.jigsawItemTemplate = RowTemplate();
         list.CloseButton("CloseCollection").OnClick += handler.CloseDisplayClicked;

@@ -22,13 +22,7 @@ public static class ShopScreen
         var group = area.GameObject.AddComponent<BaseShopItemGroup>();
         group.id = id;
         group.itemDataList = items;
-        var grid = area.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = ItemSize;
-        grid.Spacing = new Vector2(24f, 30f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 4;
-        grid.ChildAlignment = TextAnchor.UpperCenter;
-        group.grid = grid;
+        group.grid = MetaUi.Grid(area, ItemSize, new Vector2(24f, 30f), 4);
         group.itemTemplate = Template.Create<ExampleShopItem>("shop item", ItemObject);
         return group;
     }
