@@ -45,6 +45,7 @@ public sealed class PhasesPage : GalleryPage
         void Generate()
         {
             completions = 0;
+            PhaseTrackerViews.FitMarkers(tracker, phases);
             tracker.GenerateElements(phases);
             Show();
         }
