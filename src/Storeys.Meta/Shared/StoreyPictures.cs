@@ -53,6 +53,7 @@ public sealed class StoreyPictures
         studio.Transform.Position = StudioPosition;
 
         var sprites = new Sprite[looks.Length];
+        var lenses = new Camera[looks.Length];
         for (var i = 0; i < looks.Length; i++)
         {
             var spot = new Vector3(i * Spacing, 0f, 0f);
@@ -62,15 +63,16 @@ public sealed class StoreyPictures
             // Turned a little, as on the board, to show the roof edge and one side as well as the windows.
             storey.Transform.LocalEulerAngles = new Vector3(-14f, 20f, 0f);
             Hierarchy.SetLayerRecursively(storey, StudioLayer);
-            Lens(studio.Transform, spot, films[i]);
+            lenses[i] = Lens(studio.Transform, spot, films[i]);
             sprites[i] = Sprite.Create(films[i]);
         }
 
+        studio.AddComponent<FilmOnce>().lenses = lenses;
         mainCamera.CullingMask &= ~(1 << StudioLayer);
         return new StoreyPictures(sprites[..^1], sprites[^1]);
     }
 
-    private static void Lens(Transform studio, Vector3 spot, RenderTexture film)
+    private static Camera Lens(Transform studio, Vector3 spot, RenderTexture film)
     {
         var holder = new GameObject("Storey Camera", studio);
         holder.Transform.LocalPosition = spot + new Vector3(0f, 0f, -30f);
@@ -81,5 +83,34 @@ public sealed class StoreyPictures
         camera.CullingMask = 1 << StudioLayer;
         camera.BackgroundColor = Color.Clear;
         camera.Depth = -10f;
+        return camera;
+    }
+
+    /// <summary>
+    /// Switches the cameras off once they have filmed: the storeys stand still and a render target keeps its
+    /// picture, so filming every frame would only cost a drawing pass per storey.
+    /// </summary>
+    private sealed class FilmOnce : Behaviour
+    {
+        // The first frames of a page may still be taken by its loading, so a few are filmed.
+        private const int FilmedFrames = 3;
+
+        public Camera[] lenses = [];
+        private int _frames;
+
+        protected override void Update()
+        {
+            if (++_frames <= FilmedFrames)
+            {
+                return;
+            }
+
+            foreach (var lens in lenses)
+            {
+                lens.Enabled = false;
+            }
+
+            Enabled = false;
+        }
     }
 }

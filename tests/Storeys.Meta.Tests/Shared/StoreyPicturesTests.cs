@@ -48,6 +48,19 @@ public sealed class StoreyPicturesTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_cameras_film_the_first_frames_and_then_stop()
+    {
+        var cameras = new List<Camera>();
+        GameObject.Find("Storey Studio")!.Transform.GetComponentsInChildren(false, cameras);
+        _world.Step();
+        Assert.All(cameras, camera => Assert.True(camera.Enabled));
+
+        _world.Frames(5);
+        Assert.All(cameras, camera => Assert.False(camera.Enabled));
+        Assert.DoesNotContain(Camera.AllEnabled, camera => camera.TargetTexture is not null);
+    }
+
     private static bool InView(Vector3 viewport, float margin) =>
         viewport.X > margin && viewport.X < 1f - margin && viewport.Y > margin && viewport.Y < 1f - margin;
 }
