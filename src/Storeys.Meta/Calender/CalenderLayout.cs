@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Shared;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Calendar;
 
@@ -11,8 +12,6 @@ public static class CalenderLayout
     public static readonly Vector2 CellSize = new(118f, 104f);
     public const float Width = 7 * 118f;
 
-    private static readonly Vector2 Middle = new(0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Color Muted = Color.FromBytes(120, 125, 140);
 
     public static Calender Build(Transform parent, Vector2 position)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Shared;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Jigsaw;
 
@@ -15,7 +16,6 @@ public static class JigsawLayout
 
     private const float Gap = 4f;
     private static readonly Vector2 RowSize = new(360f, 320f);
-    private static readonly Vector2 Middle = new(0.5f);
     private static readonly Color Slot = Color.FromBytes(226, 230, 240);
 
     /// <summary>Both panels and the handler that fills them from the series.</summary>

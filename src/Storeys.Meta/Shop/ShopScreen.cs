@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Shared;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Shop;
 
@@ -12,9 +13,6 @@ public static class ShopScreen
     public const string SelectButtonName = "Select";
 
     public static readonly Vector2 ItemSize = new(230f, 290f);
-
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>A group whose grid fills <paramref name="area"/>, four items a row.</summary>
     public static BaseShopItemGroup Group(RectTransform area, string id, ShopItemData[] items)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Shared;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Skins;
 
@@ -17,10 +18,6 @@ public static class SkinScreen
 
     public static readonly Vector2 ButtonSize = new(240f, 310f);
     public static readonly Color Shadow = Color.FromBytes(70, 74, 90);
-
-    private static readonly Vector2 Center = new(0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>The screen over the whole of <paramref name="parent"/>; a hidden locked skin shows <paramref name="default2DIcon"/>.</summary>
     public static SkinHandler Build(RectTransform parent, BaseSkinPanelData[] data, Sprite default2DIcon)
@@ -40,7 +37,7 @@ public static class SkinScreen
     private static GameObject TabObject()
     {
         var tab = MetaUi.Tab<BaseSkinTab>(new Vector2(320f, 120f));
-        tab.iconImage = Ui.Picture("icon", Ui.Face(tab.tabButton!), Center, new Vector2(120f, 90f), Vector2.Zero, null, Color.White);
+        tab.iconImage = Ui.Picture("icon", Ui.Face(tab.tabButton!), Middle, new Vector2(120f, 90f), Vector2.Zero, null, Color.White);
         tab.exclamation = MetaUi.Badge("exclamation", (RectTransform)tab.Transform, "!", out _).GameObject;
         return tab.GameObject;
     }
