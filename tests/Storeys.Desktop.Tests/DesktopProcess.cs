@@ -5,11 +5,11 @@ namespace Storeys.Desktop.Tests;
 /// <summary>Runs the built desktop program as a separate process, under Xvfb when a window is needed.</summary>
 internal static class DesktopProcess
 {
-    private static readonly Lazy<string?> XvfbRun = new(() => FindOnPath("xvfb-run"));
+    private static readonly Lazy<string?> Xvfb = new(() => FindOnPath("Xvfb"));
 
     /// <summary>Null when window tests can run here, else why not.</summary>
     public static string? WindowSkipReason =>
-        XvfbRun.Value is null ? "xvfb-run not found on PATH: window tests need Xvfb (apt-get install xvfb xauth)" : null;
+        Xvfb.Value is null ? "Xvfb not found on PATH: window tests need it (apt-get install xvfb)" : null;
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Storeys.Desktop.dll");
 
@@ -21,18 +21,24 @@ internal static class DesktopProcess
     /// <summary>Starts the program with no X display to talk to.</summary>
     public static Result RunWithoutDisplay(params string[] args) => Start("dotnet", [ProgramPath, .. args], withoutDisplay: true);
 
-    /// <summary>Starts the program inside a fresh virtual screen.</summary>
-    public static Result RunInWindow(params string[] args) =>
-        Start(XvfbRun.Value ?? throw new InvalidOperationException(WindowSkipReason), ["-a", "-s", "-screen 0 1280x1024x24", "dotnet", ProgramPath, .. args]);
+    /// <summary>Starts the program inside a fresh virtual screen of its own.</summary>
+    public static Result RunInWindow(params string[] args)
+    {
+        using var screen = VirtualScreen.Open(Xvfb.Value ?? throw new InvalidOperationException(WindowSkipReason));
+        return Start("dotnet", [ProgramPath, .. args], display: screen.Display);
+    }
 
-    /// <summary>Starts another program inside a fresh virtual screen, in <paramref name="workingDirectory"/>.</summary>
-    public static Result RunProgramInWindow(string program, string workingDirectory, params string[] args) =>
-        Start(XvfbRun.Value ?? throw new InvalidOperationException(WindowSkipReason), ["-a", "-s", "-screen 0 1280x1024x24", program, .. args], workingDirectory: workingDirectory);
+    /// <summary>Starts another program inside a fresh virtual screen of its own, in <paramref name="workingDirectory"/>.</summary>
+    public static Result RunProgramInWindow(string program, string workingDirectory, params string[] args)
+    {
+        using var screen = VirtualScreen.Open(Xvfb.Value ?? throw new InvalidOperationException(WindowSkipReason));
+        return Start(program, args, display: screen.Display, workingDirectory: workingDirectory);
+    }
 
     /// <summary>Runs a tool (the dotnet command, say) to its end, for as long as <paramref name="limit"/> allows.</summary>
     public static Result RunTool(string file, TimeSpan limit, params string[] args) => Start(file, args, limit: limit);
 
-    private static Result Start(string file, IEnumerable<string> args, bool withoutDisplay = false, string? workingDirectory = null, TimeSpan? limit = null)
+    private static Result Start(string file, IEnumerable<string> args, bool withoutDisplay = false, string? display = null, string? workingDirectory = null, TimeSpan? limit = null)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -49,6 +55,12 @@ internal static class DesktopProcess
         if (withoutDisplay)
         {
             info.Environment.Remove("DISPLAY");
+        }
+
+        if (display is not null)
+        {
+            info.Environment["DISPLAY"] = display;
+            info.Environment.Remove("XAUTHORITY");
         }
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {file}");
@@ -69,4 +81,59 @@ internal static class DesktopProcess
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(dir => Path.Combine(dir, program))
             .FirstOrDefault(File.Exists);
+
+    /// <summary>
+    /// An Xvfb server that picks its own free display number and reports it (-displayfd). Choosing the number
+    /// outside the server, as xvfb-run -a does, races with other test runs starting at the same moment: two runs
+    /// take the same number and one program then cannot reach its display.
+    /// </summary>
+    private sealed class VirtualScreen : IDisposable
+    {
+        private readonly Process _server;
+
+        private VirtualScreen(Process server, string display)
+        {
+            _server = server;
+            Display = display;
+        }
+
+        public string Display { get; }
+
+        public static VirtualScreen Open(string xvfb)
+        {
+            var info = new ProcessStartInfo(xvfb)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+            {
+                info.ArgumentList.Add(a);
+            }
+
+            var server = Process.Start(info) ?? throw new InvalidOperationException($"could not start {xvfb}");
+            var error = server.StandardError.ReadToEndAsync();
+            var number = server.StandardOutput.ReadLineAsync();
+            if (!number.Wait(TimeSpan.FromSeconds(30)) || number.Result is not { Length: > 0 } line)
+            {
+                server.Kill();
+                server.WaitForExit();
+                throw new InvalidOperationException($"{xvfb} gave no display number: {(error.Wait(TimeSpan.FromSeconds(5)) ? error.Result : "")}");
+            }
+
+            return new VirtualScreen(server, ":" + line.Trim());
+        }
+
+        public void Dispose()
+        {
+            if (!_server.HasExited)
+            {
+                _server.Kill();
+                _server.WaitForExit();
+            }
+
+            _server.Dispose();
+        }
+    }
 }

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Storeys.Engine;
 using Storeys.Meta.DynamicScroll;
 using Storeys.Meta.Gallery;
+using Storeys.Meta.Shared;
 
 namespace Storeys.Benchmarks.Meta;
 

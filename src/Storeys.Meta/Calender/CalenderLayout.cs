@@ -1,6 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
+using Storeys.Meta.Shared;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Calendar;
 
@@ -10,8 +12,6 @@ public static class CalenderLayout
     public static readonly Vector2 CellSize = new(118f, 104f);
     public const float Width = 7 * 118f;
 
-    private static readonly Vector2 Middle = new(0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Color Muted = Color.FromBytes(120, 125, 140);
 
     public static Calender Build(Transform parent, Vector2 position)
@@ -41,11 +41,7 @@ public static class CalenderLayout
 
         var weeks = Ui.Rect("weeks", card, Top, new Vector2(Width, 700f), new Vector2(0f, -610f));
         // The grid sizes every row, which the calendar gives zero offsets.
-        var rows = weeks.GameObject.AddComponent<GridLayoutGroup>();
-        rows.CellSize = new Vector2(Width, CellSize.Y);
-        rows.Spacing = new Vector2(0f, 8f);
-        rows.Constraint = GridConstraint.FixedColumnCount;
-        rows.ConstraintCount = 1;
+        MetaUi.Grid(weeks, new Vector2(Width, CellSize.Y), new Vector2(0f, 8f), 1);
         calender.holder = weeks;
         calender.weekTemplate = Template.Create("week", static () =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
+using Storeys.Meta.Shared;
 
 namespace Storeys.Meta.DynamicScroll;
 
@@ -18,12 +19,7 @@ public static class DynamicScrollViews
 
         // The backing takes the presses, so a drag that starts on any row scrolls the list.
         Ui.Backing(window, Ui.Pill, 40).RaycastTarget = true;
-        var content = Ui.Rect("Content", window, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = Vector2.One;
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.AnchoredPosition = Vector2.Zero;
-        content.SizeDelta = Vector2.Zero;
+        var content = MetaUi.ScrollContent("Content", window);
 
         var area = window.GameObject.AddComponent<ScrollArea>();
         area.Content = content;

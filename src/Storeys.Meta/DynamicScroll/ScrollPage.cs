@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Gallery;
+using Storeys.Meta.Shared;
 
 namespace Storeys.Meta.DynamicScroll;
 
@@ -10,6 +11,9 @@ public sealed class ScrollPage : GalleryPage
 {
     public const int ItemCount = 10000;
     public const string ListName = "StoreyList";
+
+    /// <summary>Not "Top": the list's top marker has that name, and a script aims at the first object of a name.</summary>
+    public const string TopButton = "ToTop";
 
     private static RowTexts? s_texts;
 
@@ -30,11 +34,21 @@ public sealed class ScrollPage : GalleryPage
 
         var size = StoreyRow.Size.Y;
         var content = list.GetComponent<ScrollArea>()!.Content!;
-        Ui.Button("Top", context.Content, new Vector2(0.5f, 0f), new Vector2(280f, 110f), new Vector2(-340f, 110f), Ui.Blue, "Top", 46f).OnClick +=
-            () => list.ScrollTo(-(int)(content.AnchoredPosition.Y / size));
+
+        // The view itself moves by any number of rows; the page stops a jump where the last item shows, short of
+        // the end of the scroll area's content, which would pull the list back by part of a row.
+        var lastFirstRow = Math.Max(0, ItemCount - (int)MathF.Ceiling(((RectTransform)list.Transform).Rect.Height / size));
+        void Jump(int rows)
+        {
+            var first = (int)(content.AnchoredPosition.Y / size);
+            list.ScrollTo(Math.Clamp(rows, -first, Math.Max(0, lastFirstRow - first)));
+        }
+
+        Ui.Button(TopButton, context.Content, new Vector2(0.5f, 0f), new Vector2(280f, 110f), new Vector2(-340f, 110f), Ui.Blue, "Top", 46f).OnClick +=
+            () => Jump(-ItemCount);
         Ui.Button("Plus100", context.Content, new Vector2(0.5f, 0f), new Vector2(280f, 110f), new Vector2(0f, 110f), Ui.Green, "+100", 46f).OnClick +=
-            () => list.ScrollTo(100);
+            () => Jump(100);
         Ui.Button("Plus1000", context.Content, new Vector2(0.5f, 0f), new Vector2(280f, 110f), new Vector2(340f, 110f), Ui.Orange, "+1,000", 46f).OnClick +=
-            () => list.ScrollTo(1000);
+            () => Jump(1000);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Gallery;
+using Storeys.Meta.Shared;
 
 namespace Storeys.Meta.DynamicScroll;
 

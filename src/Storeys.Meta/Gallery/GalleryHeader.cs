@@ -3,6 +3,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Game.State;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Gallery;
 
@@ -18,7 +19,6 @@ internal sealed class GalleryHeader : Behaviour
     public const string BackButton = "BackToList";
     public const int CoinStep = 100;
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 RowOne = new(0f, -95f);
     private const float RowTwo = -245f;
 

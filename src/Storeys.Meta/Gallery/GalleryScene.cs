@@ -3,6 +3,7 @@ using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Scenes;
 using Storeys.Game.State;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Gallery;
 
@@ -12,8 +13,6 @@ internal static class GalleryScene
     public const float HeaderHeight = 340f;
 
     public static readonly Vector2 Reference = new(1080f, 1920f);
-
-    private static readonly Vector2 Top = new(0.5f, 1f);
 
     public static void Build(GalleryWindow gallery)
     {

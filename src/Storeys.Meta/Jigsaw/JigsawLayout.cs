@@ -1,6 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
+using Storeys.Meta.Shared;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Jigsaw;
 
@@ -14,7 +16,6 @@ public static class JigsawLayout
 
     private const float Gap = 4f;
     private static readonly Vector2 RowSize = new(360f, 320f);
-    private static readonly Vector2 Middle = new(0.5f);
     private static readonly Color Slot = Color.FromBytes(226, 230, 240);
 
     /// <summary>Both panels and the handler that fills them from the series.</summary>
@@ -33,12 +34,7 @@ public static class JigsawLayout
         list.Panel.AnchoredPosition = new Vector2(0f, 80f);
         handler.jigsawDisplayPanel = list.Root.AddComponent<CanvasGroup>();
         var content = Ui.Rect("content", list.Panel, Middle, new Vector2(800f, 1000f), new Vector2(0f, -50f));
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = RowSize;
-        grid.Spacing = new Vector2(40f, 20f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 2;
-        grid.ChildAlignment = TextAnchor.UpperCenter;
+        MetaUi.Grid(content, RowSize, new Vector2(40f, 20f), 2);
         handler.jigsawViewContent = content;
         handler.jigsawItemTemplate = RowTemplate();
         list.CloseButton("CloseCollection").OnClick += handler.CloseDisplayClicked;

@@ -4,6 +4,7 @@ using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Game.State;
 using Storeys.Meta.Gallery;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Jigsaw;
 
@@ -12,8 +13,6 @@ public sealed class JigsawPage : GalleryPage
 {
     public const string AddPieceButton = "AddPiece";
     public const string CollectionButton = "ShowCollection";
-
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     public override string Name => "jigsaw";
 

@@ -12,6 +12,11 @@ public static class PhaseTrackerViews
 {
     public const float MarkerSize = 130f;
 
+    private const float Gap = MarkerSize * 0.55f;
+
+    // The strip's rounded end, which a marker should not hang over.
+    private const float StripEnd = 30f;
+
     private static readonly Color LineColor = new(1f, 1f, 1f, 0.55f);
 
     /// <summary>A tracker on a strip of <paramref name="size"/> under <paramref name="parent"/>, initialised and still hidden.</summary>
@@ -22,7 +27,7 @@ public static class PhaseTrackerViews
         Ui.Backing(panel, Ui.Navy, 60);
         var row = panel.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.Spacing = MarkerSize * 0.55f;
+        row.Spacing = Gap;
 
         var tracker = strip.GameObject.AddComponent<BasePhaseTracker>();
         tracker.mainCamera = camera;
@@ -49,6 +54,17 @@ public static class PhaseTrackerViews
         marker.currentIcon = Icon("Current", root, look.Current);
         marker.lockedIcon = Icon("Locked", root, look.Locked);
         return marker;
+    }
+
+    /// <summary>
+    /// Spaces <paramref name="count"/> markers on the tracker's strip before they are made: the authored gap while they
+    /// fit, a smaller one when they would run past the strip's rounded ends.
+    /// </summary>
+    public static void FitMarkers(BasePhaseTracker tracker, int count)
+    {
+        var panel = (RectTransform)tracker.panel!;
+        var room = panel.Rect.Width - (2f * StripEnd) - (count * MarkerSize);
+        panel.GetComponent<HorizontalLayoutGroup>()!.Spacing = count < 2 ? 0f : Math.Clamp(room / (count - 1), 0f, Gap);
     }
 
     private static GameObject Icon(string name, RectTransform marker, Sprite? sprite) =>

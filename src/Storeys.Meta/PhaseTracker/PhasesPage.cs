@@ -3,6 +3,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Gallery;
+using Storeys.Meta.Shared;
 
 namespace Storeys.Meta.PhaseTracker;
 
@@ -44,6 +45,7 @@ public sealed class PhasesPage : GalleryPage
         void Generate()
         {
             completions = 0;
+            PhaseTrackerViews.FitMarkers(tracker, phases);
             tracker.GenerateElements(phases);
             Show();
         }

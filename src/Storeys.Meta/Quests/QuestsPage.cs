@@ -7,6 +7,7 @@ using Storeys.Game.Framework;
 using Storeys.Game.Scenes;
 using Storeys.Game.State;
 using Storeys.Meta.Gallery;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Quests;
 
@@ -20,8 +21,6 @@ public sealed class QuestsPage : GalleryPage
     public const string AdvanceButton = "Advance";
 
     private const float SectionHeight = 430f;
-
-    private static readonly Vector2 Top = new(0.5f, 1f);
 
     /// <summary>The sliders' titles and goal lists; the first list is the one the remote "_quests1" picks from.</summary>
     private static readonly (string Title, bool Loop, Func<MPData[]> Goals)[] Sliders =

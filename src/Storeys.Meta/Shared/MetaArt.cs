@@ -14,7 +14,6 @@ public static class MetaArt
     private static Sprite? s_play;
     private static Sprite? s_check;
     private static Sprite? s_plus;
-    private static readonly Dictionary<int, Sprite> Storeys = [];
 
     /// <summary>A padlock: a shackle over a body with a key hole.</summary>
     public static Sprite Lock => s_lock ??= new Painter("lock", Icon, Icon)
@@ -41,34 +40,4 @@ public static class MetaArt
     public static Sprite Plus => s_plus ??= new Painter("plus", Icon, Icon)
         .Fill(p => MathF.Min(Painter.Segment(p, new Vector2(48f, 20f), new Vector2(48f, 76f), 9f), Painter.Segment(p, new Vector2(20f, 48f), new Vector2(76f, 48f), 9f)), Color.White)
         .ToSprite();
-
-    /// <summary>
-    /// The front of a storey of the game's type <paramref name="look"/> (type − 2): its colour, a darker base and a
-    /// row of windows whose number and shape change with the type, so types read apart as on the board.
-    /// </summary>
-    public static Sprite Storey(int look)
-    {
-        if (Storeys.TryGetValue(look, out var sprite))
-        {
-            return sprite;
-        }
-
-        var wall = FloorLooks.Colors[look % FloorLooks.Colors.Length];
-        var glass = FloorFacade.Glass(wall);
-        var painter = new Painter("storey " + look.ToString(System.Globalization.CultureInfo.InvariantCulture), 128, 96)
-            .Fill(p => Painter.Box(p, new Vector2(64f, 48f), new Vector2(60f, 40f), 8f), Ui.Shade(wall, 0.75f))
-            .Fill(p => Painter.Box(p, new Vector2(64f, 52f), new Vector2(58f, 36f), 7f), wall);
-        var windows = 1 + (look % 4);
-        var width = 96f / windows;
-        var tall = look % 3 == 0 ? 18f : 11f;
-        for (var i = 0; i < windows; i++)
-        {
-            var x = 16f + (width * (i + 0.5f));
-            painter.Fill(p => Painter.Box(p, new Vector2(x, 54f), new Vector2((width / 2f) - 6f, tall), 3f), glass);
-        }
-
-        sprite = painter.ToSprite();
-        Storeys[look] = sprite;
-        return sprite;
-    }
 }

@@ -44,22 +44,36 @@ public static class MetaUi
         Ui.Picture(rect, null, Color.White with { A = 0f }, raycast: true);
         var scroll = rect.GameObject.AddComponent<ScrollArea>();
         scroll.Horizontal = false;
-        var content = Ui.Rect("grid", rect, new Vector2(0.5f, 1f), new Vector2(rect.SizeDelta.X, 0f), Vector2.Zero);
+        var content = ScrollContent("grid", rect);
+        var grid = Grid(content, cellSize, spacing, columns);
+        grid.Padding = new RectOffset(0f, 0f, spacing.Y, spacing.Y);
+        content.GameObject.AddComponent<GridHeightFit>().grid = grid;
+        scroll.Content = content;
+        return (scroll, grid);
+    }
+
+    /// <summary>The content of a vertical scroll area: as wide as <paramref name="window"/>, hanging from its top edge, no taller than its children make it.</summary>
+    public static RectTransform ScrollContent(string name, RectTransform window)
+    {
+        var content = Ui.Rect(name, window, new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
         content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
+        content.AnchorMax = Vector2.One;
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = Vector2.Zero;
         content.AnchoredPosition = Vector2.Zero;
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        return content;
+    }
+
+    /// <summary>Lays the children of <paramref name="holder"/> out in rows of <paramref name="columns"/> fixed cells, centred from the top.</summary>
+    public static GridLayoutGroup Grid(RectTransform holder, Vector2 cellSize, Vector2 spacing, int columns)
+    {
+        var grid = holder.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = cellSize;
         grid.Spacing = spacing;
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = columns;
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        grid.Padding = new RectOffset(0f, 0f, spacing.Y, spacing.Y);
-        content.GameObject.AddComponent<GridHeightFit>().grid = grid;
-        scroll.Content = content;
-        return (scroll, grid);
+        return grid;
     }
 
     /// <summary>

@@ -15,7 +15,7 @@ public class ExampleShopItem : BaseShopItem
         if (icon is not null)
         {
             // The item must be a texture; anything else is the host's authoring fault, named in the message.
-            var texture = data.holdingItem as Texture2D
+            var texture = data.holdingItem as Texture
                 ?? throw new ArgumentException($"shop item {index} of group '{group.ID}' holds {data.holdingItem?.GetType().Name ?? "nothing"}, not a texture", nameof(data));
             icon.Sprite = ConvertToSprite(texture);
         }
@@ -29,6 +29,6 @@ public class ExampleShopItem : BaseShopItem
     }
 
     /// <summary>A sprite covering the whole texture, pivot at its lower left corner.</summary>
-    public static Sprite ConvertToSprite(Texture2D texture) =>
+    public static Sprite ConvertToSprite(Texture texture) =>
         Sprite.Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), Vector2.Zero);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Shared;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Shop;
 
@@ -13,22 +14,13 @@ public static class ShopScreen
 
     public static readonly Vector2 ItemSize = new(230f, 290f);
 
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-
     /// <summary>A group whose grid fills <paramref name="area"/>, four items a row.</summary>
     public static BaseShopItemGroup Group(RectTransform area, string id, ShopItemData[] items)
     {
         var group = area.GameObject.AddComponent<BaseShopItemGroup>();
         group.id = id;
         group.itemDataList = items;
-        var grid = area.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = ItemSize;
-        grid.Spacing = new Vector2(24f, 30f);
-        grid.Constraint = GridConstraint.FixedColumnCount;
-        grid.ConstraintCount = 4;
-        grid.ChildAlignment = TextAnchor.UpperCenter;
-        group.grid = grid;
+        group.grid = MetaUi.Grid(area, ItemSize, new Vector2(24f, 30f), 4);
         group.itemTemplate = Template.Create<ExampleShopItem>("shop item", ItemObject);
         return group;
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Presentation;
 using Storeys.Game.State;
+using Storeys.Game.Util;
 using Storeys.Meta.Shared;
 
 namespace Storeys.Meta.Skins;
@@ -151,7 +152,7 @@ public class BaseSkinButton : Behaviour
 
                 if (lockOverlay is not null)
                 {
-                    lockOverlay.LocalPosition = _initialOverlayPosition + (Vector3.UnitZ * (2f * data.iconOffset.Z));
+                    lockOverlay.LocalPosition = _initialOverlayPosition + (DirectionManager.GetDirectionVector(Directions.Forward).ToVector3() * (2f * data.iconOffset.Z));
                 }
 
                 break;
@@ -230,7 +231,7 @@ public class BaseSkinButton : Behaviour
         // A model made while its panel shows (a purchase) spins like the others.
         if (data.rotateAnimation && Panel!.GameObject.ActiveInHierarchy)
         {
-            PlayRotate3DIconAnimation(Vector3.UnitY);
+            PlayRotate3DIconAnimation(Directions.Up);
         }
     }
 
@@ -281,9 +282,11 @@ public class BaseSkinButton : Behaviour
     }
 
     /// <summary>Spins the model a full turn about <paramref name="direction"/> every <see cref="SpinTime"/> seconds, without end.</summary>
-    public void PlayRotate3DIconAnimation(Vector3 direction)
+    public void PlayRotate3DIconAnimation(Directions direction)
     {
-        if (_icon3D is null)
+        // None names no axis to turn about.
+        var axis = DirectionManager.GetDirectionVector(direction).ToVector3();
+        if (_icon3D is null || axis == Vector3.Zero)
         {
             return;
         }
@@ -291,7 +294,6 @@ public class BaseSkinButton : Behaviour
         _rotateTween.Kill();
         var model = _icon3D.Transform;
         var start = model.LocalRotation;
-        var axis = Vector3.Normalize(direction);
         _spinAngle = 0f;
 
         // A turn added to the model's own rotation, about its local axis.

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.State;
+using Storeys.Game.Util;
 using Storeys.Meta.Shared;
 
 namespace Storeys.Meta.Skins;
@@ -187,7 +188,7 @@ public class BaseSkinPanel : Behaviour
 
                 if (spin)
                 {
-                    button.PlayRotate3DIconAnimation(Vector3.UnitY);
+                    button.PlayRotate3DIconAnimation(Directions.Up);
                 }
                 else
                 {

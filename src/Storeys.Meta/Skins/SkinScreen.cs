@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Shared;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Skins;
 
@@ -18,12 +19,8 @@ public static class SkinScreen
     public static readonly Vector2 ButtonSize = new(240f, 310f);
     public static readonly Color Shadow = Color.FromBytes(70, 74, 90);
 
-    private static readonly Vector2 Center = new(0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-
-    /// <summary>The screen over the whole of <paramref name="parent"/>.</summary>
-    public static SkinHandler Build(RectTransform parent, BaseSkinPanelData[] data)
+    /// <summary>The screen over the whole of <paramref name="parent"/>; a hidden locked skin shows <paramref name="default2DIcon"/>.</summary>
+    public static SkinHandler Build(RectTransform parent, BaseSkinPanelData[] data, Sprite default2DIcon)
     {
         var root = MetaUi.TabbedScreen("Skins", parent, 10f, 120f, out var tabs, out var panels);
         var handler = root.GameObject.AddComponent<SkinHandler>();
@@ -32,7 +29,7 @@ public static class SkinScreen
         handler.tabHolder = tabs;
         handler.panelHolder = panels;
         handler.tabTemplate = Template.Create<BaseSkinTab>("skin tab", TabObject);
-        var buttonTemplate = Template.Create<BaseSkinButton>("skin button", ButtonObject);
+        var buttonTemplate = Template.Create<BaseSkinButton>("skin button", () => ButtonObject(default2DIcon));
         handler.panelTemplate = Template.Create<BaseSkinPanel>("skin panel", () => PanelObject(buttonTemplate));
         return handler;
     }
@@ -40,7 +37,7 @@ public static class SkinScreen
     private static GameObject TabObject()
     {
         var tab = MetaUi.Tab<BaseSkinTab>(new Vector2(320f, 120f));
-        tab.iconImage = Ui.Picture("icon", Ui.Face(tab.tabButton!), Center, new Vector2(120f, 90f), Vector2.Zero, null, Color.White);
+        tab.iconImage = Ui.Picture("icon", Ui.Face(tab.tabButton!), Middle, new Vector2(120f, 90f), Vector2.Zero, null, Color.White);
         tab.exclamation = MetaUi.Badge("exclamation", (RectTransform)tab.Transform, "!", out _).GameObject;
         return tab.GameObject;
     }
@@ -70,7 +67,7 @@ public static class SkinScreen
         return rect.GameObject;
     }
 
-    private static GameObject ButtonObject()
+    private static GameObject ButtonObject(Sprite default2DIcon)
     {
         var rect = MetaUi.Root("Skin", ButtonSize);
         var button = rect.GameObject.AddComponent<BaseSkinButton>();
@@ -86,7 +83,7 @@ public static class SkinScreen
         button.iconHolder = stage;
         button.icon2D = Ui.Picture("icon 2D", rect, Top, new Vector2(180f, 135f), new Vector2(0f, -100f), null, Color.White);
         button.icon2D.GameObject.SetActive(false);
-        button.default2DIcon = MetaArt.Storey(9);
+        button.default2DIcon = default2DIcon;
         button.default2DIconColor = Shadow;
 
         var overlay = Ui.Rect("lock overlay", rect, Top, new Vector2(110f), new Vector2(0f, -105f));

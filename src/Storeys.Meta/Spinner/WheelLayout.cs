@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Presentation;
 using Storeys.Game.Scenes;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Spinner;
 
@@ -11,8 +12,6 @@ public static class WheelLayout
     public const float DiscSize = 820f;
 
     public static readonly Color[] Colors = [Color.FromBytes(250, 150, 40), Color.FromBytes(58, 120, 230)];
-
-    private static readonly Vector2 Middle = new(0.5f);
 
     public static SpinnerWheel Build(Transform parent, string title)
     {

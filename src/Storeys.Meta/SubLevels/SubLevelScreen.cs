@@ -3,6 +3,7 @@ using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Hearts;
 using Storeys.Meta.Shared;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.SubLevels;
 
@@ -16,10 +17,6 @@ public static class SubLevelScreen
     public const string UnlockButtonName = "Unlock";
 
     public static readonly Vector2 CellSize = new(300f, 330f);
-
-    private static readonly Vector2 Center = new(0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>The screen over the whole of <paramref name="parent"/>; the add-heart popup goes under <paramref name="overlay"/>.</summary>
     public static SubLevelController Build(RectTransform parent, SubLevelData[] data, Transform overlay)
@@ -53,10 +50,10 @@ public static class SubLevelScreen
         var panel = rect.GameObject.AddComponent<BaseSubLevelPanel>();
         panel.levelTemplate = cellTemplate;
 
-        var progress = Ui.Rect("Progress", rect, Center, new Vector2(860f, 620f), new Vector2(0f, 100f));
+        var progress = Ui.Rect("Progress", rect, Middle, new Vector2(860f, 620f), new Vector2(0f, 100f));
         MetaUi.Card(progress, Ui.Pill, 50);
         Ui.Picture("lock", progress, Top, new Vector2(170f), new Vector2(0f, -130f), MetaArt.Lock, Ui.Navy);
-        panel.unlockLevelLabel = Ui.Text("unlock text", progress, Center, new Vector2(800f, 150f), new Vector2(0f, -20f), "", 50f, Ui.Ink);
+        panel.unlockLevelLabel = Ui.Text("unlock text", progress, Middle, new Vector2(800f, 150f), new Vector2(0f, -20f), "", 50f, Ui.Ink);
         panel.unlockProgressSlider = MetaUi.Bar("unlock progress", progress, Bottom, new Vector2(640f, 70f), new Vector2(0f, 130f), Ui.Orange);
         panel.unlockProgressText = Ui.Bold(Ui.Text(Ui.Stretch("value", (RectTransform)panel.unlockProgressSlider.Transform), "", 44f, Ui.Paper));
         panel.progressPanel = progress.GameObject;
@@ -86,11 +83,11 @@ public static class SubLevelScreen
         var locked = View<PurchasableSubLevelLocked>(rect, "Locked", MetaUi.Grey);
         locked.levelStateIndexText = locked.indexText;
         var reach = Ui.Stretch("level", locked.Transform);
-        Ui.Picture("lock", reach, Center, new Vector2(90f), new Vector2(0f, 5f), MetaArt.Lock, Ui.Paper);
+        Ui.Picture("lock", reach, Middle, new Vector2(90f), new Vector2(0f, 5f), MetaArt.Lock, Ui.Paper);
         locked.unlockLevelText = Ui.Bold(Ui.Text("text", reach, Bottom, new Vector2(280f, 100f), new Vector2(0f, 65f), "", 36f, Ui.Paper));
         locked.levelPanel = reach.GameObject;
         var coin = Ui.Stretch("coin", locked.Transform);
-        Ui.Picture("lock", coin, Center, new Vector2(80f), new Vector2(0f, 10f), MetaArt.Lock, Ui.Paper);
+        Ui.Picture("lock", coin, Middle, new Vector2(80f), new Vector2(0f, 10f), MetaArt.Lock, Ui.Paper);
         locked.unlockButton = Ui.Button(UnlockButtonName, coin, Bottom, new Vector2(250f, 100f), new Vector2(0f, 70f), Ui.Green);
         locked.buttonText = CoinText.WithCoin(Ui.Bold(Ui.Text(Ui.Stretch("price", Ui.Face(locked.unlockButton)), "", 46f, Ui.Paper)));
         locked.unlockButton.OnClick += locked.UnlockClicked;
@@ -103,8 +100,8 @@ public static class SubLevelScreen
         cell.unlockedItem = unlocked;
 
         var completed = View<PurchasableSubLevelCompleted>(rect, "Completed", Ui.Green);
-        Ui.Picture("check", completed.Transform, Center, new Vector2(80f), new Vector2(0f, 40f), MetaArt.Check, Ui.Paper);
-        completed.movesLeftText = Ui.Bold(Ui.Text("best", completed.Transform, Center, new Vector2(280f, 60f), new Vector2(0f, -25f), "", 34f, Ui.Paper));
+        Ui.Picture("check", completed.Transform, Middle, new Vector2(80f), new Vector2(0f, 40f), MetaArt.Check, Ui.Paper);
+        completed.movesLeftText = Ui.Bold(Ui.Text("best", completed.Transform, Middle, new Vector2(280f, 60f), new Vector2(0f, -25f), "", 34f, Ui.Paper));
         PlayButton(completed, "Replay", Ui.Blue);
         cell.completedItem = completed;
 
@@ -130,7 +127,7 @@ public static class SubLevelScreen
     }
 
     private static Label Reward(Transform view) =>
-        CoinText.WithCoin(Ui.Bold(Ui.Text("reward", view, Center, new Vector2(280f, 110f), new Vector2(0f, 5f), "", 36f, Ui.Paper)));
+        CoinText.WithCoin(Ui.Bold(Ui.Text("reward", view, Middle, new Vector2(280f, 110f), new Vector2(0f, 5f), "", 36f, Ui.Paper)));
 
     private static void PlayButton(BaseSubLevelState view, string text, Color face) =>
         Ui.Button(PlayButtonName, view.Transform, Bottom, new Vector2(230f, 96f), new Vector2(0f, 68f), face, text, 44f).OnClick += view.ClickPlayButton;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Storeys.Desktop.Tests.Gallery;
 using Storeys.Engine;
 using Storeys.Meta.Gallery;
 
@@ -14,17 +15,10 @@ public sealed class GalleryWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>Where the engine shows the top face of each cube after the X axis has grown, in engine pixels.</summary>
-    private static Dictionary<string, Vector2> CubeTops(params string[] cells)
+    private static Dictionary<string, Vector2> CubeTops(params string[] cells) => GalleryRun.Headless("grid", 3 * GalleryRun.FrameTime, Seed, host =>
     {
-        using var host = new HeadlessHost();
-        Prefs.Store = new MemoryKeyValueStore();
-        Screen.SetSize(540, 960);
-        var gallery = new GalleryWindow(GalleryPages.All, GalleryPages.Find("grid"), Seed);
-        SceneManager.Register(GalleryWindow.SceneName, gallery.Build);
-        SceneManager.LoadScene(GalleryWindow.SceneName);
-        host.StepFrames(3, 1f / 120f);
         GameObject.Find("ExpandX")!.GetComponent<Button>()!.Press();
-        host.StepFrames(3, 1f / 120f);
+        host.StepFrames(3, GalleryRun.FrameTime);
         var camera = Camera.Main!;
         return cells.ToDictionary(cell => cell, cell =>
         {
@@ -32,7 +26,7 @@ public sealed class GalleryWindowTests : IDisposable
             var pixel = camera.WorldToScreenPoint(cube.Position + new Vector3(0f, cube.LocalScale.Y * 0.45f, 0f));
             return new Vector2(pixel.X, pixel.Y);
         });
-    }
+    });
 
     private static bool Dominant(Raylib_cs.Color c, int channel)
     {

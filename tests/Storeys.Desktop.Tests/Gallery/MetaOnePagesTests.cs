@@ -11,8 +11,6 @@ namespace Storeys.Desktop.Tests.Gallery;
 /// </summary>
 public sealed class MetaOnePagesTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private readonly string _folder = Directory.CreateTempSubdirectory("storeys-meta-one-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -95,22 +93,12 @@ public sealed class MetaOnePagesTests : IDisposable
     }
 
     /// <summary>Where an object of a page lies in the window on a first run, as the engine lays it out headless.</summary>
-    private static Rect Area(string page, string name)
+    private static Rect Area(string page, string name) => GalleryRun.Headless(page, 5 * HeadlessHost.DefaultDelta, 1, () =>
     {
-        using var host = new HeadlessHost();
-        Prefs.Store = new MemoryKeyValueStore();
-        Screen.SetSize(Width, Height);
-        var gallery = new GalleryWindow(GalleryPages.All, GalleryPages.Find(page), 1);
-        SceneManager.Register(GalleryWindow.SceneName, gallery.Build);
-        SceneManager.LoadScene(GalleryWindow.SceneName);
-        host.StepFrames(5);
-        Canvas.ForceUpdateCanvases();
         var found = GameObject.Find(name);
         Assert.True(found is not null, $"page {page} shows no '{name}'");
-        Span<Vector3> corners = stackalloc Vector3[4];
-        ((RectTransform)found.Transform).GetWorldCorners(corners);
-        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
-    }
+        return GalleryRun.Area((RectTransform)found.Transform);
+    });
 
     private static bool IsBlue(Raylib_cs.Color c) => c.B > 180 && c.R < 110;
 
@@ -119,13 +107,8 @@ public sealed class MetaOnePagesTests : IDisposable
     /// <summary>Opens the page in the window on its own data folder, kept between runs, and returns the screenshot.</summary>
     private string Run(string page, int frames, params string[] script)
     {
-        var data = Path.Combine(_folder, page);
-        Directory.CreateDirectory(data);
         var shot = Path.Combine(_folder, page + "-" + Directory.GetFiles(_folder, page + "-*.png").Length.ToString(CultureInfo.InvariantCulture) + ".png");
-        var file = Path.Combine(_folder, page + ".txt");
-        File.WriteAllLines(file, script);
-        var run = DesktopProcess.RunInWindow("gallery", page, "--data-dir", data, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--script", file, "--screenshot", shot);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
+        GalleryRun.Window(page, Path.Combine(_folder, page), frames, shot, seed: null, script);
         return shot;
     }
 }

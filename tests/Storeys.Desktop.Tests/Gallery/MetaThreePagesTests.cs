@@ -12,10 +12,6 @@ namespace Storeys.Desktop.Tests.Gallery;
 /// </summary>
 public sealed class MetaThreePagesTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private const float FrameTime = 1f / 120f;
-
     private readonly string _folder = Directory.CreateTempSubdirectory("storeys-meta3-window-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -30,7 +26,7 @@ public sealed class MetaThreePagesTests : IDisposable
         var shot = Run("phases", 120, "0.30 tap @Next", "0.60 tap @Next", "0.90 tap @Next");
 
         using var picture = new Picture(shot);
-        Assert.Equal((Width, Height), (picture.Width, picture.Height));
+        Assert.Equal((GalleryRun.Width, GalleryRun.Height), (picture.Width, picture.Height));
         var shades = rings.Select(p => picture.At(p)).Select(c => (c.R + c.G + c.B) / 3).ToArray();
         Assert.True(shades[0] > 240 && shades[1] > 240 && shades[2] > 240, $"markers 0 to 2 are white: {string.Join(", ", shades)}");
         Assert.InRange(shades[3], 190, 215);
@@ -55,7 +51,7 @@ public sealed class MetaThreePagesTests : IDisposable
         var (storey, center, unit) = Measure("scroll", () =>
         {
             var top = Named("item - 0");
-            return (Area(Child(Child(top, "Face"), "Storey")), PixelOf(Meta.DynamicScroll.ScrollPage.ListName, Vector2.Zero), top.LossyScale.Y);
+            return (GalleryRun.Area(Child(Child(top, "Face"), "Storey")), PixelOf(Meta.DynamicScroll.ScrollPage.ListName, Vector2.Zero), top.LossyScale.Y);
         });
 
         // Three rows up, slowly, held still before the release so that nothing coasts on.
@@ -91,7 +87,7 @@ public sealed class MetaThreePagesTests : IDisposable
             return (PixelOf("HueSlider", new Vector2((-hue.Rect.Width / 2f) + 1f, 0f)),
                 PixelOf("Square", (square.Rect.Size / 2f) - new Vector2(3f)),
                 PixelOf("Swatch", Vector2.Zero),
-                Area(Named("Storey")));
+                GalleryRun.Area(Named("Storey")));
         });
 
         var shot = Run("colors", 120, Line(0.30, "tap", hueStart), Line(0.60, "tap", squareCorner));
@@ -134,19 +130,7 @@ public sealed class MetaThreePagesTests : IDisposable
     }
 
     /// <summary>Builds the page headless at the window's size and reads where its pieces lie.</summary>
-    private static T Measure<T>(string page, Func<T> read)
-    {
-        using var host = new HeadlessHost();
-        Prefs.Store = new MemoryKeyValueStore();
-        Screen.SetSize(Width, Height);
-        var gallery = new GalleryWindow(GalleryPages.All, GalleryPages.Find(page), seed: 1);
-        SceneManager.Register(GalleryWindow.SceneName, gallery.Build);
-        SceneManager.LoadScene(GalleryWindow.SceneName);
-        host.Step(FrameTime);
-        host.Step(FrameTime);
-        Canvas.ForceUpdateCanvases();
-        return read();
-    }
+    private static T Measure<T>(string page, Func<T> read) => GalleryRun.Headless(page, 2 * GalleryRun.FrameTime, 1, read);
 
     private static RectTransform Named(string name)
     {
@@ -165,13 +149,6 @@ public sealed class MetaThreePagesTests : IDisposable
     {
         var world = rect.TransformPoint(new Vector3(local, 0f));
         return new Vector2(world.X, world.Y);
-    }
-
-    private static Rect Area(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return Rect.MinMax(corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
     }
 
     private static (int R, int G, int B) Average(string shot, Rect area)
@@ -196,19 +173,7 @@ public sealed class MetaThreePagesTests : IDisposable
     private string Run(string name, int frames, params string[] script)
     {
         var shot = Path.Combine(_folder, name + ".png");
-        var data = Path.Combine(_folder, name);
-        Directory.CreateDirectory(data);
-        var page = name.Split('-')[0];
-        List<string> args = ["gallery", page, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", data, "--seed", "1"];
-        if (script.Length > 0)
-        {
-            var file = Path.Combine(_folder, name + ".txt");
-            File.WriteAllLines(file, script);
-            args.AddRange(["--script", file]);
-        }
-
-        var run = DesktopProcess.RunInWindow([.. args]);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
+        GalleryRun.Window(name.Split('-')[0], Path.Combine(_folder, name), frames, shot, seed: 1, script);
         return shot;
     }
 }

@@ -11,9 +11,6 @@ namespace Storeys.Desktop.Tests.Gallery;
 /// <summary>The wheel, pick, jigsaw, quests and calendar pages of the gallery in the window under Xvfb: each photographed, and a scripted spin.</summary>
 public sealed partial class MetaTwoPagesTests : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
-    private const float FrameTime = 1f / 120f;
     private readonly string _folder = Directory.CreateTempSubdirectory("storeys-meta-two-").FullName;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -58,7 +55,7 @@ public sealed partial class MetaTwoPagesTests : IDisposable
 
         Assert.DoesNotContain("error", log, StringComparison.OrdinalIgnoreCase);
         using var picture = new Picture(shot);
-        Assert.Equal((Width, Height), (picture.Width, picture.Height));
+        Assert.Equal((GalleryRun.Width, GalleryRun.Height), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 40, "the page looks empty");
         foreach (var (what, at, looks) in spots)
         {
@@ -123,29 +120,14 @@ public sealed partial class MetaTwoPagesTests : IDisposable
     private (string Shot, string Log) Run(string page, int frames, params string[] script)
     {
         var data = Path.Combine(_folder, page + frames.ToString(CultureInfo.InvariantCulture));
-        Directory.CreateDirectory(data);
         var shot = Path.Combine(data, "shot.png");
-        var file = Path.Combine(data, "script.txt");
-        File.WriteAllLines(file, script);
-        var run = DesktopProcess.RunInWindow("gallery", page, "--data-dir", data, "--seed", "11", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--script", file, "--screenshot", shot);
-        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
+        GalleryRun.Window(page, data, frames, shot, seed: 11, script);
         var log = File.ReadAllText(Path.Combine(data, "storeys.log"));
         return (shot, log);
     }
 
     /// <summary>Builds the page headless at the window's size, runs it a second and a half, and measures with <paramref name="measure"/>.</summary>
-    private static T MeasureHeadless<T>(string page, Func<T> measure)
-    {
-        using var host = new HeadlessHost();
-        Prefs.Store = new MemoryKeyValueStore();
-        Screen.SetSize(Width, Height);
-        var gallery = new GalleryWindow(GalleryPages.All, GalleryPages.Find(page), 11);
-        SceneManager.Register(GalleryWindow.SceneName, gallery.Build);
-        SceneManager.LoadScene(GalleryWindow.SceneName);
-        host.StepSeconds(1.5f, FrameTime);
-        Canvas.ForceUpdateCanvases();
-        return measure();
-    }
+    private static T MeasureHeadless<T>(string page, Func<T> measure) => GalleryRun.Headless(page, 1.5f, 11, measure);
 
     private static Spot[] MeasureHeadless(string page, Spot[] spots) =>
         MeasureHeadless(page, () => spots.Select(spot => spot with { Where = Fixed(spot.Where()) }).ToArray());

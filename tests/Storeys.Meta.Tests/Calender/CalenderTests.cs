@@ -3,21 +3,22 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.State;
 using Storeys.Meta.Calendar;
+using Storeys.Meta.Tests.Harness;
 
 namespace Storeys.Meta.Tests.Calender;
 
 public sealed class CalenderTests : IDisposable
 {
-    private readonly ModuleWorld _world = new();
+    private readonly MetaWorld _world = new();
 
     public void Dispose() => _world.Dispose();
 
     /// <summary>A month view built on a wall clock that reads <paramref name="today"/>.</summary>
     private Storeys.Meta.Calendar.Calender Month(string today, DayOfWeek first)
     {
-        DateTimeUtils.Clock = new FixedClock(DateTime.Parse(today, CultureInfo.InvariantCulture));
-        var calender = CalenderLayout.Build(_world.Canvas, Vector2.Zero);
-        calender.Init(_world.Root.ServiceLocator, first);
+        _world.Clock.Set(DateTime.Parse(today, CultureInfo.InvariantCulture));
+        var calender = CalenderLayout.Build(_world.Screen, Vector2.Zero);
+        calender.Init(_world.Container.ServiceLocator, first);
         _world.Step();
         return calender;
     }
@@ -148,12 +149,5 @@ public sealed class CalenderTests : IDisposable
 
         Assert.Equal(column, calender.GetDayOfWeek(DateTime.Parse(date, CultureInfo.InvariantCulture)));
         Assert.Equal("Sunday", Storeys.Meta.Calendar.Calender.GetDayName(0));
-    }
-
-    private sealed class FixedClock(DateTime now) : TimeProvider
-    {
-        public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-
-        public override DateTimeOffset GetUtcNow() => new(now, TimeSpan.Zero);
     }
 }

@@ -9,18 +9,18 @@ public sealed class ColorPickerTests : IDisposable
 {
     private const float Half = ColorPickerViews.SquareSize / 2f;
 
-    private readonly HeadlessUi _ui = new();
+    private readonly MetaWorld _world = new();
     private readonly ColorPickerUI _picker;
     private readonly List<Color> _published = [];
 
     public ColorPickerTests()
     {
-        _picker = ColorPickerViews.Picker("Picker", _ui.Root, Vector2.Zero);
+        _picker = ColorPickerViews.Picker("Picker", _world.Screen, Vector2.Zero);
         _picker.OnColorChanged += _published.Add;
-        _ui.Step();
+        _world.Step();
     }
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose() => _world.Dispose();
 
     private RectTransform Square => _picker.picker!.rectTransform!;
 
@@ -55,7 +55,7 @@ public sealed class ColorPickerTests : IDisposable
     public void Pure_red_has_hue_0_and_full_saturation_and_value_with_a_black_marker_in_the_top_right_corner()
     {
         _picker.SetColor(new Color(1f, 0f, 0f));
-        _ui.Step();
+        _world.Step();
 
         Assert.Equal((0f, 1f, 1f), (_picker.currentHue, _picker.currentSaturation, _picker.currentValue));
         Assert.Equal(["FF0000", "0", "100", "100"], Fields);
@@ -69,9 +69,9 @@ public sealed class ColorPickerTests : IDisposable
     [Fact]
     public void A_colour_set_straight_after_building_keeps_its_marker_place_a_frame_later()
     {
-        var late = ColorPickerViews.Picker("Late", _ui.Root, Vector2.Zero);
+        var late = ColorPickerViews.Picker("Late", _world.Screen, Vector2.Zero);
         late.SetColor(new Color(0f, 0f, 1f));
-        _ui.Step();
+        _world.Step();
 
         AssertNear(new Vector2(Half, Half), late.picker!.pickerTransform!.LocalPosition);
     }
@@ -91,18 +91,18 @@ public sealed class ColorPickerTests : IDisposable
     [Fact]
     public void Dragging_past_the_square_pins_the_marker_to_its_edges_and_keeps_saturation_and_value_within_range()
     {
-        var inside = _ui.Pixel(Square, new Vector2(100f, -50f));
-        _ui.Press(inside);
+        var inside = MetaWorld.Pixel(Square, new Vector2(100f, -50f));
+        _world.Press(inside);
         AssertNear(new Vector2(100f, -50f), Marker.LocalPosition);
         Assert.Equal((100f / Half + 1f) / 2f, _picker.currentSaturation, 3);
 
-        _ui.MovePointer(_ui.Pixel(Square, new Vector2(900f, 700f)));
+        _world.MovePointer(MetaWorld.Pixel(Square, new Vector2(900f, 700f)));
         Assert.Equal((1f, 1f), (_picker.currentSaturation, _picker.currentValue));
         AssertNear(new Vector2(Half, Half), Marker.LocalPosition);
         Assert.Equal(Color.Black, _picker.picker!.pickerImage!.Color);
 
-        _ui.MovePointer(_ui.Pixel(Square, new Vector2(-900f, -400f)));
-        _ui.Release();
+        _world.MovePointer(MetaWorld.Pixel(Square, new Vector2(-900f, -400f)));
+        _world.Release();
         Assert.Equal((0f, 0f), (_picker.currentSaturation, _picker.currentValue));
         AssertNear(new Vector2(-Half, -Half), Marker.LocalPosition);
         Assert.Equal(Color.White, _picker.picker.pickerImage.Color);
@@ -140,11 +140,11 @@ public sealed class ColorPickerTests : IDisposable
     [Fact]
     public void Typing_90_into_the_hue_field_sets_the_hue_slider_to_a_quarter()
     {
-        _ui.Press(_ui.Pixel((RectTransform)_picker.hueInput!.Transform, Vector2.Zero));
-        _ui.Release();
+        _world.Press(MetaWorld.Pixel((RectTransform)_picker.hueInput!.Transform, Vector2.Zero));
+        _world.Release();
         Assert.True(_picker.hueInput.IsFocused);
 
-        _ui.Type("90", backspaces: 1);
+        _world.Type("90", backspaces: 1);
 
         Assert.Equal(0.25f, _picker.hueSlider!.Value);
         Assert.Equal("90", _picker.hueInput.Text);
@@ -170,14 +170,14 @@ public sealed class ColorPickerTests : IDisposable
         _picker.SetEnabled(false);
         Assert.True(_picker.disabledPanel!.ActiveSelf);
 
-        _ui.Press(_ui.Pixel(Square, new Vector2(200f, 200f)));
-        _ui.Release();
+        _world.Press(MetaWorld.Pixel(Square, new Vector2(200f, 200f)));
+        _world.Release();
         Assert.Equal(new Color(0f, 0f, 0f), _picker.SelectedColor);
 
         _picker.SetEnabled(true);
         Assert.False(_picker.disabledPanel.ActiveSelf);
-        _ui.Press(_ui.Pixel(Square, new Vector2(200f, 200f)));
-        _ui.Release();
+        _world.Press(MetaWorld.Pixel(Square, new Vector2(200f, 200f)));
+        _world.Release();
         Assert.NotEqual(new Color(0f, 0f, 0f), _picker.SelectedColor);
     }
 

@@ -10,7 +10,7 @@ public sealed class DynamicScrollViewTests : IDisposable
     private const float ItemHeight = 300f;
     private const float AreaHeight = 1000f;
 
-    private readonly HeadlessUi _ui = new();
+    private readonly MetaWorld _world = new();
     private readonly DynamicScrollView _list;
     private readonly ScrollArea _area;
 
@@ -23,11 +23,11 @@ public sealed class DynamicScrollViewTests : IDisposable
             item.AddComponent<RedrawCounter>();
             return item;
         });
-        _list = DynamicScrollViews.ScrollView("List", _ui.Root, new Vector2(800f, AreaHeight), Vector2.Zero, template, columnCount: 2);
+        _list = DynamicScrollViews.ScrollView("List", _world.Screen, new Vector2(800f, AreaHeight), Vector2.Zero, template, columnCount: 2);
         _area = _list.GetComponent<ScrollArea>()!;
     }
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose() => _world.Dispose();
 
     private RectTransform Content => _area.Content!;
 
@@ -63,7 +63,7 @@ public sealed class DynamicScrollViewTests : IDisposable
     public void Scrolling_one_row_down_moves_the_top_row_to_the_bottom_with_indices_ten_on()
     {
         _list.SetCount(100);
-        _ui.Step();
+        _world.Step();
 
         // Just past the top marker, one item height above the area's top edge.
         MoveContentTo(ItemHeight + 1f);
@@ -84,7 +84,7 @@ public sealed class DynamicScrollViewTests : IDisposable
     public void ScrollTo_moves_the_content_up_by_the_rows_before_the_index_and_shows_that_row_at_the_top()
     {
         _list.SetCount(100);
-        _ui.Step();
+        _world.Step();
 
         _list.ScrollTo(7);
 
@@ -94,7 +94,7 @@ public sealed class DynamicScrollViewTests : IDisposable
 
         _list.ScrollTo(2);
         Assert.Equal(4 * ItemHeight, Scrolled);
-        _ui.Step();
+        _world.Step();
         AssertViewsMatchIndices();
         AssertRowsShown(4);
     }
@@ -106,10 +106,10 @@ public sealed class DynamicScrollViewTests : IDisposable
     public void ScrollTo_far_ahead_leaves_no_gap_whatever_the_distance(int index)
     {
         _list.SetCount(10000);
-        _ui.Step();
+        _world.Step();
 
         _list.ScrollTo(index);
-        _ui.Step();
+        _world.Step();
 
         AssertViewsMatchIndices();
         AssertRowsShown(index / 2);
@@ -120,14 +120,14 @@ public sealed class DynamicScrollViewTests : IDisposable
     public void Dragging_up_and_coasting_recycles_the_views_and_shows_later_rows()
     {
         _list.SetCount(10000);
-        _ui.Step();
-        var center = _ui.Pixel(Content.Parent as RectTransform ?? Content, Vector2.Zero);
+        _world.Step();
+        var center = MetaWorld.Pixel(Content.Parent as RectTransform ?? Content, Vector2.Zero);
 
-        _ui.Drag(center - new Vector2(0f, 400f), center + new Vector2(0f, 400f), frames: 4);
+        _world.Drag(center - new Vector2(0f, 400f), center + new Vector2(0f, 400f), frames: 4);
         var released = Scrolled;
-        _ui.Step();
+        _world.Step();
         Assert.True(Scrolled > released, "the list coasts on after the release");
-        _ui.StepSeconds(6f);
+        _world.Seconds(6f);
 
         Assert.Equal(Vector2.Zero, _area.Velocity);
         AssertViewsMatchIndices();
@@ -139,13 +139,13 @@ public sealed class DynamicScrollViewTests : IDisposable
     public void Dragging_back_down_recycles_views_upwards_to_the_first_rows()
     {
         _list.SetCount(40);
-        _ui.Step();
+        _world.Step();
         _list.ScrollTo(20);
-        _ui.Step();
-        var center = _ui.Pixel((RectTransform)Content.Parent!, Vector2.Zero);
+        _world.Step();
+        var center = MetaWorld.Pixel((RectTransform)Content.Parent!, Vector2.Zero);
 
-        _ui.Drag(center + new Vector2(0f, 300f), center - new Vector2(0f, 700f), frames: 5);
-        _ui.StepSeconds(2f);
+        _world.Drag(center + new Vector2(0f, 300f), center - new Vector2(0f, 700f), frames: 5);
+        _world.Seconds(2f);
 
         Assert.Equal(0f, Scrolled, 0);
         AssertViewsMatchIndices();
@@ -157,7 +157,7 @@ public sealed class DynamicScrollViewTests : IDisposable
     public void At_the_end_of_a_short_list_views_carry_indices_past_the_collection()
     {
         _list.SetCount(25);
-        _ui.Step();
+        _world.Step();
 
         MoveContentTo((13 * ItemHeight) - AreaHeight);
 
@@ -192,7 +192,7 @@ public sealed class DynamicScrollViewTests : IDisposable
     private void MoveContentTo(float y)
     {
         Content.AnchoredPosition = new Vector2(0f, y);
-        _ui.Step();
+        _world.Step();
         Assert.Equal(y, Scrolled);
     }
 

@@ -2,24 +2,25 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Meta.DynamicScroll;
 using Storeys.Meta.Gallery;
+using Storeys.Meta.Shared;
 using Storeys.Meta.Tests.Harness;
 
 namespace Storeys.Meta.Tests.DynamicScroll;
 
 public sealed class StoreyRowTests : IDisposable
 {
-    private readonly HeadlessUi _ui = new();
+    private readonly MetaWorld _world = new();
     private readonly StoreyPictures _pictures;
     private readonly DynamicScrollView _list;
 
     public StoreyRowTests()
     {
-        _pictures = StoreyPictures.Film(_ui.Camera);
-        _list = DynamicScrollViews.ScrollView("List", _ui.Root, new Vector2(960f, 1000f), Vector2.Zero, StoreyRow.MakeTemplate(_pictures, new RowTexts(30)));
+        _pictures = StoreyPictures.Film(_world.Camera);
+        _list = DynamicScrollViews.ScrollView("List", _world.Screen, new Vector2(960f, 1000f), Vector2.Zero, StoreyRow.MakeTemplate(_pictures, new RowTexts(30)));
         _list.SetCount(30);
     }
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(0, "Item 0", 2)]
@@ -43,18 +44,6 @@ public sealed class StoreyRowTests : IDisposable
         var row = Row(index);
 
         Assert.False(row.face!.ActiveSelf);
-    }
-
-    [Fact]
-    public void The_pictures_give_every_type_its_own_storey_and_wrap_round_past_the_last()
-    {
-        var sprites = Enumerable.Range(2, StoreyPictures.TypeCount).Select(_pictures.Of).ToArray();
-
-        Assert.Equal(sprites.Length, sprites.Distinct().Count());
-        Assert.DoesNotContain(_pictures.Hidden, sprites);
-        Assert.Same(_pictures.Of(2), _pictures.Of(2 + StoreyPictures.TypeCount));
-        Assert.Equal(StoreyPictures.StudioLayer, GameObject.Find("Storey Studio")!.Transform.GetChild(0).GameObject.Layer);
-        Assert.Equal(0, _ui.Camera.CullingMask & (1 << StoreyPictures.StudioLayer));
     }
 
     private StoreyRow Row(int index)

@@ -34,6 +34,12 @@ public sealed partial class GalleryTests
         Assert.DoesNotContain(gallery.Log.Entries, entry => entry.Level >= LogLevel.Error);
         Assert.Equal(GalleryPages.Find(name)!.Title, gallery.Text("Title"));
         Assert.True(gallery.Shows(GalleryHeader.ResetButton));
+
+        // A script aims at the first object of a name: a showing button must not share its name with anything but buttons.
+        var buttons = new List<Button>();
+        GameObject.FindObjectsOfType(buttons);
+        Assert.All(buttons.Where(button => button.GameObject.ActiveInHierarchy), button =>
+            Assert.True(GameObject.Find(button.GameObject.Name)?.GetComponent<Button>() is not null, $"'@{button.GameObject.Name}' aims at something else of that name"));
     }
 
     [Fact]

@@ -152,15 +152,15 @@ public sealed class HeartTests : IDisposable
         _world.Step();
         ControllerOf(_hearts).OnRefillHearthClicked = () => asked++;
 
-        _world.Press(_hearts.addHearthButton!);
+        _world.Tap(_hearts.addHearthButton!);
         _world.Seconds(0.6f);
         Assert.True(_hearts.addHearthPanel!.GameObject.ActiveSelf);
         Assert.Equal("4", _hearts.moreLifeCountText!.Text);
         Assert.Matches("^<mspace=30>(30:00|29:[0-5][0-9])</mspace>$", _hearts.addHearthPanelTimer!.Label);
 
-        _world.Press(Find(HeartBar.RefillButtonName));
+        _world.Tap(Find(HeartBar.RefillButtonName));
         Assert.Equal(1, asked);
-        _world.Press(Find(HeartBar.CloseButtonName));
+        _world.Tap(Find(HeartBar.CloseButtonName));
         _world.Seconds(0.6f);
         Assert.False(_hearts.addHearthPanel.GameObject.ActiveSelf);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.State;
 using Storeys.Meta.Jigsaw;
+using Storeys.Meta.Tests.Harness;
 
 namespace Storeys.Meta.Tests.Jigsaw;
 
@@ -9,13 +10,13 @@ public sealed class JigsawTests : IDisposable
 {
     private const string CountKey = "trackable-base-keyJigsawProgressItemjigsaw_progress_key";
 
-    private readonly ModuleWorld _world = new();
+    private readonly MetaWorld _world = new();
     private readonly JigsawGroupData[] _series = SkylinePictures.Series();
     private readonly JigsawHandler _handler;
 
     public JigsawTests()
     {
-        _handler = JigsawLayout.Build(_world.Canvas, _series);
+        _handler = JigsawLayout.Build(_world.Screen, _series);
         Canvas.ForceUpdateCanvases();
     }
 

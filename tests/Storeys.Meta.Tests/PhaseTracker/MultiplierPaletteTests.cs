@@ -9,17 +9,17 @@ public sealed class MultiplierPaletteTests : IDisposable
 {
     private const float Width = 600f;
 
-    private readonly HeadlessUi _ui = new();
+    private readonly MetaWorld _world = new();
     private readonly MultiplierPalette _palette;
     private int _changes;
 
     public MultiplierPaletteTests()
     {
-        _palette = MultiplierPaletteViews.Palette("Palette", _ui.Root, Width, Vector2.Zero, [2, 3, 5, 3, 2]);
-        _ui.Step();
+        _palette = MultiplierPaletteViews.Palette("Palette", _world.Screen, Width, Vector2.Zero, [2, 3, 5, 3, 2]);
+        _world.Step();
     }
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose() => _world.Dispose();
 
     private float PinX => _palette.pin!.AnchoredPosition.X;
 
@@ -52,7 +52,7 @@ public sealed class MultiplierPaletteTests : IDisposable
         var elapsed = 0f;
         for (var i = 0; i < times.Length; i++)
         {
-            _ui.StepSeconds(times[i] - elapsed);
+            _world.Seconds(times[i] - elapsed);
             elapsed = times[i];
             Assert.True(MathF.Abs(positions[i] - PinX) < 1f, $"at {times[i]} s the pin is at {PinX}, not {positions[i]}");
         }
@@ -71,7 +71,7 @@ public sealed class MultiplierPaletteTests : IDisposable
         Assert.Same(cells[4], _palette.ActiveCell);
         Assert.Equal(7, _palette.ActiveMultiplier);
 
-        _ui.Step();
+        _world.Step();
 
         Assert.Equal(2, _changes);
         Assert.Same(cells[0], _palette.ActiveCell);
@@ -85,7 +85,7 @@ public sealed class MultiplierPaletteTests : IDisposable
         var seen = new List<int>();
         _palette.StartSelection(1f, MultiplierPaletteMode.Linear, () => seen.Add(Array.IndexOf(_palette.cellList, _palette.ActiveCell)));
 
-        _ui.StepSeconds(1f);
+        _world.Seconds(1f);
 
         Assert.Equal([0, 1, 2, 3, 4], seen);
         Assert.Equal("x2", _palette.multiplierIndicatorText!.Text);
@@ -97,11 +97,11 @@ public sealed class MultiplierPaletteTests : IDisposable
     public void Ending_the_selection_stops_the_pin_where_it_is_and_keeps_the_multiplier_under_it()
     {
         _palette.StartSelection(1f, MultiplierPaletteMode.Linear);
-        _ui.StepSeconds(0.5f);
+        _world.Seconds(0.5f);
         var stopped = PinX;
 
         _palette.EndSelection();
-        _ui.StepSeconds(1f);
+        _world.Seconds(1f);
 
         Assert.Equal(stopped, PinX);
         Assert.Equal(5, _palette.ActiveMultiplier);
@@ -112,11 +112,11 @@ public sealed class MultiplierPaletteTests : IDisposable
     public void Starting_again_while_sweeping_runs_one_sweep_from_the_left_end()
     {
         _palette.StartSelection(1f, MultiplierPaletteMode.Linear);
-        _ui.StepSeconds(0.5f);
+        _world.Seconds(0.5f);
 
         _palette.StartSelection(1f, MultiplierPaletteMode.Linear);
         Assert.Equal(-300f, PinX);
-        _ui.StepSeconds(0.25f);
+        _world.Seconds(0.25f);
 
         Assert.Equal(-150f, PinX, 1f);
     }

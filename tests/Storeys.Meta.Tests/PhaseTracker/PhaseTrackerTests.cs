@@ -10,15 +10,33 @@ public sealed class PhaseTrackerTests : IDisposable
     private static readonly PhaseMarkerLook Look = new(null, null, null);
     private static readonly Color Locked = new(0.8f, 0.8f, 0.8f, 1f);
 
-    private readonly HeadlessUi _ui = new(canvasScale: 2f);
+    private readonly MetaWorld _world = new(canvasScale: 2f);
     private readonly BasePhaseTracker _tracker;
 
     public PhaseTrackerTests()
     {
-        _tracker = PhaseTrackerViews.Tracker("Tracker", _ui.Root, new Vector2(480f, 180f), Vector2.Zero, _ui.Camera, _ui.Canvas, Look);
+        _tracker = PhaseTrackerViews.Tracker("Tracker", _world.Screen, new Vector2(480f, 180f), Vector2.Zero, _world.Camera, _world.Canvas, Look);
     }
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    [InlineData(6)]
+    public void Fitted_markers_stay_on_their_strip_and_apart(int count)
+    {
+        var strip = PhaseTrackerViews.Tracker("Wide", _world.Screen, new Vector2(960f, 200f), new Vector2(0f, 400f), _world.Camera, _world.Canvas, Look);
+        PhaseTrackerViews.FitMarkers(strip, count);
+        strip.GenerateElements(count);
+        _world.Frames(2);
+
+        var panel = Corners((RectTransform)strip.panel!);
+        var markers = strip.Elements.Select(marker => Corners((RectTransform)marker.Transform)).ToArray();
+        Assert.Equal(count, markers.Length);
+        Assert.All(markers, marker => Assert.True(marker.Min.X >= panel.Min.X && marker.Max.X <= panel.Max.X, $"a marker at {marker.Min.X}..{marker.Max.X} on a strip {panel.Min.X}..{panel.Max.X}"));
+        Assert.All(markers.Zip(markers.Skip(1)), pair => Assert.True(pair.Second.Min.X > pair.First.Max.X, "markers apart"));
+    }
 
     [Fact]
     public void The_panel_stays_hidden_until_markers_are_generated_and_they_start_locked_and_grey()
@@ -82,7 +100,7 @@ public sealed class PhaseTrackerTests : IDisposable
         var first = _tracker.Elements.ToArray();
 
         _tracker.GenerateElements(2);
-        _ui.Step();
+        _world.Step();
 
         Assert.All(first, e => Assert.True(e.IsDestroyed));
         Assert.Equal(2, _tracker.Elements.Count);
@@ -118,7 +136,7 @@ public sealed class PhaseTrackerTests : IDisposable
         // A button's handler runs during a frame; a page being built, before the scene's first layout.
         if (duringAFrame)
         {
-            _ui.RunInFrame(() => _tracker.GenerateElements(3));
+            _world.RunInFrame(() => _tracker.GenerateElements(3));
         }
         else
         {
@@ -127,7 +145,7 @@ public sealed class PhaseTrackerTests : IDisposable
 
         Assert.Equal(new Vector2(0f, 15f), _tracker.Elements[0].Line!.SizeDelta);
 
-        _ui.Step();
+        _world.Step();
 
         var gap = PhaseTrackerViews.MarkerSize * 1.55f;
         for (var i = 0; i < 2; i++)
@@ -149,4 +167,11 @@ public sealed class PhaseTrackerTests : IDisposable
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
+
+    private static (Vector2 Min, Vector2 Max) Corners(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Pick;
+using Storeys.Meta.Tests.Harness;
 
 namespace Storeys.Meta.Tests.Pick;
 
@@ -10,7 +11,7 @@ public sealed class PickTests : IDisposable
     // Six cards enter 0.1 s apart, each over 0.35 s.
     private const float Entrance = 0.5f + 0.35f + 0.05f;
 
-    private readonly ModuleWorld _world = new();
+    private readonly MetaWorld _world = new();
     private readonly List<string> _won = [];
 
     public void Dispose() => _world.Dispose();

@@ -4,12 +4,13 @@ using Storeys.Game.Board;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
 using Storeys.Meta.Quests;
+using Storeys.Meta.Tests.Harness;
 
 namespace Storeys.Meta.Tests.Quests;
 
 public sealed class QuestTests : IDisposable
 {
-    private ModuleWorld _world = new();
+    private MetaWorld _world = new();
 
     public void Dispose() => _world.Dispose();
 
@@ -24,9 +25,9 @@ public sealed class QuestTests : IDisposable
     {
         var quests = new GameObject("quests").AddComponent<DailyQuests>();
         quests.Configure(slots, goals, QuestLayout.BarTemplate(), loop);
-        quests.SetHolder(_world.Canvas);
+        quests.SetHolder(_world.Screen);
         quests.SetUniqueKey(key);
-        quests.Init(_world.Root);
+        quests.Init(_world.Container);
         return quests;
     }
 
@@ -136,8 +137,8 @@ public sealed class QuestTests : IDisposable
     {
         var quests = new GameObject("quests").AddComponent<FailingQuests>();
         quests.Configure(1, Goals(3), QuestLayout.BarTemplate());
-        quests.SetHolder(_world.Canvas);
-        quests.Init(_world.Root);
+        quests.SetHolder(_world.Screen);
+        quests.Init(_world.Container);
         quests.Build();
 
         Complete(quests, 0);
@@ -174,10 +175,10 @@ public sealed class QuestTests : IDisposable
         }
 
         _world.Dispose();
-        _world = new ModuleWorld(config);
+        _world = new MetaWorld(remote: config);
         var (separated, sliders) = Separated(goals);
 
-        _world.Root.Resolve<BaseGameManager>().onNewGame!(new BaseLevel());
+        _world.Container.Resolve<BaseGameManager>().onNewGame!(new BaseLevel());
 
         Assert.Equal(expected, Slots(sliders[0]));
         Assert.Empty(sliders[1].Shown);
@@ -191,7 +192,7 @@ public sealed class QuestTests : IDisposable
     public void After_a_win_every_slider_adds_to_its_goals_one_after_another_from_1_8_s()
     {
         var (separated, sliders) = Separated(5);
-        var manager = _world.Root.Resolve<BaseGameManager>();
+        var manager = _world.Container.Resolve<BaseGameManager>();
         manager.onNewGame!(new BaseLevel());
         separated.Build();
 
@@ -220,14 +221,14 @@ public sealed class QuestTests : IDisposable
         {
             sliders[i] = new GameObject("slider " + i, root.Transform).AddComponent<DailyQuests>();
             sliders[i].Configure(3, Goals(goals), QuestLayout.BarTemplate());
-            sliders[i].SetHolder(_world.Canvas);
+            sliders[i].SetHolder(_world.Screen);
         }
 
         var separated = root.AddComponent<SeparatedQuestService>();
         separated._questServices = sliders;
-        _world.Root.Register<BaseGameManager>();
-        _world.Root.RegisterMono<SeparatedQuestService>(root.Transform);
-        _world.Root.ServiceLocator.InitAll(_world.Root);
+        _world.Container.Register<BaseGameManager>();
+        _world.Container.RegisterMono<SeparatedQuestService>(root.Transform);
+        _world.Container.ServiceLocator.InitAll(_world.Container);
         return (separated, sliders);
     }
 }

@@ -81,7 +81,7 @@ public sealed class ShopTests : IDisposable
 
         _world.Coins = 150;
         Assert.True(item.purchaseButton.Interactable);
-        _world.Press(item.purchaseButton);
+        _world.Tap(item.purchaseButton);
 
         Assert.Equal(50, _world.Coins);
         Assert.Equal(ShopItemState.Purchased, item.State);
@@ -103,7 +103,7 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal(ShopItemState.Purchased, group.Items[0].State);
         var sprite = ((ExampleShopItem)group.Items[0]).icon!.Sprite!;
-        var texture = (Texture2D)items[0].holdingItem!;
+        var texture = (Texture)items[0].holdingItem!;
         Assert.Equal(new Rect(0f, 0f, texture.Width, texture.Height), sprite.Rect);
         Assert.Equal(Vector2.Zero, sprite.Pivot);
     }
@@ -132,7 +132,7 @@ public sealed class ShopTests : IDisposable
         Assert.True(button.button.Interactable);
         Assert.Equal("100", button.costDisplay!.Text);
 
-        _world.Press(button.button);
+        _world.Tap(button.button);
 
         Assert.Equal(0, _world.Coins);
         Assert.Equal(1, upgrade._currentLevel);
@@ -150,7 +150,7 @@ public sealed class ShopTests : IDisposable
     private UpgradeButton Button() => ShopScreen.Upgrade("Upgrade", _world.Screen, new Vector2(0.5f), Vector2.Zero, "Test");
 
     private static ShopItemData[] Items(params int[] levels) =>
-        [.. levels.Select((level, i) => new ShopItemData { levelToClaim = level, cost = 100, holdingItem = Storeys.Meta.Shared.MetaArt.Storey(i).Texture })];
+        [.. levels.Select((level, i) => new ShopItemData { levelToClaim = level, cost = 100, holdingItem = new Texture2D("item " + i, 8, 4) })];
 
     private BaseShopItemGroup Build(ShopItemData[] items) =>
         ShopScreen.Group(Game.Scenes.Ui.Rect("Shop", _world.Screen, new Vector2(0.5f), new Vector2(1040f, 960f), Vector2.Zero), "sample", items);

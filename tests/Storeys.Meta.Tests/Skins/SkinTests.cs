@@ -67,7 +67,7 @@ public sealed class SkinTests : IDisposable
 
         _world.Coins = 150;
         Assert.True(skin.costButton.Interactable);
-        _world.Press(skin.costButton);
+        _world.Tap(skin.costButton);
 
         Assert.Equal(0, _world.Coins);
         Assert.Equal(SkinButtonState.Purchased, skin.State);
@@ -93,7 +93,7 @@ public sealed class SkinTests : IDisposable
         Assert.True(reward.costButtonRewardedText!.GameObject.ActiveSelf);
         Assert.False(reward.costButtonText!.GameObject.ActiveSelf);
 
-        _world.Press(reward.costButton!);
+        _world.Tap(reward.costButton!);
         Assert.Equal([reward], clicked);
         Assert.Equal(SkinButtonState.Unlocked, reward.State);
 
@@ -141,6 +141,10 @@ public sealed class SkinTests : IDisposable
         var start = button.SkinData!.iconRotation;
         _world.Seconds(2f);
         Assert.InRange(Angle(start, model.Transform.LocalRotation), 80f, 100f);
+
+        // The turn is about the model's own up axis, which therefore stays where it was authored.
+        var up = Vector3.Transform(Vector3.UnitY, start);
+        Assert.True(Vector3.Distance(up, Vector3.Transform(Vector3.UnitY, model.Transform.LocalRotation)) < 0.001f);
         _world.Seconds(6f);
         Assert.InRange(Angle(start, model.Transform.LocalRotation), 0f, 10f);
 
@@ -155,7 +159,7 @@ public sealed class SkinTests : IDisposable
     public void A_hidden_locked_skin_shows_the_default_icon_and_a_panel_without_rewarded_skins_gives_the_grid_the_height()
     {
         var data = Panel("Classic", skins: 2, firstCost: 100, firstUnlockLevel: 1, unlockLevelInterval: 5);
-        data.icon = MetaArtStorey();
+        data.icon = Picture("tab icon");
         var handler = Open(data);
         var panel = handler.GetPanel("Classic")!;
         var locked = panel.SkinButtons[1];
@@ -171,24 +175,30 @@ public sealed class SkinTests : IDisposable
     }
 
     [Fact]
-    public void Panels_to_push_move_forward_by_twice_the_nearest_model()
+    public void Panels_to_push_and_a_lock_overlay_move_forward_by_twice_the_model_offset()
     {
-        var data = Panel("Classic", skins: 3, firstCost: 0);
+        var data = Panel("Classic", skins: 3, firstCost: 0, firstUnlockLevel: 1, unlockLevelInterval: 5);
         data.skinList[1].iconOffset = new Vector3(0f, 0f, -0.75f);
+        data.skinList[1].isVisibleWhenLocked = true;
         data.skinList[2].iconOffset = new Vector3(0f, 0f, 0.5f);
         var handler = Build(data);
         var push = new GameObject("pushed").Transform;
         handler.pushPanels = [push];
+        var overlayAt = handler.panelTemplate!.skinTemplate!.lockOverlay!.LocalPosition;
         handler.Init(_world.Inventory);
 
         Assert.Equal(-0.75f, handler.GetMaxIconOffset());
         Assert.Equal(-1.5f, push.Position.Z, 0.001f);
+        var locked = handler.GetPanel("Classic")!.SkinButtons[1];
+        Assert.Equal(SkinButtonState.Locked, locked.State);
+        Assert.True(locked.lockOverlay!.GameObject.ActiveSelf);
+        Assert.Equal(overlayAt + new Vector3(0f, 0f, -1.5f), locked.lockOverlay.LocalPosition);
 
         handler.HandlePanels();
         Assert.Equal(-1.5f, push.Position.Z, 0.001f);
     }
 
-    private static Sprite MetaArtStorey() => Storeys.Meta.Shared.MetaArt.Storey(3);
+    private static Sprite Picture(string name) => Sprite.Create(new Texture2D(name, 8, 4));
 
     private static float Angle(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(a, b)))) * 180f / MathF.PI;
@@ -208,7 +218,7 @@ public sealed class SkinTests : IDisposable
     private SkinHandler Build(params BaseSkinPanelData[] data)
     {
         _handler?.GameObject.SetActive(false);
-        _handler = SkinScreen.Build(_world.Screen, data);
+        _handler = SkinScreen.Build(_world.Screen, data, Picture("default icon"));
         return _handler;
     }
 

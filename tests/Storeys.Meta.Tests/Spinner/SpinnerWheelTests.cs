@@ -2,12 +2,13 @@ using Storeys.Engine;
 using Storeys.Game.Presentation;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Spinner;
+using Storeys.Meta.Tests.Harness;
 
 namespace Storeys.Meta.Tests.Spinner;
 
 public sealed class SpinnerWheelTests : IDisposable
 {
-    private readonly ModuleWorld _world = new();
+    private readonly MetaWorld _world = new();
 
     public void Dispose() => _world.Dispose();
 
@@ -23,7 +24,7 @@ public sealed class SpinnerWheelTests : IDisposable
 
     private SpinnerWheel Wheel(int[] weights, Color[]? colors = null)
     {
-        var wheel = WheelLayout.Build(_world.Canvas, "Lucky Wheel");
+        var wheel = WheelLayout.Build(_world.Screen, "Lucky Wheel");
         var prizes = new SliceWinnable[weights.Length];
         for (var i = 0; i < prizes.Length; i++)
         {
@@ -38,7 +39,7 @@ public sealed class SpinnerWheelTests : IDisposable
         }
 
         wheel.SetData(prizes);
-        wheel.Init(_world.Root.ServiceLocator);
+        wheel.Init(_world.Container.ServiceLocator);
         wheel.Build();
         return wheel;
     }
@@ -52,10 +53,10 @@ public sealed class SpinnerWheelTests : IDisposable
 
     private PopupManager Popups()
     {
-        var manager = GameObject.CreateWith<RectTransform>("Popups", _world.Canvas).AddComponent<PopupManager>();
-        manager.popupHolder = Ui.Stretch("holder", _world.Canvas);
-        manager.fade = Ui.Picture(Ui.Stretch("dim", _world.Canvas), null, Color.Black);
-        manager.Init(_world.Root);
+        var manager = GameObject.CreateWith<RectTransform>("Popups", _world.Screen).AddComponent<PopupManager>();
+        manager.popupHolder = Ui.Stretch("holder", _world.Screen);
+        manager.fade = Ui.Picture(Ui.Stretch("dim", _world.Screen), null, Color.Black);
+        manager.Init(_world.Container);
         return manager;
     }
 
@@ -107,10 +108,10 @@ public sealed class SpinnerWheelTests : IDisposable
         var wheel = Wheel([0, 0]);
         Assert.Throws<InvalidOperationException>(wheel.Spin);
 
-        var bare = WheelLayout.Build(_world.Canvas, "Bare");
+        var bare = WheelLayout.Build(_world.Screen, "Bare");
         bare.SetColors([]);
         bare.SetData([new SliceWinnable()]);
-        bare.Init(_world.Root.ServiceLocator);
+        bare.Init(_world.Container.ServiceLocator);
         var fault = Assert.Throws<InvalidOperationException>(bare.Build);
         Assert.Contains("colour", fault.Message, StringComparison.Ordinal);
     }

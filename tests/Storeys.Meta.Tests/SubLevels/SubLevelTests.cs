@@ -74,7 +74,7 @@ public sealed class SubLevelTests : IDisposable
 
         _world.Coins = 100;
         Assert.True(cell.lockedItem.unlockButton.Interactable);
-        _world.Press(cell.lockedItem.unlockButton);
+        _world.Tap(cell.lockedItem.unlockButton);
 
         Assert.Equal(0, _world.Coins);
         Assert.Equal(SubLevelState.Unlocked, cell.State);
@@ -170,7 +170,7 @@ public sealed class SubLevelTests : IDisposable
 
         var cell = Cell(controller, "Easy", 0);
         _world.Step();
-        _world.Press(PlayButton(cell.unlockedItem!));
+        _world.Tap(PlayButton(cell.unlockedItem!));
         _world.Seconds(0.6f);
 
         Assert.Empty(played);
@@ -188,7 +188,7 @@ public sealed class SubLevelTests : IDisposable
         controller.OnPlayClicked = (level, state) => played.Add((level, state));
         var cell = Cell(controller, "Easy", 0);
 
-        _world.Press(PlayButton(cell.unlockedItem!));
+        _world.Tap(PlayButton(cell.unlockedItem!));
         Assert.Equal([(data.levelList[0], SubLevelState.Unlocked)], played);
         Assert.Equal(4, controller.hearthHandler!.Hearth);
         Assert.Equal((int)SubLevelState.Failed, _world.Store.GetInt("Easy0"));
@@ -197,7 +197,7 @@ public sealed class SubLevelTests : IDisposable
         controller.HandlePanels();
         cell = Cell(controller, "Easy", 0);
         Assert.True(cell.failedItem!.GameObject.ActiveSelf);
-        _world.Press(PlayButton(cell.failedItem));
+        _world.Tap(PlayButton(cell.failedItem));
         Assert.Equal((data.levelList[0], SubLevelState.Failed), played[^1]);
 
         controller.CompleteLevel(data.levelList[0], "12 moves left");
@@ -258,7 +258,7 @@ public sealed class SubLevelTests : IDisposable
         _world.Step();
         Assert.Same(controller.GetPanel("Easy"), controller.GetActivePanel());
 
-        _world.Press(controller.TabList[1].tabButton!);
+        _world.Tap(controller.TabList[1].tabButton!);
         Assert.Same(controller.GetPanel("Hard"), controller.GetActivePanel());
         Assert.False(controller.GetPanel("Easy")!.GameObject.ActiveSelf);
         Assert.Equal(2, changed);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Game.Util;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Gallery;
 
@@ -14,8 +15,6 @@ public sealed class GridPage : GalleryPage
 
     private static readonly (string Axis, Vector3Int Direction)[] Axes =
         [("X", new Vector3Int(1, 0, 0)), ("Y", new Vector3Int(0, 1, 0)), ("Z", new Vector3Int(0, 0, 1))];
-
-    private static readonly Vector2 Top = new(0.5f, 1f);
 
     public override string Name => "grid";
 

@@ -27,8 +27,8 @@ public sealed class ShopPage : GalleryPage
 
     public override string Title => "Shop";
 
-    public static ShopItemData[] SampleData() =>
-        [.. Items.Select((item, i) => new ShopItemData { levelToClaim = item.Level, cost = item.Cost, holdingItem = MetaArt.Storey(i * 2).Texture })];
+    public static ShopItemData[] SampleData(StoreyPictures pictures) =>
+        [.. Items.Select((item, i) => new ShopItemData { levelToClaim = item.Level, cost = item.Cost, holdingItem = pictures.Of(2 + (i * 2)).Texture })];
 
     public override void Build(GalleryContext context)
     {
@@ -39,8 +39,9 @@ public sealed class ShopPage : GalleryPage
         var line = Ui.Text(Ui.Stretch("text", status), "", 40f, Ui.Ink);
 
         var area = Ui.Rect("Shop Items", content, new Vector2(0.5f, 1f), new Vector2(1040f, 660f), new Vector2(0f, -450f));
-        var group = ShopScreen.Group(area, GroupId, SampleData());
-        var textures = SampleData().Select(data => data.holdingItem).ToList();
+        var items = SampleData(StoreyPictures.Film(context.Camera));
+        var group = ShopScreen.Group(area, GroupId, items);
+        var textures = items.Select(data => data.holdingItem).ToList();
         group.OnItemSelected = item => line.Text = item is null
             ? "Selected: an item not yet revealed"
             : "Selected: item " + (textures.FindIndex(texture => ReferenceEquals(texture, item)) + 1).ToString(CultureInfo.InvariantCulture);

@@ -23,19 +23,22 @@ public sealed class SkinsPage : GalleryPage
 
     public override string Title => "Skins";
 
-    public static BaseSkinPanelData[] SampleData(GameObject[] models) =>
+    public const string ClassicLabel = "Classic";
+    public const string BrightLabel = "Bright";
+
+    public static BaseSkinPanelData[] SampleData(GameObject[] models, StoreyPictures pictures) =>
     [
         new()
         {
-            label = "Classic", firstCost = 100, costInterval = 50, firstUnlockLevel = 1, unlockLevelInterval = 1,
-            skinList = [.. Enumerable.Range(0, ClassicCount).Select(i => Model(models, i, visibleWhenLocked: i % 2 == 0, SkinIconType.ThreeDimensional))],
+            label = ClassicLabel, firstCost = 100, costInterval = 50, firstUnlockLevel = 1, unlockLevelInterval = 1,
+            skinList = [.. Enumerable.Range(0, ClassicCount).Select(i => Model(models, pictures, i, visibleWhenLocked: i % 2 == 0, SkinIconType.ThreeDimensional))],
             rewardedFirstUnlockLevel = 1, rewardedUnlockLevelInterval = 2,
-            rewardedSkinList = [.. Enumerable.Range(ClassicCount, RewardedCount).Select(i => Model(models, i, visibleWhenLocked: true, SkinIconType.Both))],
+            rewardedSkinList = [.. Enumerable.Range(ClassicCount, RewardedCount).Select(i => Model(models, pictures, i, visibleWhenLocked: true, SkinIconType.Both))],
         },
         new()
         {
-            label = "Bright", icon = MetaArt.Storey(2), firstCost = 0, costInterval = 75, firstUnlockLevel = 1, unlockLevelInterval = 1,
-            skinList = [.. Enumerable.Range(0, BrightCount).Select(i => Picture((i + 4) % 12))],
+            label = BrightLabel, icon = pictures.Of(2), firstCost = 0, costInterval = 75, firstUnlockLevel = 1, unlockLevelInterval = 1,
+            skinList = [.. Enumerable.Range(0, BrightCount).Select(i => Picture(pictures, (i + 4) % 12))],
         },
     ];
 
@@ -48,7 +51,8 @@ public sealed class SkinsPage : GalleryPage
 
         var area = Ui.Stretch("Skin Area", content);
         area.OffsetMax = new Vector2(0f, -110f);
-        var handler = SkinScreen.Build(area, SampleData(BoardTemplates.Create().Visuals));
+        var pictures = StoreyPictures.Film(context.Camera);
+        var handler = SkinScreen.Build(area, SampleData(BoardTemplates.Create().Visuals, pictures), pictures.Hidden);
         handler.OnNewAvailable = () => line.Text = "A new skin is available at this level!";
         handler.OnPurchased = button =>
         {
@@ -80,17 +84,17 @@ public sealed class SkinsPage : GalleryPage
 
     public override void ResetSavedState(GalleryContext context)
     {
-        foreach (var data in SampleData([]))
+        foreach (var (label, count) in new[] { (ClassicLabel, Math.Max(ClassicCount, RewardedCount)), (BrightLabel, BrightCount) })
         {
-            for (var i = 0; i < Math.Max(data.skinList.Count, data.rewardedSkinList.Count); i++)
+            for (var i = 0; i < count; i++)
             {
                 var index = i.ToString(CultureInfo.InvariantCulture);
-                Prefs.DeleteKey(data.label + index + "normal");
-                Prefs.DeleteKey(data.label + index + "rewarded");
+                Prefs.DeleteKey(label + index + "normal");
+                Prefs.DeleteKey(label + index + "rewarded");
             }
 
-            Prefs.DeleteKey(data.label + "_selected_skin_");
-            Prefs.DeleteKey(data.label + "_selected_skin_rewarded_");
+            Prefs.DeleteKey(label + "_selected_skin_");
+            Prefs.DeleteKey(label + "_selected_skin_rewarded_");
         }
     }
 
@@ -136,23 +140,23 @@ public sealed class SkinsPage : GalleryPage
 
     private static string StoreyName(int look) => "storey " + (look + 2).ToString(CultureInfo.InvariantCulture);
 
-    private static BaseSkinData Model(GameObject[] models, int look, bool visibleWhenLocked, SkinIconType type) => new()
+    private static BaseSkinData Model(GameObject[] models, StoreyPictures pictures, int look, bool visibleWhenLocked, SkinIconType type) => new()
     {
         item = StoreyName(look % 12),
         iconType = type,
         isVisibleWhenLocked = visibleWhenLocked,
         icon3D = models.Length > 0 ? models[look % models.Length] : null,
         iconRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.35f, 0f),
-        icon2D = MetaArt.Storey(look % 12),
+        icon2D = pictures.Of(2 + look),
         iconScaleMultiplier2D = 0.45f,
         iconOffset2D = new Vector3(70f, 55f, 0f),
     };
 
-    private static BaseSkinData Picture(int look) => new()
+    private static BaseSkinData Picture(StoreyPictures pictures, int look) => new()
     {
         item = StoreyName(look),
         iconType = SkinIconType.TwoDimensional,
         isVisibleWhenLocked = look % 2 == 0,
-        icon2D = MetaArt.Storey(look),
+        icon2D = pictures.Of(2 + look),
     };
 }

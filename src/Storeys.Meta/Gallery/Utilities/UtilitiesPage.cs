@@ -3,6 +3,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 using Storeys.Game.Util;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Gallery;
 
@@ -20,7 +21,6 @@ public sealed class UtilitiesPage : GalleryPage
 
     private static readonly string[] HexPresets = ["FF000080", "3A78E6", "#40BE5C", "40BE5C"];
     private static readonly string[] States = ["Idle", "Walk", "Run"];
-    private static readonly Vector2 Top = new(0.5f, 1f);
 
     private const float BarHeight = 250f;
     private const float PieSpan = 110f;
