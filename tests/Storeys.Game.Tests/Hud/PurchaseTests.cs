@@ -56,4 +56,22 @@ public class PurchaseTests
         Assert.NotSame(scene, game.Root);
         Assert.Contains(game.Analytics.Events, e => e.Name == "level_restart");
     }
+
+    [Fact]
+    public void Z_does_not_undo_in_a_tutorial_level_whose_undo_button_is_out_of_sight()
+    {
+        using var game = new GameHarness(TestLevels.Tutorial(2, [3, 2], [2], [3]));
+        game.Coins = 10;
+        game.Seconds(0.1f);
+        game.Tap(0);
+        game.Tap(1);
+        game.Seconds(0.5f);
+        Assert.Equal([2, 2], game.Stack(1));
+
+        game.PressKey(Key.Z);
+
+        Assert.Equal(10, game.Coins);
+        Assert.Equal([2, 2], game.Stack(1));
+        Assert.Equal([3], game.Stack(0));
+    }
 }
