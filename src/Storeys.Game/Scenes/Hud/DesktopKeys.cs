@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Presentation;
+using Storeys.Game.Publisher;
 
 namespace Storeys.Game.Scenes;
 
@@ -24,6 +25,12 @@ public class DesktopKeys : Behaviour
 
     protected override void Update()
     {
+        // An advertisement or the privacy view covers the window and takes every pointer; the keys wait for it too.
+        if (PublisherSdk.IsOverlayOpen)
+        {
+            return;
+        }
+
         if (Input.GetKeyDown(Key.Escape))
         {
             if (SettingsOpen)
