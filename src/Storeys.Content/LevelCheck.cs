@@ -212,11 +212,13 @@ public sealed class LevelCheck
         var total = rows.Sum(row => row.Elapsed.TotalMilliseconds);
         var slowest = rows.MaxBy(row => row.Elapsed);
         output.WriteLine();
-        output.WriteLine(Invariant($"{rows.Count} levels, {problems.Count} problems, checked in {wall.TotalMilliseconds:F0} ms ({total:F0} ms of solving and measuring, side by side)")
+        output.WriteLine(Invariant($"{Count(rows.Count, "level")}, {Count(problems.Count, "problem")}, checked in {wall.TotalMilliseconds:F0} ms ({total:F0} ms of solving and measuring, side by side)")
             + (slowest is null ? "" : Invariant($", the slowest {slowest.File} in {slowest.Elapsed.TotalMilliseconds:F1} ms")));
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    private static string Count(int count, string noun) => Invariant($"{count} {noun}{(count == 1 ? "" : "s")}");
 
     private static void WriteJson(List<LevelCheckRow> rows, List<string> folderProblems, TextWriter output)
     {

@@ -28,6 +28,17 @@ public sealed class LevelCheckTests : IDisposable
         Assert.Contains("2 levels, 0 problems", text);
     }
 
+    [Fact]
+    public void The_summary_counts_one_level_and_one_problem_in_the_singular()
+    {
+        Write("bad.json", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""");
+
+        var (code, text) = Run(json: false);
+
+        Assert.Equal(1, code);
+        Assert.Contains("\n1 level, 1 problem, checked in ", text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("unsolvable", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""", "cannot be solved")]
     [InlineData("type count", """{ "height": 2, "grid": [[0, 2], [3, 3], [0, 0]] }""", "Type1 has 1 floor, not a whole multiple of the height 2")]

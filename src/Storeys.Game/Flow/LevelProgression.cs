@@ -36,7 +36,7 @@ public static class LevelProgression
         return order.ToString();
     }
 
-    /// <summary>Appends the asset of every position of the order that names one; other pieces are left out.</summary>
+    /// <summary>Appends the asset of every position of the order that names one; other pieces are left out with a log line.</summary>
     public static void BuildList<T>(List<T> list, string order, IReadOnlyList<T> assets)
     {
         // A blank order is an empty list by intent, not a fault worth a log line.
@@ -53,10 +53,13 @@ public static class LevelProgression
                 continue;
             }
 
-            if (position >= 1 && position <= assets.Count)
+            if (position < 1 || position > assets.Count)
             {
-                list.Add(assets[position - 1]);
+                Log.Warning($"level order \"{order}\": position {position} is outside the levels 1 to {assets.Count}; left out");
+                continue;
             }
+
+            list.Add(assets[position - 1]);
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class FileRemoteConfigStore : IRemoteConfigStore
 {
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
+    // A value past the 32-bit range is a whole number too; the message says which ones fit.
+    private static readonly string WholeNumber = string.Create(CultureInfo.InvariantCulture, $"a whole number from {int.MinValue} to {int.MaxValue}");
+
     private readonly Dictionary<string, JsonElement> _values;
     private readonly HashSet<string> _reported = [];
 
@@ -88,7 +91,7 @@ public sealed class FileRemoteConfigStore : IRemoteConfigStore
 
         return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number)
             ? number
-            : WrongKind(key, value, "a whole number", defaultValue);
+            : WrongKind(key, value, WholeNumber, defaultValue);
     }
 
     public float GetFloat(string key, float defaultValue)

@@ -29,19 +29,22 @@ public class LevelProgressionTests
         Assert.Equal(expected, list);
     }
 
-    [Fact]
-    public void An_order_piece_that_is_not_a_number_is_left_out_with_one_log_line()
+    [Theory]
+    [InlineData("1-x2-3", "\"1-x2-3\": \"x2\" is not a level position")]
+    [InlineData("1-999-3", "\"1-999-3\": position 999 is outside the levels 1 to 3")]
+    [InlineData("1-0-3", "\"1-0-3\": position 0 is outside the levels 1 to 3")]
+    public void An_order_piece_that_names_no_level_is_left_out_with_one_log_line(string order, string message)
     {
         var sink = new MemoryLogSink();
         Log.AddSink(sink);
         try
         {
             var list = new List<int>();
-            LevelProgression.BuildList(list, "1-x2-3", [10, 20, 30]);
+            LevelProgression.BuildList(list, order, [10, 20, 30]);
             Assert.Equal([10, 30], list);
             var line = Assert.Single(sink.Entries);
             Assert.Equal(LogLevel.Warning, line.Level);
-            Assert.Contains("\"1-x2-3\": \"x2\"", line.Message, StringComparison.Ordinal);
+            Assert.Contains(message, line.Message, StringComparison.Ordinal);
         }
         finally
         {

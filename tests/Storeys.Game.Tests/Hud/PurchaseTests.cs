@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 
@@ -55,5 +56,46 @@ public class PurchaseTests
         game.PressKey(Key.R);
         Assert.NotSame(scene, game.Root);
         Assert.Contains(game.Analytics.Events, e => e.Name == "level_restart");
+    }
+
+    [Fact]
+    public void Z_does_not_undo_in_a_tutorial_level_whose_undo_button_is_out_of_sight()
+    {
+        using var game = new GameHarness(TestLevels.Tutorial(2, [3, 2], [2], [3]));
+        game.Coins = 10;
+        game.Seconds(0.1f);
+        game.Tap(0);
+        game.Tap(1);
+        game.Seconds(0.5f);
+        Assert.Equal([2, 2], game.Stack(1));
+
+        game.PressKey(Key.Z);
+
+        Assert.Equal(10, game.Coins);
+        Assert.Equal([2, 2], game.Stack(1));
+        Assert.Equal([3], game.Stack(0));
+    }
+
+    [Fact]
+    public void Keys_do_nothing_while_an_overlay_of_the_publisher_covers_the_window()
+    {
+        using var game = new GameHarness(TestLevels.Stacks(2, [2, 3], [3, 2], []));
+        game.Coins = 10;
+        game.Tap(0);
+        game.Tap(2);
+        game.Seconds(0.5f);
+        var scene = game.Root;
+
+        PrivacyView.Show();
+        game.PressKey(Key.Z);
+        game.PressKey(Key.R);
+        game.PressKey(Key.Escape);
+        game.Seconds(0.6f);
+
+        Assert.Equal(10, game.Coins);
+        Assert.Equal([2], game.Stack(0));
+        Assert.Same(scene, game.Root);
+        Assert.False(game.Root.GetComponentInChildren<DesktopKeys>()!.SettingsOpen);
+        PrivacyView.Close();
     }
 }

@@ -85,6 +85,19 @@ public sealed class RemoteConfigFileTests : IDisposable
         Assert.Contains(_log.Entries, line => line.Message.Contains("\"_levelCoinAmount\"", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("99999999999")]
+    [InlineData("-3000000000")]
+    public void A_whole_number_too_large_to_hold_is_named_as_out_of_range_not_as_a_fraction(string number)
+    {
+        File.WriteAllText(ConfigPath, "{ \"_levelCoinAmount\": " + number + " }");
+
+        Assert.Equal(20, FileRemoteConfigStore.Load(ConfigPath).GetInt("_levelCoinAmount", 20));
+
+        var line = Assert.Single(_log.Entries);
+        Assert.Contains($"holds {number}, not a whole number from -2147483648 to 2147483647", line.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Init_reads_the_file_given_on_the_command_line_before_the_data_folder()
     {

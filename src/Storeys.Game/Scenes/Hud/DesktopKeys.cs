@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Presentation;
+using Storeys.Game.Publisher;
 
 namespace Storeys.Game.Scenes;
 
@@ -24,6 +25,12 @@ public class DesktopKeys : Behaviour
 
     protected override void Update()
     {
+        // An advertisement or the privacy view covers the window and takes every pointer; the keys wait for it too.
+        if (PublisherSdk.IsOverlayOpen)
+        {
+            return;
+        }
+
         if (Input.GetKeyDown(Key.Escape))
         {
             if (SettingsOpen)
@@ -52,15 +59,22 @@ public class DesktopKeys : Behaviour
         }
     }
 
-    /// <summary>Presses a HUD button only while it shows and no popup lies over it.</summary>
+    /// <summary>Presses a HUD button only while it shows on screen and no popup lies over it.</summary>
     private void PressOnScreen(Button? button)
     {
-        if (button == null || !button.GameObject.ActiveInHierarchy || SettingsOpen || OpenPopup() != null)
+        if (button == null || !button.GameObject.ActiveInHierarchy || !OnScreen(button) || SettingsOpen || OpenPopup() != null)
         {
             return;
         }
 
         button.Press();
+    }
+
+    // A tutorial level moves the undo button out of sight rather than hiding it; a pointer cannot reach it there.
+    private static bool OnScreen(Button button)
+    {
+        var centre = RectTransformUtility.WorldToScreenPoint(null, button.Transform.Position);
+        return new Rect(0f, 0f, Screen.Width, Screen.Height).Contains(centre);
     }
 
     private void PressMain()
