@@ -29,7 +29,8 @@ public class SolvedBoardTests
         game.Seconds(1.5f);
 
         Assert.Same(root, game.Root);
-        Assert.Equal(100, game.Coins);
+        // Nothing was bought: the only change is the level's reward, paid with the win.
+        Assert.Equal(100 + game.Clicks.LevelCoinAmount, game.Coins);
         Assert.Equal(0, game.Hint.MaxHeight);
         Assert.Equal([[2, 2], [], [3, 3], []], Enumerable.Range(0, 4).Select(game.Stack));
         Assert.Empty(game.Held);

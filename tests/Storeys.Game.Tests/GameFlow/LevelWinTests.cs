@@ -41,6 +41,18 @@ public class LevelWinTests
     }
 
     [Fact]
+    public void The_reward_is_saved_with_the_win_so_a_window_closed_on_the_win_panel_keeps_it()
+    {
+        using var game = new GameHarness(FlowLevels.Content());
+        game.Coins = 100;
+        FlowLevels.Win(game);
+        game.Seconds(1.5f);
+
+        Assert.True(game.Shows(HudNames.LevelWin));
+        Assert.Equal(120, game.Store.GetInt(GameHarness.Key<CoinItem>()));
+    }
+
+    [Fact]
     public void Pressing_next_twice_before_the_reload_pays_once()
     {
         using var game = new GameHarness(FlowLevels.Content());

@@ -98,19 +98,27 @@ public class ClickListener : GameMonoService
 
     public void OnExitBossClicked() => _uiService!.OpenBossExit();
 
-    /// <summary>Pays the level's coins, asks for an interstitial and reloads into the next level half a second later.</summary>
+    /// <summary>
+    /// Pays the level's coins as the win is counted, not on next: the level is saved as won at once, so a window
+    /// closed on the win panel would otherwise lose its reward for good.
+    /// </summary>
+    public override void HandleWin()
+    {
+        base.HandleWin();
+        _inventory!.AddAmount<CoinItem>(Level!.BoosLevel ? _uiService!.BossLevelCoinAmount : _levelCoinAmount);
+    }
+
+    /// <summary>Asks for an interstitial and reloads into the next level half a second later; the coins were paid at the win.</summary>
     public void NextLevelClicked()
     {
-        // The reload waits half a second: a second press in that time must not pay the reward again.
+        // The reload waits half a second: a second press in that time must not ask again.
         if (_leaving)
         {
             return;
         }
 
         _leaving = true;
-        var coins = Level!.BoosLevel ? _uiService!.BossLevelCoinAmount : _levelCoinAmount;
-        _inventory!.AddAmount<CoinItem>(coins);
-        QuavAds.GetInterstitial().TryShow(_inventory.GetAmount<LevelItem>(), NewLevelReason);
+        QuavAds.GetInterstitial().TryShow(_inventory!.GetAmount<LevelItem>(), NewLevelReason);
         Tweening.DelayedCall(ReloadDelay, _reload!, ignoreTimeScale: true);
     }
 
