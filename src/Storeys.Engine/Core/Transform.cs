@@ -8,7 +8,10 @@ namespace Storeys.Engine;
 /// </summary>
 public class Transform : Component
 {
-    private readonly List<Transform> _children = [];
+    private static readonly List<Transform> NoChildren = [];
+
+    // Made with the first child: most objects of a scene are leaves, and a scene load makes hundreds of them.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -29,7 +32,9 @@ public class Transform : Component
         }
     }
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => Children.Count;
+
+    private List<Transform> Children => _children ?? NoChildren;
 
     public Vector3 LocalPosition
     {
@@ -113,9 +118,9 @@ public class Transform : Component
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
     public Transform GetChild(int index) =>
-        (uint)index < (uint)_children.Count
-            ? _children[index]
-            : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has {_children.Count} children");
+        (uint)index < (uint)Children.Count
+            ? Children[index]
+            : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has {Children.Count} children");
 
     /// <summary>The direct child of that name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
@@ -191,7 +196,7 @@ public class Transform : Component
         }
         else
         {
-            Parent._children.Remove(this);
+            Parent.Children.Remove(this);
         }
 
         Parent = parent;
@@ -206,7 +211,7 @@ public class Transform : Component
         }
         else
         {
-            parent._children.Add(this);
+            (parent._children ??= []).Add(this);
         }
 
         if (worldPositionStays)
@@ -227,7 +232,7 @@ public class Transform : Component
     {
         if (Parent is not null)
         {
-            return Parent._children.IndexOf(this);
+            return Parent.Children.IndexOf(this);
         }
 
         return GameObject.OwnScene?.Roots.IndexOf(GameObject) ?? 0;
@@ -237,7 +242,7 @@ public class Transform : Component
     {
         if (Parent is not null)
         {
-            Move(Parent._children, this, index);
+            Move(Parent.Children, this, index);
         }
         else if (GameObject.OwnScene is { } scene)
         {
@@ -307,13 +312,13 @@ public class Transform : Component
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?.Children.Remove(this);
         Parent = null;
     }
 
     private Transform? FindChild(ReadOnlySpan<char> name)
     {
-        foreach (var child in _children)
+        foreach (var child in Children)
         {
             if (name.Equals(child.Name, StringComparison.Ordinal))
             {

@@ -7,7 +7,8 @@ namespace Storeys.Engine;
 /// </summary>
 public sealed class Label : Graphic
 {
-    private readonly List<LabelRun> _runs = [];
+    // Most texts are one run: room for one, where a list's first growth would make four.
+    private readonly List<LabelRun> _runs = new(1);
     private string _text = "";
 
     public string Text

@@ -13,9 +13,11 @@ namespace Storeys.Game.Board;
 /// </summary>
 internal sealed class BoardFraming
 {
-    private readonly List<Vector3> _drawn = [];
-    private readonly List<MeshRenderer> _renderers = [];
-    private readonly List<Canvas> _canvases = [];
+    // Scratch for one fit at a time, kept for the process: a board draws a thousand points and more, and growing a list
+    // that size again on every scene load would be most of the load's garbage.
+    private static readonly List<Vector3> s_drawn = [];
+    private static readonly List<MeshRenderer> s_renderers = [];
+    private static readonly List<Canvas> s_canvases = [];
 
     /// <summary>
     /// The screen's part between the bars: the game area's parent (the screen less the banner strip), below every
@@ -52,11 +54,11 @@ internal sealed class BoardFraming
             // The hand goes from platform to platform: room for it at every one.
             foreach (var platform in platforms)
             {
-                pointer.AppendReach(platform.Transform.Position, camera, _drawn);
+                pointer.AppendReach(platform.Transform.Position, camera, s_drawn);
             }
         }
 
-        camera.ZoomOutToContain(_drawn, room, ScreenRect(gameArea).Center);
+        camera.ZoomOutToContain(s_drawn, room, ScreenRect(gameArea).Center);
     }
 
     /// <summary>
@@ -65,46 +67,46 @@ internal sealed class BoardFraming
     /// </summary>
     private void CollectDrawn(List<Platform> platforms, int maxHeight)
     {
-        _drawn.Clear();
+        s_drawn.Clear();
         var liftTop = ((2 * maxHeight) + 1) * Platform.FloorHeight;
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var platform in platforms)
         {
-            var first = _drawn.Count;
-            platform.GameObject.GetComponentsInChildren(true, _renderers);
-            foreach (var renderer in _renderers)
+            var first = s_drawn.Count;
+            platform.GameObject.GetComponentsInChildren(true, s_renderers);
+            foreach (var renderer in s_renderers)
             {
-                renderer.GetWorldVertices(_drawn);
+                renderer.GetWorldVertices(s_drawn);
             }
 
-            platform.GameObject.GetComponentsInChildren(true, _canvases);
-            foreach (var canvas in _canvases)
+            platform.GameObject.GetComponentsInChildren(true, s_canvases);
+            foreach (var canvas in s_canvases)
             {
                 canvas.RectTransform.GetWorldCorners(corners);
                 foreach (var corner in corners)
                 {
-                    _drawn.Add(corner);
+                    s_drawn.Add(corner);
                 }
             }
 
-            if (_drawn.Count == first)
+            if (s_drawn.Count == first)
             {
                 continue;
             }
 
-            var min = _drawn[first];
+            var min = s_drawn[first];
             var max = min;
-            for (var i = first + 1; i < _drawn.Count; i++)
+            for (var i = first + 1; i < s_drawn.Count; i++)
             {
-                min = Vector3.Min(min, _drawn[i]);
-                max = Vector3.Max(max, _drawn[i]);
+                min = Vector3.Min(min, s_drawn[i]);
+                max = Vector3.Max(max, s_drawn[i]);
             }
 
             var y = platform.Transform.Position.Y + liftTop;
-            _drawn.Add(new Vector3(min.X, y, min.Z));
-            _drawn.Add(new Vector3(max.X, y, min.Z));
-            _drawn.Add(new Vector3(min.X, y, max.Z));
-            _drawn.Add(new Vector3(max.X, y, max.Z));
+            s_drawn.Add(new Vector3(min.X, y, min.Z));
+            s_drawn.Add(new Vector3(max.X, y, min.Z));
+            s_drawn.Add(new Vector3(min.X, y, max.Z));
+            s_drawn.Add(new Vector3(max.X, y, max.Z));
         }
     }
 

@@ -5,7 +5,9 @@ namespace Storeys.Game.Framework;
 /// <summary>A container's registry: objects keyed by exact type, in registration order.</summary>
 public class ServiceLocator
 {
-    private readonly OrderedDictionary<Type, object?> _services = new();
+    // A list searched by reference: a platform's or storey's locator holds one or two entries and the scene's about
+    // twenty, and a scene load makes dozens of locators, where a dictionary each would cost its tables.
+    private readonly List<KeyValuePair<Type, object?>> _services = [];
     private readonly Container _container;
 
     public ServiceLocator(Container container)
@@ -53,7 +55,7 @@ public class ServiceLocator
 
     public T Resolve<T>()
     {
-        if (!_services.TryGetValue(typeof(T), out var service))
+        if (!TryGet(typeof(T), out var service))
         {
             throw new KeyNotFoundException($"No service is registered under {typeof(T).FullName}.");
         }
@@ -66,9 +68,9 @@ public class ServiceLocator
         };
     }
 
-    public BaseService? ResolveService(Type t) => _services.TryGetValue(t, out var service) ? service as BaseService : null;
+    public BaseService? ResolveService(Type t) => TryGet(t, out var service) ? service as BaseService : null;
 
-    public BaseMonoService? ResolveMonoService(Type t) => _services.TryGetValue(t, out var service) ? service as BaseMonoService : null;
+    public BaseMonoService? ResolveMonoService(Type t) => TryGet(t, out var service) ? service as BaseMonoService : null;
 
     /// <summary>Installs every entry in registration order; an object under two keys is installed twice.</summary>
     public void InitAll(Container container)
@@ -76,7 +78,7 @@ public class ServiceLocator
         // By index, so an entry registered while installing is installed in its turn.
         for (var i = 0; i < _services.Count; i++)
         {
-            var (key, service) = _services.GetAt(i);
+            var (key, service) = _services[i];
             var initializable = service switch
             {
                 null => throw new InvalidOperationException($"The entry under {key.FullName} is empty and cannot be installed."),
@@ -89,10 +91,27 @@ public class ServiceLocator
 
     private void Add(Type key, object? service)
     {
-        if (!_services.TryAdd(key, service))
+        if (TryGet(key, out _))
         {
             throw new InvalidOperationException($"A service is already registered under {key.FullName}.");
         }
+
+        _services.Add(new KeyValuePair<Type, object?>(key, service));
+    }
+
+    private bool TryGet(Type key, out object? service)
+    {
+        foreach (var (registered, value) in _services)
+        {
+            if (registered == key)
+            {
+                service = value;
+                return true;
+            }
+        }
+
+        service = null;
+        return false;
     }
 
     private static T? Find<T>(Transform? parent)

@@ -19,6 +19,8 @@ public sealed class BoardTemplates
     private static readonly Color CageColor = Color.FromBytes(250, 250, 255);
     private static readonly Color ButtonColor = Color.FromBytes(60, 190, 90);
 
+    private static BoardTemplates? s_shared;
+
     private BoardTemplates(Platform platform, HintPlatform hintPlatform, Floor floor, HiddenFloor hiddenFloor, GameObject[] visuals, GameObject hiddenVisual)
     {
         Platform = platform;
@@ -40,6 +42,9 @@ public sealed class BoardTemplates
     public GameObject[] Visuals { get; }
 
     public GameObject HiddenVisual { get; }
+
+    /// <summary>The templates the game scene uses: templates live outside every scene, so one set serves every load.</summary>
+    public static BoardTemplates Shared => s_shared ??= Create();
 
     public static BoardTemplates Create()
     {

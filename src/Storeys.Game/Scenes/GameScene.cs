@@ -56,7 +56,7 @@ public static class GameScene
         levels.bossLevels = content.BossLevels;
         levels.testLevel = content.TestLevel;
 
-        var templates = BoardTemplates.Create();
+        var templates = BoardTemplates.Shared;
         var board = Service<BoardService>(root, "Board");
         board.platformTemplate = templates.Platform;
         board.hintPlatformTemplate = templates.HintPlatform;

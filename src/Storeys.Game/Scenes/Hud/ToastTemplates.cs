@@ -7,7 +7,12 @@ namespace Storeys.Game.Scenes;
 /// <summary>The toast canvas (its first child holds the toasts, above the bottom bar) and the bottom and middle toast styles.</summary>
 public static class ToastTemplates
 {
-    public static GameObject Canvas() => Template.Create("toast canvas", static () =>
+    // Templates live outside every scene: each is made once for the process.
+    private static GameObject? s_canvas;
+    private static ToastMessage? s_bottom;
+    private static ToastMessage? s_middle;
+
+    public static GameObject Canvas() => s_canvas ??= Template.Create("toast canvas", static () =>
     {
         var root = GameObject.CreateWith<RectTransform>("Toasts");
         root.AddComponent<Canvas>().SortingOrder = 20;
@@ -19,9 +24,9 @@ public static class ToastTemplates
         return root;
     });
 
-    public static ToastMessage Bottom() => Message("toast", 60f);
+    public static ToastMessage Bottom() => s_bottom ??= Message("toast", 60f);
 
-    public static ToastMessage Middle() => Message("mid toast", 76f);
+    public static ToastMessage Middle() => s_middle ??= Message("mid toast", 76f);
 
     private static ToastMessage Message(string name, float size) => Template.Create<ToastMessage>(name, () =>
     {

@@ -7,7 +7,11 @@ namespace Storeys.Game.Scenes;
 /// <summary>The tutorial's overlay (a caption card just under the top bar) and its pointing hand (a sprite in the world, graphic first).</summary>
 public static class TutorialTemplates
 {
-    public static TutorialCanvas Canvas() => Template.Create<TutorialCanvas>("tutorial overlay", static () =>
+    // Templates live outside every scene: each is made once for the process.
+    private static TutorialCanvas? s_canvas;
+    private static TutorialHand? s_hand;
+
+    public static TutorialCanvas Canvas() => s_canvas ??= Template.Create<TutorialCanvas>("tutorial overlay", static () =>
     {
         var root = GameObject.CreateWith<RectTransform>("Tutorial Overlay");
         // Under the HUD's canvas, so every popup and the settings cover the tutorial's caption.
@@ -26,7 +30,7 @@ public static class TutorialTemplates
         return root;
     });
 
-    public static TutorialHand Hand() => Template.Create<TutorialHand>("tutorial hand", static () =>
+    public static TutorialHand Hand() => s_hand ??= Template.Create<TutorialHand>("tutorial hand", static () =>
     {
         var root = new GameObject("Tutorial Hand");
         var graphic = new GameObject("graphic", root.Transform);

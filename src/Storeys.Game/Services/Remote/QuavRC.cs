@@ -19,9 +19,11 @@ public static class QuavRC
             return;
         }
 
-        foreach (var field in FieldsOf(obj.GetType()))
+        // By index: no enumerator for each object a scene installs.
+        var fields = FieldsOf(obj.GetType());
+        for (var i = 0; i < fields.Count; i++)
         {
-            handlers(field, obj);
+            handlers(fields[i], obj);
         }
     }
 

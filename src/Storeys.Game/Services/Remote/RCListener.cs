@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
@@ -6,6 +7,9 @@ namespace Storeys.Game.Services.Remote;
 /// <summary>The game's remote-field handler: writes each reported field's remote value back into it.</summary>
 public static class RCListener
 {
+    // Reading an attribute makes a new instance each time: each field's range is read once for the process.
+    private static readonly ConcurrentDictionary<FieldInfo, RemoteAttribute?> Ranges = new();
+
     /// <summary>Subscribes the handler; calling it at every start-up keeps a single subscription.</summary>
     public static void Init()
     {
@@ -29,7 +33,7 @@ public static class RCListener
             return;
         }
 
-        var range = field.GetCustomAttribute<RemoteAttribute>();
+        var range = Ranges.GetOrAdd(field, static field => field.GetCustomAttribute<RemoteAttribute>());
         var number = value switch
         {
             int whole => whole,
