@@ -46,7 +46,7 @@ public sealed class BoardTemplates
     /// <summary>The templates the game scene uses: templates live outside every scene, so one set serves every load.</summary>
     public static BoardTemplates Shared => s_shared ??= Create();
 
-    public static BoardTemplates Create()
+    private static BoardTemplates Create()
     {
         var visuals = new GameObject[FloorLooks.Colors.Length];
         for (var i = 0; i < visuals.Length; i++)

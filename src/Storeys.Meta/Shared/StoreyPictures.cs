@@ -46,7 +46,7 @@ public sealed class StoreyPictures
     /// <summary>Sets up the studio in the current scene and keeps <paramref name="mainCamera"/> from seeing it.</summary>
     public static StoreyPictures Film(Camera mainCamera)
     {
-        var templates = BoardTemplates.Create();
+        var templates = BoardTemplates.Shared;
         var looks = templates.Visuals.Append(templates.HiddenVisual).ToArray();
         var films = s_films ??= [.. looks.Select((_, i) => new RenderTexture((int)(Frame.X * PixelsPerUnit), (int)(Frame.Y * PixelsPerUnit), name: i < templates.Visuals.Length ? "storey " + (i + 2).ToString(System.Globalization.CultureInfo.InvariantCulture) : "hidden storey"))];
         var studio = new GameObject("Storey Studio");

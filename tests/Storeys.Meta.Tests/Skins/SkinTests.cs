@@ -8,7 +8,7 @@ namespace Storeys.Meta.Tests.Skins;
 
 public sealed class SkinTests : IDisposable
 {
-    private static readonly GameObject[] Models = BoardTemplates.Create().Visuals;
+    private static readonly GameObject[] Models = BoardTemplates.Shared.Visuals;
 
     private readonly MetaWorld _world = new();
     private SkinHandler? _handler;
