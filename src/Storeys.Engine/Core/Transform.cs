@@ -8,10 +8,8 @@ namespace Storeys.Engine;
 /// </summary>
 public class Transform : Component
 {
-    private static readonly List<Transform> NoChildren = [];
-
-    // Made with the first child: most objects of a scene are leaves, and a scene load makes hundreds of them.
-    private List<Transform>? _children;
+    // Most objects of a scene are leaves: the list has no array until the first child.
+    private InlineList<Transform> _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -32,9 +30,7 @@ public class Transform : Component
         }
     }
 
-    public int ChildCount => Children.Count;
-
-    private List<Transform> Children => _children ?? NoChildren;
+    public int ChildCount => _children.Count;
 
     public Vector3 LocalPosition
     {
@@ -118,9 +114,9 @@ public class Transform : Component
     public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
     public Transform GetChild(int index) =>
-        (uint)index < (uint)Children.Count
-            ? Children[index]
-            : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has {Children.Count} children");
+        (uint)index < (uint)_children.Count
+            ? _children[index]
+            : throw new ArgumentOutOfRangeException(nameof(index), index, $"'{Name}' has {_children.Count} children");
 
     /// <summary>The direct child of that name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
@@ -196,7 +192,7 @@ public class Transform : Component
         }
         else
         {
-            Parent.Children.Remove(this);
+            Parent._children.Remove(this);
         }
 
         Parent = parent;
@@ -211,7 +207,7 @@ public class Transform : Component
         }
         else
         {
-            (parent._children ??= []).Add(this);
+            parent._children.Add(this);
         }
 
         if (worldPositionStays)
@@ -232,7 +228,7 @@ public class Transform : Component
     {
         if (Parent is not null)
         {
-            return Parent.Children.IndexOf(this);
+            return Parent._children.IndexOf(this);
         }
 
         return GameObject.OwnScene?.Roots.IndexOf(GameObject) ?? 0;
@@ -242,11 +238,13 @@ public class Transform : Component
     {
         if (Parent is not null)
         {
-            Move(Parent.Children, this, index);
+            Parent._children.Remove(this);
+            Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
         }
         else if (GameObject.OwnScene is { } scene)
         {
-            Move(scene.Roots, GameObject, index);
+            scene.Roots.Remove(GameObject);
+            scene.Roots.Insert(Math.Clamp(index, 0, scene.Roots.Count), GameObject);
         }
     }
 
@@ -312,28 +310,21 @@ public class Transform : Component
 
     internal void DetachFromParent()
     {
-        Parent?.Children.Remove(this);
+        Parent?._children.Remove(this);
         Parent = null;
     }
 
     private Transform? FindChild(ReadOnlySpan<char> name)
     {
-        foreach (var child in Children)
+        for (var i = 0; i < _children.Count; i++)
         {
-            if (name.Equals(child.Name, StringComparison.Ordinal))
+            if (name.Equals(_children[i].Name, StringComparison.Ordinal))
             {
-                return child;
+                return _children[i];
             }
         }
 
         return null;
-    }
-
-    private static void Move<T>(List<T> list, T item, int index)
-    {
-        var current = list.IndexOf(item);
-        list.RemoveAt(current);
-        list.Insert(Math.Clamp(index, 0, list.Count), item);
     }
 
     private static float SafeDivide(float value, float by) => by == 0f ? 0f : value / by;
