@@ -104,9 +104,9 @@ public sealed partial class GameObject
     {
         ArgumentNullException.ThrowIfNull(templateComponent);
         var source = templateComponent.GameObject;
-        var index = source._components.IndexOf(templateComponent);
+        var index = source.IndexOfComponent(templateComponent);
         var clone = Instantiate(source, parent);
-        return index >= 0 && index < clone._components.Count && clone._components[index] is T match
+        return index >= 0 && index < clone.ComponentCount && clone.ComponentAt(index) is T match
             ? match
             : throw new InvalidOperationException($"the factory of '{source.Name}' did not make a {typeof(T).Name} in the same place again");
     }

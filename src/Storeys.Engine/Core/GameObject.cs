@@ -8,7 +8,8 @@ public sealed partial class GameObject
 {
     public const string DefaultTag = "Untagged";
 
-    private readonly List<Component> _components = [];
+    // The components after the transform; an object with only a transform has no array.
+    private InlineList<Component> _components;
     private string _name;
     private int _layer;
     private string _tag = DefaultTag;
@@ -37,7 +38,6 @@ public sealed partial class GameObject
 
         Transform = transform;
         transform.Attach(this);
-        _components.Add(transform);
         ActiveInHierarchy = true;
         if (!IsTemplate)
         {
@@ -99,7 +99,8 @@ public sealed partial class GameObject
     /// <summary>Takes part in the lifecycle: neither a template, nor half-built, nor destroyed.</summary>
     internal bool IsLive => !IsTemplate && !IsPending && !IsDestroyed;
 
-    internal List<Component> ComponentList => _components;
+    /// <summary>The transform and every component after it.</summary>
+    internal int ComponentCount => 1 + _components.Count;
 
     /// <summary>For a template root: the factory that builds it (and every instance of it).</summary>
     internal Func<GameObject>? Factory { get; set; }
@@ -164,8 +165,9 @@ public sealed partial class GameObject
     public T? GetComponent<T>()
         where T : class
     {
-        foreach (var component in _components)
+        for (var i = 0; i < ComponentCount; i++)
         {
+            var component = ComponentAt(i);
             if (component is T match && !component.IsDestroyed)
             {
                 return match;
@@ -244,11 +246,26 @@ public sealed partial class GameObject
 
     public override string ToString() => _name;
 
+    /// <summary>Index 0 is the transform.</summary>
+    internal Component ComponentAt(int index) => index == 0 ? Transform : _components[index - 1];
+
+    internal int IndexOfComponent(Component component)
+    {
+        if (component == Transform)
+        {
+            return 0;
+        }
+
+        var index = _components.IndexOf(component);
+        return index < 0 ? -1 : index + 1;
+    }
+
     internal void AppendComponents<T>(List<T> results)
         where T : class
     {
-        foreach (var component in _components)
+        for (var i = 0; i < ComponentCount; i++)
         {
+            var component = ComponentAt(i);
             if (component is T match && !component.IsDestroyed)
             {
                 results.Add(match);
@@ -414,9 +431,10 @@ public sealed partial class GameObject
         IsDestroyed = true;
         _destroying = true;
         ActiveInHierarchy = false;
-        foreach (var component in _components)
+        Transform.IsDestroyed = true;
+        for (var i = 0; i < _components.Count; i++)
         {
-            component.IsDestroyed = true;
+            _components[i].IsDestroyed = true;
         }
 
         var transform = Transform;

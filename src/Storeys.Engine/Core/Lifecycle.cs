@@ -49,15 +49,14 @@ internal static class Lifecycle
     /// <summary>Wakes and enables the behaviours of an object that has just become active and live.</summary>
     public static void Activate(GameObject gameObject)
     {
-        var components = gameObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < gameObject.ComponentCount; i++)
         {
             if (!gameObject.ActiveInHierarchy)
             {
                 return;
             }
 
-            if (components[i] is Behaviour { IsDying: false } behaviour)
+            if (gameObject.ComponentAt(i) is Behaviour { IsDying: false } behaviour)
             {
                 Awaken(behaviour);
                 if (behaviour.Enabled && gameObject.ActiveInHierarchy && !behaviour.IsDying)
@@ -71,15 +70,14 @@ internal static class Lifecycle
     /// <summary>Disables the behaviours of an object that has just gone inactive and ends their routines.</summary>
     public static void Deactivate(GameObject gameObject)
     {
-        var components = gameObject.ComponentList;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < gameObject.ComponentCount; i++)
         {
             if (gameObject.ActiveInHierarchy)
             {
                 return;
             }
 
-            if (components[i] is Behaviour behaviour)
+            if (gameObject.ComponentAt(i) is Behaviour behaviour)
             {
                 Disable(behaviour);
                 behaviour.StopAllRoutines();

@@ -68,6 +68,26 @@ public sealed class SearchTests : EngineTest
     }
 
     [Fact]
+    public void Components_and_children_keep_their_order_through_growth_and_removal()
+    {
+        var host = new GameObject("host");
+        var probes = Enumerable.Range(0, 9).Select(_ => host.AddComponent<Probe>()).ToList();
+        GameObject.Destroy(probes[4]);
+        for (var i = 0; i < 9; i++)
+        {
+            new GameObject("c" + i, host.Transform);
+        }
+
+        host.Transform.Find("c4")!.SetParent(null);
+        Host.Step();
+
+        var found = new List<Component>();
+        host.GetComponents(found);
+        Assert.Equal([host.Transform, .. probes.Where((_, i) => i != 4)], found);
+        Assert.Equal(["c0", "c1", "c2", "c3", "c5", "c6", "c7", "c8"], Enumerable.Range(0, host.Transform.ChildCount).Select(i => host.Transform.GetChild(i).Name));
+    }
+
+    [Fact]
     public void Layer_and_tag()
     {
         Assert.Equal(GameObject.DefaultTag, _root.Tag);
