@@ -130,7 +130,7 @@ public sealed class BoardTemplates
         var legs = new GameObject("legs", root.Transform);
         foreach (var x in new[] { -BaseWidth / 2f, BaseWidth / 2f })
         {
-            var leg = new GameObject("leg", legs.Transform).AddComponent<BoxRenderer>();
+            var leg = legs.AddComponent<BoxRenderer>();
             leg.Center = new Vector3(x, 0.4f, BaseWidth / 2f);
             leg.Size = new Vector3(0.08f, 0.8f, 0.08f);
             leg.Color = CageColor;
@@ -154,7 +154,7 @@ public sealed class BoardTemplates
         var plus = new GameObject("plus", root);
         foreach (var size in new[] { new Vector3(1f, 0.2f, 0.05f), new Vector3(0.2f, 1f, 0.05f) })
         {
-            var bar = new GameObject("bar", plus.Transform).AddComponent<BoxRenderer>();
+            var bar = plus.AddComponent<BoxRenderer>();
             bar.Center = new Vector3(0f, FloorHeight, 0f);
             bar.Size = size;
             bar.Color = CageColor;

@@ -33,9 +33,10 @@ public static class FloorFacade
     {
         var front = -(width / 2f) - Lift;
         var glass = Glass(color);
+        // Panes are boxes on the storey's own object, placed by their centres: an object each would only cost more.
         foreach (var window in Windows[look])
         {
-            var pane = new GameObject("window", visual).AddComponent<BoxRenderer>();
+            var pane = visual.GameObject.AddComponent<BoxRenderer>();
             pane.Center = new Vector3(window.X, window.Y, front);
             pane.Size = new Vector3(window.Z, window.W, 0.02f);
             pane.Color = glass;
