@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Storeys.Engine;
 
 public sealed partial class GameObject
@@ -218,20 +220,31 @@ public sealed partial class GameObject
     private static void RunPendingFrom(int first)
     {
         var pending = Creation.Pending;
-        var batch = pending.GetRange(first, pending.Count - first);
-        pending.RemoveRange(first, batch.Count);
-        foreach (var gameObject in batch)
-        {
-            gameObject.EndPending();
-        }
+        var count = pending.Count - first;
 
-        // Hooks may instantiate more; those objects join the pending list anew and run in their own call.
-        foreach (var gameObject in batch)
+        // A rented copy: a pool fills a scene with instances, and a fresh list for each would be garbage at once.
+        var batch = ArrayPool<GameObject>.Shared.Rent(count);
+        pending.CopyTo(first, batch, 0, count);
+        pending.RemoveRange(first, count);
+        try
         {
-            if (!gameObject.IsDestroyed && gameObject.ActiveInHierarchy)
+            for (var i = 0; i < count; i++)
             {
-                Lifecycle.Activate(gameObject);
+                batch[i].EndPending();
             }
+
+            // Hooks may instantiate more; those objects join the pending list anew and run in their own call.
+            for (var i = 0; i < count; i++)
+            {
+                if (!batch[i].IsDestroyed && batch[i].ActiveInHierarchy)
+                {
+                    Lifecycle.Activate(batch[i]);
+                }
+            }
+        }
+        finally
+        {
+            ArrayPool<GameObject>.Shared.Return(batch, clearArray: true);
         }
     }
 
