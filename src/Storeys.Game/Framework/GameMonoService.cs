@@ -13,13 +13,34 @@ public class GameMonoService : BaseMonoService
         base.Init(container);
         _gameManager = _serviceLocator!.Resolve<BaseGameManager>();
 
-        // Bound to the virtual operations, so a subclass's override is what runs.
+        // Bound to the virtual operations, so a subclass's override is what runs. A handler left as the base's
+        // do-nothing is not added: it could not be told from absent, and a scene load would make dozens of them.
+        var own = OverriddenHandlers.Of(GetType());
         _gameManager.onNewGame += HandleNewGame;
-        _gameManager.onGameWon += HandleWin;
-        _gameManager.onGameFail += HandleFail;
-        _gameManager.onPause += HandlePause;
-        _gameManager.onResume += HandleResume;
-        _gameManager.onWinAnimations += HandleAnimations;
+        if (own.HasFlag(LifecycleHandlers.Win))
+        {
+            _gameManager.onGameWon += HandleWin;
+        }
+
+        if (own.HasFlag(LifecycleHandlers.Fail))
+        {
+            _gameManager.onGameFail += HandleFail;
+        }
+
+        if (own.HasFlag(LifecycleHandlers.Pause))
+        {
+            _gameManager.onPause += HandlePause;
+        }
+
+        if (own.HasFlag(LifecycleHandlers.Resume))
+        {
+            _gameManager.onResume += HandleResume;
+        }
+
+        if (own.HasFlag(LifecycleHandlers.Animations))
+        {
+            _gameManager.onWinAnimations += HandleAnimations;
+        }
     }
 
     public virtual void HandleNewGame(BaseLevel level) => _level = level;
