@@ -5,9 +5,10 @@ namespace Storeys.Game.Framework;
 /// <summary>A container's registry: objects keyed by exact type, in registration order.</summary>
 public class ServiceLocator
 {
-    // A list searched by reference: a platform's or storey's locator holds one or two entries and the scene's about
-    // twenty, and a scene load makes dozens of locators, where a dictionary each would cost its tables.
-    private readonly List<KeyValuePair<Type, object?>> _services = [];
+    // An array searched by reference, grown here: a platform's or storey's locator holds one or two entries and the
+    // scene's about twenty, and a scene load makes dozens of locators, where a dictionary or list each would cost more.
+    private KeyValuePair<Type, object?>[] _services = [];
+    private int _count;
     private readonly Container _container;
 
     public ServiceLocator(Container container)
@@ -76,7 +77,7 @@ public class ServiceLocator
     public void InitAll(Container container)
     {
         // By index, so an entry registered while installing is installed in its turn.
-        for (var i = 0; i < _services.Count; i++)
+        for (var i = 0; i < _count; i++)
         {
             var (key, service) = _services[i];
             var initializable = service switch
@@ -96,16 +97,21 @@ public class ServiceLocator
             throw new InvalidOperationException($"A service is already registered under {key.FullName}.");
         }
 
-        _services.Add(new KeyValuePair<Type, object?>(key, service));
+        if (_count == _services.Length)
+        {
+            Array.Resize(ref _services, Math.Max(2, _count * 2));
+        }
+
+        _services[_count++] = new KeyValuePair<Type, object?>(key, service);
     }
 
     private bool TryGet(Type key, out object? service)
     {
-        foreach (var (registered, value) in _services)
+        for (var i = 0; i < _count; i++)
         {
-            if (registered == key)
+            if (_services[i].Key == key)
             {
-                service = value;
+                service = _services[i].Value;
                 return true;
             }
         }
