@@ -17,27 +17,27 @@ public class GameMonoService : BaseMonoService
         // do-nothing is not added: it could not be told from absent, and a scene load would make dozens of them.
         var own = OverriddenHandlers.Of(GetType());
         _gameManager.onNewGame += HandleNewGame;
-        if (own.HasFlag(LifecycleHandlers.Win))
+        if ((own & LifecycleHandlers.Win) != 0)
         {
             _gameManager.onGameWon += HandleWin;
         }
 
-        if (own.HasFlag(LifecycleHandlers.Fail))
+        if ((own & LifecycleHandlers.Fail) != 0)
         {
             _gameManager.onGameFail += HandleFail;
         }
 
-        if (own.HasFlag(LifecycleHandlers.Pause))
+        if ((own & LifecycleHandlers.Pause) != 0)
         {
             _gameManager.onPause += HandlePause;
         }
 
-        if (own.HasFlag(LifecycleHandlers.Resume))
+        if ((own & LifecycleHandlers.Resume) != 0)
         {
             _gameManager.onResume += HandleResume;
         }
 
-        if (own.HasFlag(LifecycleHandlers.Animations))
+        if ((own & LifecycleHandlers.Animations) != 0)
         {
             _gameManager.onWinAnimations += HandleAnimations;
         }
