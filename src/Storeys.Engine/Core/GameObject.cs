@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Engine;
 
 /// <summary>
@@ -10,11 +12,15 @@ public sealed partial class GameObject
 
     // The components after the transform; an object with only a transform has no array.
     private InlineList<Component> _components;
+    // Templates are few and made once: their factories wait beside them rather than in a field of every object.
+    private static readonly ConditionalWeakTable<GameObject, Func<GameObject>> s_factories = [];
+
     private string _name;
-    private int _layer;
     private string _tag = DefaultTag;
-    private bool _activeSelf = true;
-    private bool _destroying;
+
+    // Flags and layer in two bytes: a scene load makes hundreds of objects.
+    private States _states = States.ActiveSelf;
+    private byte _layer;
 
     // Set on root objects only: the scene the hierarchy belongs to (null for templates).
     private Scene? _scene;
@@ -29,8 +35,8 @@ public sealed partial class GameObject
         ArgumentNullException.ThrowIfNull(name);
         _name = name;
         var mode = Creation.Mode;
-        IsTemplate = mode == CreationMode.Template;
-        IsPending = mode == CreationMode.Pending;
+        Set(States.Template, mode == CreationMode.Template);
+        Set(States.Pending, mode == CreationMode.Pending);
         if (IsPending)
         {
             Creation.Pending.Add(this);
@@ -65,7 +71,7 @@ public sealed partial class GameObject
     {
         get => _layer;
         set => _layer = value is >= 0 and <= 31
-            ? value
+            ? (byte)value
             : throw new ArgumentOutOfRangeException(nameof(value), value, $"layer of '{_name}' must be 0..31");
     }
 
@@ -78,10 +84,14 @@ public sealed partial class GameObject
     public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
 
     /// <summary>The object's own flag.</summary>
-    public bool ActiveSelf => _activeSelf;
+    public bool ActiveSelf => Has(States.ActiveSelf);
 
     /// <summary>On when this object and every ancestor are active.</summary>
-    public bool ActiveInHierarchy { get; private set; }
+    public bool ActiveInHierarchy
+    {
+        get => Has(States.ActiveInHierarchy);
+        private set => Set(States.ActiveInHierarchy, value);
+    }
 
     public Transform Transform { get; }
 
@@ -89,12 +99,20 @@ public sealed partial class GameObject
     public Scene? Scene => Transform.Root.GameObject._scene;
 
     /// <summary>True for objects made while a template was built: they live outside every scene and never run.</summary>
-    public bool IsTemplate { get; }
+    public bool IsTemplate => Has(States.Template);
 
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed
+    {
+        get => Has(States.Destroyed);
+        private set => Set(States.Destroyed, value);
+    }
 
     /// <summary>Made inside an instantiation that has not finished; its hooks wait until it has.</summary>
-    internal bool IsPending { get; private set; }
+    internal bool IsPending
+    {
+        get => Has(States.Pending);
+        private set => Set(States.Pending, value);
+    }
 
     /// <summary>Takes part in the lifecycle: neither a template, nor half-built, nor destroyed.</summary>
     internal bool IsLive => !IsTemplate && !IsPending && !IsDestroyed;
@@ -103,7 +121,11 @@ public sealed partial class GameObject
     internal int ComponentCount => 1 + _components.Count;
 
     /// <summary>For a template root: the factory that builds it (and every instance of it).</summary>
-    internal Func<GameObject>? Factory { get; set; }
+    internal Func<GameObject>? Factory
+    {
+        get => s_factories.TryGetValue(this, out var factory) ? factory : null;
+        set => s_factories.AddOrUpdate(this, value ?? throw new ArgumentNullException(nameof(value)));
+    }
 
     /// <summary>For an instance: the template object it was made from.</summary>
     internal GameObject? Source { get; set; }
@@ -116,12 +138,12 @@ public sealed partial class GameObject
 
     public void SetActive(bool value)
     {
-        if (_activeSelf == value)
+        if (ActiveSelf == value)
         {
             return;
         }
 
-        _activeSelf = value;
+        Set(States.ActiveSelf, value);
         RefreshActiveInHierarchy();
     }
 
@@ -307,7 +329,7 @@ public sealed partial class GameObject
     // Flags first, for the whole subtree, so every hook that runs after sees the tree as it now is.
     private bool SwitchFlags(bool parentActive)
     {
-        var active = parentActive && _activeSelf && !_destroying;
+        var active = parentActive && ActiveSelf && !Has(States.Destroying);
         if (active == ActiveInHierarchy)
         {
             return false;
@@ -358,7 +380,7 @@ public sealed partial class GameObject
             return;
         }
 
-        _destroying = true;
+        Set(States.Destroying, true);
         Propagate(false);
         RunDestroyHooks();
         Unlink();
@@ -428,9 +450,7 @@ public sealed partial class GameObject
 
     private void MarkDestroyed()
     {
-        IsDestroyed = true;
-        _destroying = true;
-        ActiveInHierarchy = false;
+        _states = (_states | States.Destroyed | States.Destroying) & ~States.ActiveInHierarchy;
         Transform.IsDestroyed = true;
         for (var i = 0; i < _components.Count; i++)
         {
@@ -442,5 +462,20 @@ public sealed partial class GameObject
         {
             transform.GetChild(i).GameObject.MarkDestroyed();
         }
+    }
+
+    private bool Has(States state) => (_states & state) != 0;
+
+    private void Set(States state, bool on) => _states = on ? _states | state : _states & ~state;
+
+    [Flags]
+    private enum States : byte
+    {
+        ActiveSelf = 1,
+        ActiveInHierarchy = 2,
+        Template = 4,
+        Pending = 8,
+        Destroying = 16,
+        Destroyed = 32,
     }
 }
