@@ -72,19 +72,22 @@ public sealed class SearchTests : EngineTest
     {
         var host = new GameObject("host");
         var probes = Enumerable.Range(0, 9).Select(_ => host.AddComponent<Probe>()).ToList();
+        GameObject.Destroy(probes[0]);
         GameObject.Destroy(probes[4]);
         for (var i = 0; i < 9; i++)
         {
             new GameObject("c" + i, host.Transform);
         }
 
+        host.Transform.Find("c0")!.SetParent(null);
         host.Transform.Find("c4")!.SetParent(null);
+        host.Transform.Find("c8")!.SetAsFirstSibling();
         Host.Step();
 
         var found = new List<Component>();
         host.GetComponents(found);
-        Assert.Equal([host.Transform, .. probes.Where((_, i) => i != 4)], found);
-        Assert.Equal(["c0", "c1", "c2", "c3", "c5", "c6", "c7", "c8"], Enumerable.Range(0, host.Transform.ChildCount).Select(i => host.Transform.GetChild(i).Name));
+        Assert.Equal([host.Transform, .. probes.Where((_, i) => i is not (0 or 4))], found);
+        Assert.Equal(["c8", "c1", "c2", "c3", "c5", "c6", "c7"], Enumerable.Range(0, host.Transform.ChildCount).Select(i => host.Transform.GetChild(i).Name));
     }
 
     [Fact]
