@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Storeys.Benchmarks.Game;
 using Storeys.Game.Framework;
@@ -88,7 +89,7 @@ internal static class StartupReport
         Console.WriteLine(Invariant($"  game        {gameMb:0.0} MB   (first run: {first.PeakBytes / 1048576d:0.0} MB)"));
         Console.WriteLine(Invariant($"  bare window {bareMb:0.0} MB"));
         Console.WriteLine(Invariant($"  our share   {gameMb - bareMb:0.0} MB"));
-        Console.WriteLine(Invariant($"scene reload, median of {Reloads}: {reload / 1024d:0.0} KB allocated"));
+        Console.WriteLine(Invariant($"scene reload, median of {Reloads}: {reload.Bytes / 1024d:0.0} KB allocated, {reload.Milliseconds:0.00} ms (one frame at 120 fps: {1000d / 120d:0.00} ms)"));
         return 0;
     }
 
@@ -103,23 +104,27 @@ internal static class StartupReport
         return result;
     }
 
-    /// <summary>Bytes the frame that reloads the game scene allocates, once the reload is warm.</summary>
-    private static double ReloadAllocation()
+    /// <summary>Bytes the frame that reloads the game scene allocates, and how long that frame takes, once the reload is warm.</summary>
+    private static (double Bytes, double Milliseconds) ReloadAllocation()
     {
         using var game = new HeadlessGame(GameLevels.TenPlatforms(), 540, 960, settleFrames: 10);
         var allocated = new List<double>();
+        var milliseconds = new List<double>();
         for (var i = 0; i < Reloads * 2; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
             BaseGameManager.ReloadScene();
             game.Host.Step();
+            var elapsed = Stopwatch.GetElapsedTime(started);
             if (i >= Reloads)
             {
                 allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+                milliseconds.Add(elapsed.TotalMilliseconds);
             }
         }
 
-        return Median(allocated);
+        return (Median(allocated), Median(milliseconds));
     }
 
     private static double Median(IEnumerable<double> values)
