@@ -14,6 +14,8 @@ public class BoardService : GameMonoService
     private const float RowShift = 5.5f;
     private const float RowDepth = 10f;
 
+    private static readonly List<string> s_platformNames = [];
+
     public Platform? platformTemplate;
     public HintPlatform? hintPlatformTemplate;
     public Floor? floorTemplate;
@@ -89,7 +91,7 @@ public class BoardService : GameMonoService
         var platform = Pool.Get<Platform>(template)!;
         platform.Install(Locator!.Container);
         _platforms.Add(platform);
-        platform.GameObject.Name = "platform " + _index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        platform.GameObject.Name = PlatformName(_index);
 
         var perRow = Level.BoosLevel ? 4 : 5;
         var row = _index / perRow;
@@ -117,6 +119,17 @@ public class BoardService : GameMonoService
         return floor;
     }
 
+    // The same few names in every scene: made once for the process, not again per platform and load.
+    private static string PlatformName(int index)
+    {
+        while (s_platformNames.Count <= index)
+        {
+            s_platformNames.Add("platform " + s_platformNames.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return s_platformNames[index];
+    }
+
     /// <summary>Frames every platform from its base to a full stack.</summary>
     public void FitCamera()
     {
@@ -127,6 +140,7 @@ public class BoardService : GameMonoService
         }
 
         _fitPoints.Clear();
+        _fitPoints.EnsureCapacity(2 * _platforms.Count);
         var top = new Vector3(0f, Level.MaxHeight, 0f);
         foreach (var platform in _platforms)
         {

@@ -18,6 +18,7 @@ public class PlatformSorter : BaseMonoService
     private int _maxHeight;
     private bool _win;
 
+    // Tween callbacks, each made on its first use and kept: most platforms of a scene never play some of them.
     private Action? _playWinEffect;
     private Action? _landed;
     private Action? _settle;
@@ -37,9 +38,6 @@ public class PlatformSorter : BaseMonoService
         _boardService = root.Resolve<BoardService>();
         _maxHeight = ((GameManager)root.Resolve<BaseGameManager>()).Level!.MaxHeight;
         _win = false;
-        _playWinEffect ??= PlayWinEffect;
-        _landed ??= Landed;
-        _settle ??= Settle;
     }
 
     public void AddFloor(Floor floor)
@@ -92,7 +90,7 @@ public class PlatformSorter : BaseMonoService
         if (!_win)
         {
             _win = true;
-            Tweening.DelayedCall(WinEffectDelay, _playWinEffect!, true);
+            Tweening.DelayedCall(WinEffectDelay, _playWinEffect ??= PlayWinEffect, true);
         }
 
         return true;
@@ -118,7 +116,7 @@ public class PlatformSorter : BaseMonoService
             floor.SetPosition(position);
             if (i == top)
             {
-                tween.OnComplete(_landed!);
+                tween.OnComplete(_landed ??= Landed);
             }
         }
     }
@@ -141,7 +139,7 @@ public class PlatformSorter : BaseMonoService
     private void Landed()
     {
         _dropCallback?.Invoke();
-        Transform.DOShakePosition(ShakeDuration, ShakeStrength, 10, 90f, false, true).OnComplete(_settle!);
+        Transform.DOShakePosition(ShakeDuration, ShakeStrength, 10, 90f, false, true).OnComplete(_settle ??= Settle);
     }
 
     /// <summary>Slots are worked out from the platform at rest: a floor placed mid-shake would keep the shake's offset.</summary>

@@ -6,6 +6,7 @@ namespace Storeys.Game.Framework;
 /// <summary>Instances of templates, reused while the scene lives: an instance whose own active flag is off is free.</summary>
 public static class Pool
 {
+    private static readonly Dictionary<string, string> s_folderNames = new(StringComparer.Ordinal);
     private static Dictionary<object, PoolItem> _poolDictionary = [];
     private static Transform? _poolFolder;
 
@@ -40,7 +41,7 @@ public static class Pool
 
     public static Transform CreateFolder(string name, Transform? parent)
     {
-        var folder = new GameObject("[" + name + "]Pool", parent ?? RootFolder).Transform;
+        var folder = new GameObject(FolderName(name), parent ?? RootFolder).Transform;
         folder.LocalPosition = Vector3.Zero;
         folder.LocalRotation = Quaternion.Identity;
         folder.LocalScale = Vector3.One;
@@ -89,6 +90,18 @@ public static class Pool
 
     public static void RecycleAll<T>(T original)
         where T : Component => RecycleAllOf(original);
+
+    // Every scene makes the same folders again: each name is built once for the process.
+    private static string FolderName(string templateName)
+    {
+        if (!s_folderNames.TryGetValue(templateName, out var name))
+        {
+            name = "[" + templateName + "]Pool";
+            s_folderNames.Add(templateName, name);
+        }
+
+        return name;
+    }
 
     private static Transform RootFolder => _poolFolder ?? throw new InvalidOperationException("Pool is not initialised: call Pool.Init() at scene start.");
 
