@@ -18,11 +18,13 @@ public class RectTransform : Transform
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _anchoredPosition;
 
-    // What the last layout wrote, to notice local positions and parents changed by others.
-    private bool _applied;
+    // What the last layout wrote, to notice local positions and parents changed by others. Until the first one the
+    // parent noted is this rectangle itself, which no parent can be, so the first sync always computes.
     private Vector2 _appliedLocal;
     private Transform? _appliedParent;
     private Rect _appliedParentRect;
+
+    public RectTransform() => _appliedParent = this;
 
     public Vector2 AnchorMin
     {
@@ -164,7 +166,7 @@ public class RectTransform : Transform
     {
         var local = LocalPosition;
         var xy = new Vector2(local.X, local.Y);
-        var parentChanged = !_applied || !ReferenceEquals(Parent, _appliedParent);
+        var parentChanged = !ReferenceEquals(Parent, _appliedParent);
         if (!parentChanged && xy == _appliedLocal)
         {
             return;
@@ -175,7 +177,6 @@ public class RectTransform : Transform
         _appliedLocal = xy;
         _appliedParent = Parent;
         _appliedParentRect = parentRect;
-        _applied = true;
     }
 
     private void Apply()
@@ -188,7 +189,6 @@ public class RectTransform : Transform
             LocalPosition = new Vector3(xy, local.Z);
         }
 
-        _applied = true;
         _appliedLocal = xy;
         _appliedParent = Parent;
         _appliedParentRect = parentRect;
