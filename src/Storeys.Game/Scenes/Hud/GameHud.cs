@@ -18,6 +18,8 @@ public sealed class GameHud
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 BottomLeft = new(0f, 0f);
 
+    private static GameObject? s_coinPlus;
+
     // The win panels' height: the title line, the moves made and the fewest possible, the reward and the next button.
     private const float WinHeight = 980f;
 
@@ -224,7 +226,8 @@ public sealed class GameHud
     }
 
     /// <summary>The "+N" that rises from the coin counter on a gain: a label with a canvas group.</summary>
-    private static GameObject CoinPlusTemplate() => Template.Create("coin plus", static () =>
+    // Templates live outside every scene: made once for the process, not again per load.
+    private static GameObject CoinPlusTemplate() => s_coinPlus ??= Template.Create("coin plus", static () =>
     {
         var plus = GameObject.CreateWith<RectTransform>("plus");
         var rect = (RectTransform)plus.Transform;
