@@ -13,7 +13,7 @@ public class PlatformSorter : BaseMonoService
     private const float ShakeDuration = 0.2f;
     private static readonly Vector3 ShakeStrength = new(0f, 0.2f, 0f);
 
-    private List<Floor> _floors = [];
+    private readonly List<Floor> _floors = [];
     private BoardService? _boardService;
     private int _maxHeight;
     private bool _win;
@@ -33,7 +33,7 @@ public class PlatformSorter : BaseMonoService
     public override void Init(Container container)
     {
         base.Init(container);
-        _floors = [];
+        _floors.Clear();
         var root = ((MonoContainer)container).Root!;
         _boardService = root.Resolve<BoardService>();
         _maxHeight = ((GameManager)root.Resolve<BaseGameManager>()).Level!.MaxHeight;

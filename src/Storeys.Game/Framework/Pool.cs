@@ -28,7 +28,8 @@ public static class Pool
     /// <summary>Starts the scene's pools: a new map and a new "[ObjectPools]" root folder.</summary>
     public static void Init()
     {
-        _poolDictionary = [];
+        // Room for the game scene's dozen pools from the start, rather than regrowing the map as they are made.
+        _poolDictionary = new(16);
         _poolFolder = new GameObject("[ObjectPools]").Transform;
     }
 
