@@ -344,25 +344,32 @@ public sealed class Solver
         /// <summary>Turns the chain of stored boards into moves on the original platform indices.</summary>
         public List<SolverMove> Replay(int goal)
         {
-            var chain = new List<StateKey>();
+            // Counted first, then filled from the goal back: one array of the chain's length.
+            var length = 0;
             for (var state = goal; state >= 0; state = _parents[state])
             {
-                chain.Add(_keys[state]);
+                length++;
             }
 
-            chain.Reverse();
+            var chain = new StateKey[length];
+            for (var state = goal; state >= 0; state = _parents[state])
+            {
+                chain[--length] = _keys[state];
+            }
+
             Span<ushort> board = stackalloc ushort[_columns];
             Span<ushort> trial = stackalloc ushort[_columns];
+            Span<ushort> sorted = stackalloc ushort[_columns];
             for (var i = 0; i < _columns; i++)
             {
                 Table.TryIntern(ColumnCode.Encode(_start[i]), out board[i]);
             }
 
-            var moves = new List<SolverMove>(chain.Count + 1);
+            var moves = new List<SolverMove>(chain.Length + 1);
             var judged = false;
-            for (var step = 1; step < chain.Count; step++)
+            for (var step = 1; step < chain.Length; step++)
             {
-                judged = RevealedKey(board) != chain[step];
+                judged = RevealedKey(board, sorted) != chain[step];
                 if (!judged)
                 {
                     moves.Add(PutBackMove());
@@ -387,9 +394,9 @@ public sealed class Solver
                         board.CopyTo(trial);
                         trial[from] = sourceId;
                         trial[to] = targetId;
-                        var moved = trial.ToArray();
-                        Array.Sort(moved, 0, _regular);
-                        if (StateKey.Pack(moved) != chain[step])
+                        trial.CopyTo(sorted);
+                        sorted[.._regular].Sort();
+                        if (StateKey.Pack(sorted) != chain[step])
                         {
                             continue;
                         }
@@ -421,15 +428,15 @@ public sealed class Solver
             return new SolverMove(platform, platform);
         }
 
-        private StateKey RevealedKey(ReadOnlySpan<ushort> board)
+        // Into a buffer of the caller's: a replay judges every board of the solution.
+        private StateKey RevealedKey(ReadOnlySpan<ushort> board, Span<ushort> revealed)
         {
-            var revealed = new ushort[board.Length];
             for (var i = 0; i < board.Length; i++)
             {
                 Table.TryIntern(ColumnCode.RevealTop(Table[board[i]].Code), out revealed[i]);
             }
 
-            Array.Sort(revealed, 0, _regular);
+            revealed[.._regular].Sort();
             return StateKey.Pack(revealed);
         }
 
