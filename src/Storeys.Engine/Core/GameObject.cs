@@ -10,13 +10,13 @@ public sealed partial class GameObject
 {
     public const string DefaultTag = "Untagged";
 
-    // The components after the transform; an object with only a transform has no array.
-    private InlineList<Component> _components;
     // Templates' factories and tags other than the default belong to few objects: they wait beside them rather than
     // in a field of every object.
     private static readonly ConditionalWeakTable<GameObject, Func<GameObject>> s_factories = [];
     private static readonly ConditionalWeakTable<GameObject, string> s_tags = [];
 
+    // The components after the transform; an object with only a transform has no array.
+    private InlineList<Component> _components;
     private string _name;
 
     // Flags and layer in two bytes: a scene load makes hundreds of objects.
