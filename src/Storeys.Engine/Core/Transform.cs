@@ -8,7 +8,7 @@ namespace Storeys.Engine;
 /// </summary>
 public class Transform : Component
 {
-    // Most objects of a scene are leaves: the list has no array until the first child.
+    // Most objects of a scene are leaves or hold one child: the list makes an array only with the second.
     private InlineList<Transform> _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
