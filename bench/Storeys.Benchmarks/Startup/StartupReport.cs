@@ -64,6 +64,8 @@ internal static class StartupReport
 
         var bare = new Launch("bare window", "dotnet", [Path.Combine(AppContext.BaseDirectory, "Storeys.Benchmarks.dll"), BareWindow.Command]);
 
+        var loadBefore = MachineLoad();
+
         // Each build's first run meets an empty data folder: it makes the store and paints the art it then keeps.
         var first = builds.Select(build => Start(build, log)).ToList();
         Start(bare, log);
@@ -88,6 +90,9 @@ internal static class StartupReport
             Console.WriteLine(Invariant($"{build.Name + ":",-26} {build.File} {string.Join(' ', build.Args)}"));
         }
 
+        // Other work on the machine slows every launch, the bare one too; the ratio holds better than the times.
+        Console.WriteLine(Invariant($"machine: {Environment.ProcessorCount} cores, load average {loadBefore} before the runs, {MachineLoad()} after"));
+
         Console.WriteLine(Invariant($"start-up to the first frame, median of {runs}, and the first run with an empty data folder:"));
         for (var b = 0; b < builds.Count; b++)
         {
@@ -107,6 +112,10 @@ internal static class StartupReport
         Console.WriteLine(Invariant($"scene reload, median of {Reloads}: {reload / 1024d:0.0} KB allocated"));
         return 0;
     }
+
+    /// <summary>The one-minute load average, where the system tells it.</summary>
+    private static string MachineLoad() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
 
     private static ChildRun.Result Start(Launch run, string log)
     {
