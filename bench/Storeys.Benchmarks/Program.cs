@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Running;
 using Storeys.Benchmarks.Startup;
 
@@ -14,8 +15,15 @@ public static class Program
             case [StartupReport.Command, .. var rest]:
                 return StartupReport.Run(rest);
             default:
-                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-                return 0;
+                return RunBenchmarks(args);
         }
+    }
+
+    // Apart from Main, so the bare window (the start-up baseline) never loads the benchmark library.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunBenchmarks(string[] args)
+    {
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Storeys.Game.Board;
 
@@ -18,7 +19,7 @@ public sealed record CurvePoint(string File, bool Boss, int LeastMoves, double T
     public static List<CurvePoint> FromCheckJson(string json, string fileName)
     {
         ArgumentNullException.ThrowIfNull(json);
-        return LevelJson.ReadObject(json, fileName, "level check report", root => Read(root, fileName));
+        return LevelJson.ReadObject(Encoding.UTF8.GetBytes(json), fileName, "level check report", root => Read(root, fileName));
     }
 
     private static List<CurvePoint> Read(JsonElement root, string fileName)

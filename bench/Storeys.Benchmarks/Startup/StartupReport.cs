@@ -8,13 +8,14 @@ namespace Storeys.Benchmarks.Startup;
 /// <summary>
 /// Start-up and memory against a bare Raylib-cs window, in one run: launches of the game to its first frame and of
 /// the bare program, taken in turn, as medians with their ratio; the peak resident memory of each and the game's
-/// share beyond the bare window; and what one scene reload allocates.
+/// share beyond the bare window; and what one scene reload allocates. It always measures the development build (the
+/// Desktop project's own Release folder, run as dotnet Storeys.Desktop.dll) and, given --program, a published one too.
 /// Run under Xvfb: xvfb-run -a dotnet run -c Release --project bench/Storeys.Benchmarks -- startup [--runs N] [--program FILE]
 /// </summary>
 internal static class StartupReport
 {
     public const string Command = "startup";
-    private const int DefaultRuns = 7;
+    private const int DefaultRuns = 9;
     private const int Reloads = 40;
 
     public static int Run(string[] args)
@@ -56,44 +57,68 @@ internal static class StartupReport
     private static int Measure(int runs, string? program, string folder)
     {
         var log = Path.Combine(folder, "output.log");
-        var dataDir = Directory.CreateDirectory(Path.Combine(folder, "data")).FullName;
-        var here = AppContext.BaseDirectory;
-        (string File, string[] Args) game = program is null
-            ? ("dotnet", [Path.Combine(here, "Storeys.Desktop.dll"), "--frames", "1", "--data-dir", dataDir])
-            : (program, ["--frames", "1", "--data-dir", dataDir]);
-        (string File, string[] Args) bare = ("dotnet", [Path.Combine(here, "Storeys.Benchmarks.dll"), BareWindow.Command]);
+        var builds = new List<Launch> { StartupBuild.Development(Directory.CreateDirectory(Path.Combine(folder, "development")).FullName) };
+        if (program is not null)
+        {
+            builds.Add(StartupBuild.Published(program, Directory.CreateDirectory(Path.Combine(folder, "published")).FullName));
+        }
 
-        // The first game run meets an empty data folder: it makes the store and paints the art it then keeps.
-        var first = Launch(game, log);
-        Launch(bare, log);
-        var gameRuns = new List<ChildRun.Result>();
+        var bare = new Launch("bare window", "dotnet", [Path.Combine(AppContext.BaseDirectory, "Storeys.Benchmarks.dll"), BareWindow.Command]);
+
+        var loadBefore = MachineLoad();
+
+        // Each build's first run meets an empty data folder: it makes the store and paints the art it then keeps.
+        var first = builds.Select(build => Start(build, log)).ToList();
+        Start(bare, log);
+        var buildRuns = builds.Select(_ => new List<ChildRun.Result>()).ToList();
         var bareRuns = new List<ChildRun.Result>();
         for (var i = 0; i < runs; i++)
         {
-            gameRuns.Add(Launch(game, log));
-            bareRuns.Add(Launch(bare, log));
+            for (var b = 0; b < builds.Count; b++)
+            {
+                buildRuns[b].Add(Start(builds[b], log));
+            }
+
+            bareRuns.Add(Start(bare, log));
         }
 
-        var gameSeconds = Median(gameRuns.Select(r => r.Seconds));
         var bareSeconds = Median(bareRuns.Select(r => r.Seconds));
-        var gameMb = Median(gameRuns.Select(r => r.PeakBytes / 1048576d));
         var bareMb = Median(bareRuns.Select(r => r.PeakBytes / 1048576d));
         var reload = ReloadAllocation();
 
-        Console.WriteLine(Invariant($"game:  {game.File} {string.Join(' ', game.Args)}"));
-        Console.WriteLine(Invariant($"start-up to the first frame, median of {runs}:"));
-        Console.WriteLine(Invariant($"  game        {gameSeconds:0.000} s   (first run, empty data folder: {first.Seconds:0.000} s)"));
-        Console.WriteLine(Invariant($"  bare window {bareSeconds:0.000} s"));
-        Console.WriteLine(Invariant($"  ratio       {gameSeconds / bareSeconds:0.00}"));
-        Console.WriteLine(Invariant($"peak resident memory, median of {runs}:"));
-        Console.WriteLine(Invariant($"  game        {gameMb:0.0} MB   (first run: {first.PeakBytes / 1048576d:0.0} MB)"));
-        Console.WriteLine(Invariant($"  bare window {bareMb:0.0} MB"));
-        Console.WriteLine(Invariant($"  our share   {gameMb - bareMb:0.0} MB"));
+        foreach (var build in builds.Append(bare))
+        {
+            Console.WriteLine(Invariant($"{build.Name + ":",-26} {build.File} {string.Join(' ', build.Args)}"));
+        }
+
+        // Other work on the machine slows every launch, the bare one too; the ratio holds better than the times.
+        Console.WriteLine(Invariant($"machine: {Environment.ProcessorCount} cores, load average {loadBefore} before the runs, {MachineLoad()} after"));
+
+        Console.WriteLine(Invariant($"start-up to the first frame, median of {runs}, and the first run with an empty data folder:"));
+        for (var b = 0; b < builds.Count; b++)
+        {
+            var seconds = Median(buildRuns[b].Select(r => r.Seconds));
+            Console.WriteLine(Invariant($"  {builds[b].Name,-24} {seconds:0.000} s   ratio {seconds / bareSeconds:0.00}   (first run {first[b].Seconds:0.000} s)"));
+        }
+
+        Console.WriteLine(Invariant($"  {bare.Name,-24} {bareSeconds:0.000} s"));
+        Console.WriteLine(Invariant($"peak resident memory, median of {runs}, and our share beyond the bare window:"));
+        for (var b = 0; b < builds.Count; b++)
+        {
+            var mb = Median(buildRuns[b].Select(r => r.PeakBytes / 1048576d));
+            Console.WriteLine(Invariant($"  {builds[b].Name,-24} {mb:0.0} MB   share {mb - bareMb:0.0} MB   (first run {first[b].PeakBytes / 1048576d:0.0} MB)"));
+        }
+
+        Console.WriteLine(Invariant($"  {bare.Name,-24} {bareMb:0.0} MB"));
         Console.WriteLine(Invariant($"scene reload, median of {Reloads}: {reload.Bytes / 1024d:0.0} KB allocated, {reload.Milliseconds:0.00} ms (one frame at 120 fps: {1000d / 120d:0.00} ms)"));
         return 0;
     }
 
-    private static ChildRun.Result Launch((string File, string[] Args) run, string log)
+    /// <summary>The one-minute load average, where the system tells it.</summary>
+    private static string MachineLoad() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
+
+    private static ChildRun.Result Start(Launch run, string log)
     {
         var result = ChildRun.Run(run.File, run.Args, log);
         if (result.ExitCode != 0)

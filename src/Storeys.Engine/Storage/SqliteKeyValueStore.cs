@@ -1,5 +1,5 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Storeys.Engine;
 
@@ -8,28 +8,27 @@ namespace Storeys.Engine;
 /// so a crash or kill loses at most the write in flight. Reads come from an in-memory copy loaded at
 /// open, so callers may read freely without touching the disk or allocating. A file that is not a
 /// readable store is renamed aside, never deleted, and a fresh store starts in its place.
+/// SQLite is called directly: a handful of prepared statements need no data-access layer, and the
+/// program starts without loading one.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore
 {
     public const string FileName = "storeys.db";
 
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
     private const string Columns = "key,kind,value";
 
-    private static readonly object[] BoxedKinds = [(long)StoredKind.Int, (long)StoredKind.Float, (long)StoredKind.String];
+    // A second program holding the file must not freeze a frame for long; the write is then logged as not saved.
+    private const int BusyTimeoutMilliseconds = 1000;
 
     private readonly MemoryKeyValueStore _cache = new();
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertKind;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
-    private readonly SqliteCommand _deleteAll;
-    private readonly SqliteCommand _checkpoint;
+    private readonly sqlite3 _connection;
+    private readonly sqlite3_stmt _upsert;
+    private readonly sqlite3_stmt _delete;
+    private readonly sqlite3_stmt _deleteAll;
+    private readonly sqlite3_stmt _checkpoint;
     private bool _disposed;
+
+    static SqliteKeyValueStore() => Batteries_V2.Init();
 
     /// <summary>Opens the store file at <paramref name="path"/>, creating it and its folder when missing.</summary>
     public SqliteKeyValueStore(string path)
@@ -43,13 +42,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         }
 
         _connection = OpenOrStartFresh();
-        _upsert = Prepare("INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) "
+        _upsert = Prepare("INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) "
             + "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Integer);
-        _delete = Prepare("DELETE FROM prefs WHERE key = $key");
-        _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
+        _delete = Prepare("DELETE FROM prefs WHERE key = ?1");
         _deleteAll = Prepare("DELETE FROM prefs");
         _checkpoint = Prepare("PRAGMA wal_checkpoint(PASSIVE)");
     }
@@ -81,7 +76,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     public void DeleteKey(string key)
     {
         _cache.DeleteKey(key);
-        _deleteKey.Value = key;
+        _ = raw.sqlite3_bind_text(_delete, 1, key);
         Run(_delete, "the deletion of key", key);
     }
 
@@ -117,44 +112,37 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     private void Write(string key, StoredValue value)
     {
         _cache.Set(key, value);
-        _upsertKey.Value = key;
-        _upsertKind.Value = BoxedKinds[(int)value.Kind];
-        if (value.Kind == StoredKind.String)
-        {
-            _upsertValue.SqliteType = SqliteType.Text;
-            _upsertValue.Value = value.Text;
-        }
-        else
-        {
-            _upsertValue.SqliteType = SqliteType.Integer;
-            _upsertValue.Value = value.Number;
-        }
-
+        _ = raw.sqlite3_bind_text(_upsert, 1, key);
+        _ = raw.sqlite3_bind_int(_upsert, 2, (int)value.Kind);
+        _ = value.Kind == StoredKind.String
+            ? raw.sqlite3_bind_text(_upsert, 3, value.Text)
+            : raw.sqlite3_bind_int(_upsert, 3, value.Number);
         Run(_upsert, "key", key);
     }
 
     // A failed write keeps the session's value in memory so play goes on; the log names what was not saved.
-    private void Run(SqliteCommand command, string what, string? key)
+    private void Run(sqlite3_stmt statement, string what, string? key)
     {
-        try
-        {
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
+        var result = raw.sqlite3_step(statement);
+        if (result is not (raw.SQLITE_DONE or raw.SQLITE_ROW))
         {
             var target = key is null ? what : $"{what} '{key}'";
-            Log.Error($"Store file '{Path}': could not save {target}: {e.Message}");
+            Log.Error($"Store file '{Path}': could not save {target}: {Describe(result, _connection)}");
         }
+
+        _ = raw.sqlite3_reset(statement);
+        _ = raw.sqlite3_clear_bindings(statement);
     }
 
-    private SqliteCommand Prepare(string sql)
+    private sqlite3_stmt Prepare(string sql)
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        return command;
+        var result = raw.sqlite3_prepare_v2(_connection, sql, out var statement);
+        return result == raw.SQLITE_OK
+            ? statement
+            : throw new IOException($"Store file '{Path}' could not be opened: {Describe(result, _connection)}");
     }
 
-    private SqliteConnection OpenOrStartFresh()
+    private sqlite3 OpenOrStartFresh()
     {
         var connection = TryOpen(out var fault);
         if (connection is not null)
@@ -168,35 +156,26 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     /// <summary>Opens and checks the file; null with the fault when it is not a readable store.</summary>
-    private SqliteConnection? TryOpen(out string fault)
+    private sqlite3? TryOpen(out string fault)
     {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Cache = SqliteCacheMode.Private,
-            // Pooling would keep the file open after Dispose, which blocks moving it aside and reopening.
-            Pooling = false,
-            // A second program holding the file must not freeze a frame for long; the write is then logged as not saved.
-            DefaultTimeout = 1,
-        };
-        var connection = new SqliteConnection(builder.ToString());
+        var opened = raw.sqlite3_open_v2(Path, out var connection, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE | raw.SQLITE_OPEN_PRIVATECACHE, null);
         try
         {
-            connection.Open();
+            Check(opened, connection);
+            _ = raw.sqlite3_busy_timeout(connection, BusyTimeoutMilliseconds);
             Configure(connection);
             Load(connection);
             fault = string.Empty;
             return connection;
         }
-        catch (Exception e) when (e is InvalidDataException || (e is SqliteException s && s.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase))
+        catch (InvalidDataException e)
         {
             connection.Dispose();
             _cache.DeleteAll();
             fault = e.Message;
             return null;
         }
-        catch (SqliteException e)
+        catch (IOException e)
         {
             connection.Dispose();
             throw new IOException($"Store file '{Path}' could not be opened: {e.Message}", e);
@@ -204,7 +183,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     }
 
     // Checks come before anything that writes, so a file that is moved aside keeps its original bytes.
-    private void Configure(SqliteConnection connection)
+    private void Configure(sqlite3 connection)
     {
         var check = Scalar(connection, "PRAGMA quick_check");
         if (check != "ok")
@@ -228,50 +207,90 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         Scalar(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
     }
 
-    private void Load(SqliteConnection connection)
+    private void Load(sqlite3 connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        Check(raw.sqlite3_prepare_v2(connection, "SELECT key, kind, value FROM prefs", out var statement), connection);
+        using (statement)
         {
-            var key = reader.GetString(0);
-            if (TryRead(reader.GetValue(1), reader.GetValue(2), out var value))
+            int result;
+            while ((result = raw.sqlite3_step(statement)) == raw.SQLITE_ROW)
             {
-                _cache.Set(key, value);
+                var key = raw.sqlite3_column_text(statement, 0).utf8_to_string() ?? string.Empty;
+                if (TryRead(statement, out var value))
+                {
+                    _cache.Set(key, value);
+                }
+                else
+                {
+                    Log.Warning($"Store file '{Path}': key '{key}' holds an unreadable value; it reads as its default until set again.");
+                }
             }
-            else
-            {
-                Log.Warning($"Store file '{Path}': key '{key}' holds an unreadable value; it reads as its default until set again.");
-            }
+
+            Check(result, connection);
         }
     }
 
-    private static bool TryRead(object kind, object raw, out StoredValue value)
+    // A kind the file records must be one of ours, and its value of the SQLite type that kind is written as.
+    private static bool TryRead(sqlite3_stmt row, out StoredValue value)
     {
-        switch (kind, raw)
+        value = default;
+        if (raw.sqlite3_column_type(row, 1) != raw.SQLITE_INTEGER)
         {
-            case ((long)StoredKind.Int, long n) when n is >= int.MinValue and <= int.MaxValue:
-                value = StoredValue.FromInt((int)n);
+            return false;
+        }
+
+        var kind = raw.sqlite3_column_int64(row, 1);
+        var type = raw.sqlite3_column_type(row, 2);
+        var number = raw.sqlite3_column_int64(row, 2);
+        var whole = type == raw.SQLITE_INTEGER && number is >= int.MinValue and <= int.MaxValue;
+        switch (kind)
+        {
+            case (long)StoredKind.Int when whole:
+                value = StoredValue.FromInt((int)number);
                 return true;
-            case ((long)StoredKind.Float, long n) when n is >= int.MinValue and <= int.MaxValue:
-                value = StoredValue.FromFloatBits((int)n);
+            case (long)StoredKind.Float when whole:
+                value = StoredValue.FromFloatBits((int)number);
                 return true;
-            case ((long)StoredKind.String, string s):
-                value = StoredValue.FromString(s);
+            case (long)StoredKind.String when type == raw.SQLITE_TEXT:
+                value = StoredValue.FromString(raw.sqlite3_column_text(row, 2).utf8_to_string() ?? string.Empty);
                 return true;
             default:
-                value = default;
                 return false;
         }
     }
 
-    private static string Scalar(SqliteConnection connection, string sql)
+    private static string Scalar(sqlite3 connection, string sql)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? string.Empty;
+        Check(raw.sqlite3_prepare_v2(connection, sql, out var statement), connection);
+        using (statement)
+        {
+            var result = raw.sqlite3_step(statement);
+            if (result == raw.SQLITE_ROW)
+            {
+                return raw.sqlite3_column_text(statement, 0).utf8_to_string() ?? string.Empty;
+            }
+
+            Check(result, connection);
+            return string.Empty;
+        }
     }
+
+    /// <summary>Throws for a failed call: <see cref="InvalidDataException"/> when the file is no readable database, else <see cref="IOException"/>.</summary>
+    private static void Check(int result, sqlite3 connection)
+    {
+        switch (result & 0xff)
+        {
+            case raw.SQLITE_OK or raw.SQLITE_ROW or raw.SQLITE_DONE:
+                return;
+            case raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB:
+                throw new InvalidDataException(Describe(result, connection));
+            default:
+                throw new IOException(Describe(result, connection));
+        }
+    }
+
+    private static string Describe(int result, sqlite3 connection) =>
+        string.Create(CultureInfo.InvariantCulture, $"SQLite error {result}: {raw.sqlite3_errmsg(connection).utf8_to_string()}");
 
     /// <summary>Renames the store file and its journal files to a free "corrupt-" name; returns the new main file path.</summary>
     private string MoveAside()

@@ -19,10 +19,12 @@ public static class LevelDataFile
     }
 
     /// <summary>Reads a level as it stands, for the tools that report or mend its faults.</summary>
-    public static LevelData Read(string path) => Parse(LevelJson.ReadText(path), path);
+    public static LevelData Read(string path) => Parse(LevelJson.ReadUtf8(path), path);
 
     /// <summary>Parses level JSON; <paramref name="fileName"/> names the source in error messages.</summary>
-    public static LevelData Parse(string json, string fileName) =>
+    public static LevelData Parse(string json, string fileName) => Parse(Encoding.UTF8.GetBytes(json), fileName);
+
+    private static LevelData Parse(ReadOnlyMemory<byte> json, string fileName) =>
         LevelJson.ReadObject(json, fileName, "level", root => Read(new Reader(fileName, root), fileName));
 
     public static void Save(LevelData data, string path) => File.WriteAllText(path, ToJson(data));

@@ -1,24 +1,41 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Storeys.Game.Board;
 
 /// <summary>Reads the level folder's JSON files (and the level tools' reports): every fault becomes a <see cref="LevelFileException"/> naming the file.</summary>
 public static class LevelJson
 {
-    public static string ReadText(string path)
+    /// <summary>
+    /// The file's text as UTF-8 bytes, without a byte-order mark, read in one piece: a level folder of small files
+    /// then costs no stream buffers per file. A file in another Unicode encoding, or with bytes that are no UTF-8,
+    /// reads as it would as text (its byte-order mark decides, bad bytes become replacement characters).
+    /// </summary>
+    public static ReadOnlyMemory<byte> ReadUtf8(string path)
     {
+        byte[] bytes;
         try
         {
-            return File.ReadAllText(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LevelFileException(path, "cannot be read: " + e.Message, e);
         }
+
+        var utf8 = bytes.AsMemory(bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0);
+        if (Utf8.IsValid(utf8.Span))
+        {
+            return utf8;
+        }
+
+        using var text = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return Encoding.UTF8.GetBytes(text.ReadToEnd());
     }
 
     /// <summary>Parses <paramref name="json"/>, checks its root is an object and hands it to <paramref name="read"/>; <paramref name="what"/> names the content in the message.</summary>
-    public static T ReadObject<T>(string json, string fileName, string what, Func<JsonElement, T> read)
+    public static T ReadObject<T>(ReadOnlyMemory<byte> json, string fileName, string what, Func<JsonElement, T> read)
     {
         JsonDocument document;
         try

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Storeys.Game.Board;
@@ -7,9 +8,11 @@ public sealed record LevelOrder(IReadOnlyList<string> AllLevels, IReadOnlyList<s
 {
     public const string FileName = "order.json";
 
-    public static LevelOrder Load(string path) => Parse(LevelJson.ReadText(path), path);
+    public static LevelOrder Load(string path) => Parse(LevelJson.ReadUtf8(path), path);
 
-    public static LevelOrder Parse(string json, string fileName) =>
+    public static LevelOrder Parse(string json, string fileName) => Parse(Encoding.UTF8.GetBytes(json), fileName);
+
+    private static LevelOrder Parse(ReadOnlyMemory<byte> json, string fileName) =>
         LevelJson.ReadObject(json, fileName, "order", root => Read(root, fileName));
 
     private static LevelOrder Read(JsonElement root, string fileName)

@@ -11,9 +11,11 @@ public static class LevelRecords
 {
     public const string FileName = "records.json";
 
-    public static Dictionary<string, LevelRecord> Load(string path) => Parse(LevelJson.ReadText(path), path);
+    public static Dictionary<string, LevelRecord> Load(string path) => Parse(LevelJson.ReadUtf8(path), path);
 
-    public static Dictionary<string, LevelRecord> Parse(string json, string fileName) =>
+    public static Dictionary<string, LevelRecord> Parse(string json, string fileName) => Parse(Encoding.UTF8.GetBytes(json), fileName);
+
+    private static Dictionary<string, LevelRecord> Parse(ReadOnlyMemory<byte> json, string fileName) =>
         LevelJson.ReadObject(json, fileName, "records", root => Read(root, fileName));
 
     public static void Save(IReadOnlyDictionary<string, LevelRecord> records, string path)

@@ -31,6 +31,30 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     [Theory]
+    [InlineData("utf-8 with a byte-order mark")]
+    [InlineData("utf-16 with a byte-order mark")]
+    [InlineData("a byte that is no utf-8")]
+    public void Level_files_in_any_unicode_encoding_or_with_stray_bytes_load_as_their_text_reads(string encoding)
+    {
+        var text = """{ "height": 2, "grid": [[3, 2], [2, 3]], "tutorialDescriptions": ["Tap é"] }""";
+        var bytes = encoding switch
+        {
+            "utf-8 with a byte-order mark" => [.. System.Text.Encoding.UTF8.GetPreamble(), .. System.Text.Encoding.UTF8.GetBytes(text)],
+            "utf-16 with a byte-order mark" => [.. System.Text.Encoding.Unicode.GetPreamble(), .. System.Text.Encoding.Unicode.GetBytes(text)],
+            _ => System.Text.Encoding.UTF8.GetBytes(text).Select(b => b == 0xA9 ? (byte)0xFF : b).ToArray(),
+        };
+        File.WriteAllBytes(Path.Combine(_folder, "a.json"), bytes);
+        Write("order.json", """{ "allLevels": ["a.json"], "bossLevels": [] }""");
+
+        var library = LevelLibrary.Load(_folder);
+
+        Assert.Empty(library.Faults);
+        var level = Assert.Single(library.AllLevels);
+        Assert.Equal(new[,] { { 3, 2 }, { 2, 3 } }, level.grid);
+        Assert.Equal(encoding == "a byte that is no utf-8" ? "Tap \uFFFD\uFFFD" : "Tap é", Assert.Single(level.tutorialDescriptions));
+    }
+
+    [Theory]
     [InlineData("""{ "levels": { "a.json": { "leastMoves": 3, "startMoves": 3, "traps": 0, "solutions": 1, "parked": 0 }, "gone.json": { "leastMoves": 5, "startMoves": 5, "traps": 0, "solutions": 1, "parked": 0 } } }""", 3)]
     [InlineData("""{ "levels": { "a.json": { "leastMoves": -2 } } }""", null)]
     [InlineData(null, null)]
