@@ -25,7 +25,8 @@ public class BaseLevelService : GameMonoService
     [Remote(Min = 1, Max = RemoteAttribute.MaxLevels)]
     protected int _bossFirstLevel = 10;
 
-    [Remote(Min = 1, Max = RemoteAttribute.MaxLevels)]
+    // 0 gives only the first boss; a negative interval counts as its size.
+    [Remote(Min = -RemoteAttribute.MaxLevels, Max = RemoteAttribute.MaxLevels)]
     protected int _bossLevelInterval = 10;
 
     protected List<LevelData> _startLevels = [];

@@ -41,6 +41,8 @@ public class LevelServiceTests
     [Theory]
     [InlineData(3, 2, "R1 R2 B1 R3 R4 B2 R5 R6 B1 R7")]
     [InlineData(10, 10, "R1 R2 R3 R4 R5 R6 R7 R8 R9 B1 R10 R11")]
+    [InlineData(2, 0, "R1 B1 R2 R3 R4 R5 R6 R7 R8 R9 R10 R11 R12")]
+    [InlineData(3, -2, "R1 R2 B1 R3 R4 B2 R5 R6 B1 R7")]
     public void Bosses_are_played_on_schedule_in_rotation_and_a_boss_win_returns_to_the_regular_levels(int first, int interval, string expected)
     {
         var levels = Assets(12);
