@@ -54,7 +54,7 @@ public class BaseLevelService : GameMonoService
         if (_loopLevels.Count == 0 && allLevels.Length > 0)
         {
             // Without a loop list the game would have no level once the start list is played.
-            Log.Warning($"{nameof(_loopLevelOrder)} \"{_loopLevelOrder}\" names no level; the default order is used");
+            LevelProgression.Warn($"{nameof(_loopLevelOrder)} \"{_loopLevelOrder}\" names no level; the default order is used");
             BuildList(_loopLevels, LevelProgression.DefaultLoopOrder(allLevels.Length));
         }
     }

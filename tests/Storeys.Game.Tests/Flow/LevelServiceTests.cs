@@ -1,4 +1,5 @@
 using _QuavCodebase.InventoryManager;
+using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
@@ -27,6 +28,30 @@ public class LevelServiceTests
         var remote = new MemoryRemoteConfigStore().Set("_startLevelOrder", "3-1-99-x");
         using var game = new GameHarness(new GameContent(levels, [], null), remote);
         Assert.Equal([3, 1, 10, 10], Enumerable.Range(0, 4).Select(i => Position(levels, game.Levels.GetLevelData<LevelData>(i))));
+    }
+
+    [Fact]
+    public void A_bad_remote_level_order_is_reported_once_in_a_run_however_often_the_scene_loads()
+    {
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            var remote = new MemoryRemoteConfigStore().Set("_startLevelOrder", "1-x").Set("_loopLevelOrder", "0");
+            using var game = new GameHarness(new GameContent(Assets(3), [], null), remote);
+            game.Reload();
+            game.Reload();
+
+            var warnings = sink.Entries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).ToList();
+            Assert.Equal(3, warnings.Count);
+            Assert.Single(warnings, message => message.Contains("\"x\" is not a level position", StringComparison.Ordinal));
+            Assert.Single(warnings, message => message.Contains("position 0 is outside", StringComparison.Ordinal));
+            Assert.Single(warnings, message => message.Contains("names no level", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
     }
 
     [Fact]
