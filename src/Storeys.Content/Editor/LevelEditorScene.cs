@@ -6,7 +6,7 @@ using Storeys.Game.Solver;
 
 namespace Storeys.Content.Editor;
 
-/// <summary>Builds the level editor scene from code: one canvas laid out for a portrait window of 540 by 960.</summary>
+/// <summary>Builds the level editor scene from code: one canvas laid out as a portrait page of 540 by 960.</summary>
 public static class LevelEditorScene
 {
     public const string Name = "Editor";
@@ -27,10 +27,11 @@ public static class LevelEditorScene
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = ReferenceResolution;
-        scaler.MatchWidthOrHeight = 0.5f;
-        var canvas = root.Transform;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
+        Ui.Picture(Ui.Stretch("Background", root.Transform), null, EditorUi.Background);
 
-        Ui.Picture(Ui.Stretch("Background", canvas), null, EditorUi.Background);
+        // The portrait page sits whole and centred in a window of any other shape.
+        var canvas = Ui.Rect("Page", root.Transform, new Vector2(0.5f, 0.5f), ReferenceResolution, Vector2.Zero);
 
         var editor = new GameObject("LevelEditor").AddComponent<LevelEditor>();
         editor.Session = session;

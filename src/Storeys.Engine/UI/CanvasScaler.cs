@@ -11,6 +11,15 @@ public enum CanvasScaleMode
     ScaleWithScreenSize,
 }
 
+public enum ScreenMatchMode
+{
+    /// <summary>Blend the width and height ratios by <see cref="CanvasScaler.MatchWidthOrHeight"/>.</summary>
+    MatchWidthOrHeight,
+
+    /// <summary>The smaller ratio governs, so the whole reference layout stays inside the screen at any shape.</summary>
+    Expand,
+}
+
 /// <summary>Decides how many pixels one unit of a screen-space canvas covers.</summary>
 public sealed class CanvasScaler : Behaviour
 {
@@ -21,10 +30,14 @@ public sealed class CanvasScaler : Behaviour
 
     public Vector2 ReferenceResolution { get; set; } = new(800f, 600f);
 
+    public ScreenMatchMode ScreenMatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
+
     /// <summary>0 = the width governs, 1 = the height governs; in between blends in log space.</summary>
     public float MatchWidthOrHeight { get; set; }
 
     public float ComputeScaleFactor(float screenWidth, float screenHeight) => UiScaleMode == CanvasScaleMode.ConstantPixelSize
         ? ScaleFactor
-        : CanvasScaling.ScaleWithScreenSize(screenWidth, screenHeight, ReferenceResolution.X, ReferenceResolution.Y, MatchWidthOrHeight);
+        : ScreenMatchMode == ScreenMatchMode.Expand
+            ? CanvasScaling.Expand(screenWidth, screenHeight, ReferenceResolution.X, ReferenceResolution.Y)
+            : CanvasScaling.ScaleWithScreenSize(screenWidth, screenHeight, ReferenceResolution.X, ReferenceResolution.Y, MatchWidthOrHeight);
 }

@@ -19,4 +19,10 @@ public static class CanvasScaling
         var t = Math.Clamp(match, 0f, 1f);
         return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * t));
     }
+
+    /// <summary>The smaller of the width and height ratios: the reference fits inside the screen whole.</summary>
+    public static float Expand(float screenWidth, float screenHeight, float referenceWidth, float referenceHeight) =>
+        screenWidth <= 0f || screenHeight <= 0f || referenceWidth <= 0f || referenceHeight <= 0f
+            ? 1f
+            : MathF.Min(screenWidth / referenceWidth, screenHeight / referenceHeight);
 }

@@ -25,7 +25,8 @@ public class BaseLevelService : GameMonoService
     [Remote(Min = 1, Max = RemoteAttribute.MaxLevels)]
     protected int _bossFirstLevel = 10;
 
-    [Remote(Min = 1, Max = RemoteAttribute.MaxLevels)]
+    // 0 gives only the first boss; a negative interval counts as its size.
+    [Remote(Min = -RemoteAttribute.MaxLevels, Max = RemoteAttribute.MaxLevels)]
     protected int _bossLevelInterval = 10;
 
     protected List<LevelData> _startLevels = [];
@@ -53,7 +54,7 @@ public class BaseLevelService : GameMonoService
         if (_loopLevels.Count == 0 && allLevels.Length > 0)
         {
             // Without a loop list the game would have no level once the start list is played.
-            Log.Warning($"{nameof(_loopLevelOrder)} \"{_loopLevelOrder}\" names no level; the default order is used");
+            LevelProgression.Warn($"{nameof(_loopLevelOrder)} \"{_loopLevelOrder}\" names no level; the default order is used");
             BuildList(_loopLevels, LevelProgression.DefaultLoopOrder(allLevels.Length));
         }
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Storeys.Engine;
+using Storeys.Game.Services.Remote;
 
 namespace Storeys.Game.Flow;
 
@@ -49,19 +49,22 @@ public static class LevelProgression
         {
             if (!int.TryParse(piece.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var position))
             {
-                Log.Warning($"level order \"{order}\": \"{piece}\" is not a level position; left out");
+                Warn($"level order \"{order}\": \"{piece}\" is not a level position; left out");
                 continue;
             }
 
             if (position < 1 || position > assets.Count)
             {
-                Log.Warning($"level order \"{order}\": position {position} is outside the levels 1 to {assets.Count}; left out");
+                Warn($"level order \"{order}\": position {position} is outside the levels 1 to {assets.Count}; left out");
                 continue;
             }
 
             list.Add(assets[position - 1]);
         }
     }
+
+    /// <summary>The orders come from the remote configuration, read again on every scene load: each fault is told once a run.</summary>
+    internal static void Warn(string message) => RCHelper.Instance.WarnOnce(message, message);
 
     /// <summary>Whether a boss comes before regular level <paramref name="nextLevel"/> (1-based).</summary>
     public static bool IsBossDue(int nextLevel, int bossFirstLevel, int bossLevelInterval)

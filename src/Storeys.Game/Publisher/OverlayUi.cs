@@ -14,7 +14,7 @@ internal static class OverlayUi
     public static readonly Color Accent = new(0.96f, 0.76f, 0.2f, 1f);
     public static readonly Color Text = Color.White;
 
-    /// <summary>A full-window canvas kept across scene loads; its backdrop takes every press, so nothing beneath is reached.</summary>
+    /// <summary>A full-window canvas kept across scene loads, its layout whole in a window of any shape; its backdrop takes every press, so nothing beneath is reached.</summary>
     public static GameObject Canvas(string name, int sortingOrder, bool blocking)
     {
         var root = GameObject.CreateWith<RectTransform>(name);
@@ -23,7 +23,7 @@ internal static class OverlayUi
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = new Vector2(1080f, 1920f);
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.ScreenMatchMode = ScreenMatchMode.Expand;
         root.AddComponent<CanvasGroup>();
         if (blocking)
         {

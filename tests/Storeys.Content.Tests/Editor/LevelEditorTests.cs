@@ -1,3 +1,4 @@
+using System.Numerics;
 using Storeys.Content.Editor;
 using Storeys.Engine;
 using Storeys.Game.Board;
@@ -135,6 +136,33 @@ public sealed class LevelEditorTests : IDisposable
         Assert.Equal(message, scene.Editor.MessageLabel.Text);
         Assert.Equal(2, scene.Editor.Session.Data.grid[1, 1]);
         Assert.Equal(6, scene.Editor.Cells.Count);
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(300, 960)]
+    [InlineData(1920, 1080)]
+    public void Every_control_stays_inside_a_window_of_another_shape_and_still_takes_its_tap(int width, int height)
+    {
+        using var scene = Open(3, 2);
+        Screen.SetSize(width, height);
+        scene.Host.Step();
+        Canvas.ForceUpdateCanvases();
+
+        var controls = new List<Selectable>();
+        GameObject.Find("EditorCanvas")!.GetComponentsInChildren(false, controls);
+        Assert.NotEmpty(controls);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var control in controls)
+        {
+            ((RectTransform)control.Transform).GetWorldCorners(corners);
+            Assert.True(corners[0].X >= -0.5f && corners[0].Y >= -0.5f && corners[2].X <= width + 0.5f && corners[2].Y <= height + 0.5f, $"{control.GameObject.Name} from {corners[0]} to {corners[2]} leaves the {width}x{height} window");
+        }
+
+        scene.TapNamed("PaletteType2");
+        scene.TapCell(1, 0);
+        scene.TapNamed("Save");
+        Assert.Equal(3, LevelDataFile.Read(scene.Editor.Session.FilePath).grid[1, 0]);
     }
 
     [Fact]

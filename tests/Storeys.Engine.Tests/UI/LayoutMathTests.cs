@@ -60,4 +60,13 @@ public class LayoutMathTests
     {
         Assert.Equal(expected, CanvasScaling.ScaleWithScreenSize(width, height, 1125f, 2436f, match), 4);
     }
+
+    [Theory]
+    [InlineData(2250f, 2436f, 1f)] // a landscape window: the height governs
+    [InlineData(562.5f, 4872f, 0.5f)] // a narrow one: the width governs
+    [InlineData(0f, 2436f, 1f)]
+    public void Expanding_scaler_keeps_the_whole_reference_inside_the_screen(float width, float height, float expected)
+    {
+        Assert.Equal(expected, CanvasScaling.Expand(width, height, 1125f, 2436f), 4);
+    }
 }

@@ -1,4 +1,5 @@
 using _QuavCodebase.InventoryManager;
+using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
@@ -30,6 +31,30 @@ public class LevelServiceTests
     }
 
     [Fact]
+    public void A_bad_remote_level_order_is_reported_once_in_a_run_however_often_the_scene_loads()
+    {
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            var remote = new MemoryRemoteConfigStore().Set("_startLevelOrder", "1-x").Set("_loopLevelOrder", "0");
+            using var game = new GameHarness(new GameContent(Assets(3), [], null), remote);
+            game.Reload();
+            game.Reload();
+
+            var warnings = sink.Entries.Where(entry => entry.Level == LogLevel.Warning).Select(entry => entry.Message).ToList();
+            Assert.Equal(3, warnings.Count);
+            Assert.Single(warnings, message => message.Contains("\"x\" is not a level position", StringComparison.Ordinal));
+            Assert.Single(warnings, message => message.Contains("position 0 is outside", StringComparison.Ordinal));
+            Assert.Single(warnings, message => message.Contains("names no level", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
+    [Fact]
     public void A_negative_completed_count_plays_the_first_level()
     {
         var levels = Assets(3);
@@ -41,6 +66,8 @@ public class LevelServiceTests
     [Theory]
     [InlineData(3, 2, "R1 R2 B1 R3 R4 B2 R5 R6 B1 R7")]
     [InlineData(10, 10, "R1 R2 R3 R4 R5 R6 R7 R8 R9 B1 R10 R11")]
+    [InlineData(2, 0, "R1 B1 R2 R3 R4 R5 R6 R7 R8 R9 R10 R11 R12")]
+    [InlineData(3, -2, "R1 R2 B1 R3 R4 B2 R5 R6 B1 R7")]
     public void Bosses_are_played_on_schedule_in_rotation_and_a_boss_win_returns_to_the_regular_levels(int first, int interval, string expected)
     {
         var levels = Assets(12);

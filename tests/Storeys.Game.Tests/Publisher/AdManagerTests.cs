@@ -2,6 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Publisher;
 using Storeys.Game.Tests.Harness;
+using Storeys.Game.Tests.Hud;
 
 namespace Storeys.Game.Tests.Publisher;
 
@@ -170,6 +171,27 @@ public sealed class AdManagerTests : IDisposable
 
         Assert.False(PrivacyView.IsOpen);
         Assert.Equal(1, taps.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(LayoutTests.WindowShapes), MemberType = typeof(LayoutTests))]
+    public void The_privacy_view_and_an_interstitial_fit_the_window_whatever_its_shape_even_after_a_resize(int width, int height)
+    {
+        Start();
+        PrivacyView.Show();
+        AdManager.ShowInterstitial();
+        Screen.SetSize(width, height);
+        Seconds(AdManager.InterstitialCloseDelay + Frame);
+        Canvas.ForceUpdateCanvases();
+
+        var privacy = GameObject.Find("[PrivacyView]")!.Transform.Find("Panel")!;
+        var interstitial = AdManager.Showing!.Transform;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var part in new[] { privacy, privacy.Find("Title")!, privacy.Find("Close")!, interstitial.Find("Marker")!, interstitial.Find("Creative")!, interstitial.Find("Close")! })
+        {
+            ((RectTransform)part).GetWorldCorners(corners);
+            Assert.True(corners[0].X >= -0.5f && corners[0].Y >= -0.5f && corners[2].X <= width + 0.5f && corners[2].Y <= height + 0.5f, $"{part.Name} from {corners[0]} to {corners[2]} leaves the {width}x{height} window");
+        }
     }
 
     private void Start()

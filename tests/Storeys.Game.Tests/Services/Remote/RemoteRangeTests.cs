@@ -23,7 +23,7 @@ public sealed class RemoteRangeTests : IDisposable
             .Set("_undoCost", -1000)
             .Set("_bossExtraMoveAmount", 0)
             .Set("_bossExtraMoveCost", -10)
-            .Set("_bossLevelInterval", 0);
+            .Set("_bossLevelInterval", 1_000_000);
         using var game = new GameHarness(FlowLevels.Content(), remote);
 
         // A new player starts with the default balance, not in debt, and a win pays the default reward.
