@@ -162,7 +162,14 @@ public sealed class LevelCheck
 
         if (data.tutorialMoves.Count > 0)
         {
-            problems.AddRange(TutorialReplay.Problems(puzzle, data.tutorialMoves, data.tutorialDescriptions));
+            var scriptProblems = TutorialReplay.Problems(puzzle, data.tutorialMoves, data.tutorialDescriptions);
+            problems.AddRange(scriptProblems);
+
+            // The win panel tells the player the fewest moves: a tutorial must not teach a longer way.
+            if (scriptProblems.Count == 0 && result.Status == SolveStatus.Solved && data.tutorialMoves.Count > result.LeastMoves)
+            {
+                problems.Add($"the tutorial script takes {data.tutorialMoves.Count} moves where {result.LeastMoves} suffice");
+            }
         }
 
         var difficulty = _meter.Measure(puzzle, result);

@@ -55,6 +55,7 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData("solved at the start", """{ "height": 2, "grid": [[3, 3], [2, 2], [0, 0]] }""", "every platform is already finished at the start")]
     [InlineData("hidden top", """{ "height": 2, "grid": [[-3, 2], [2, 3], [0, 0]] }""", "platform 0 starts with a hidden floor on top")]
     [InlineData("script won early", """{ "height": 2, "grid": [[0, 2], [3, 3], [0, 2]], "tutorialMoves": [{ "x": 0, "y": 2 }, { "x": 1, "y": 0 }], "tutorialDescriptions": ["a", "b"] }""", "the level is won at tutorial move 1, before the script's 2 moves end")]
+    [InlineData("script detour", """{ "height": 2, "grid": [[0, 2], [0, 2], [0, 0]], "tutorialMoves": [{ "x": 0, "y": 2 }, { "x": 2, "y": 1 }], "tutorialDescriptions": ["a", "b"] }""", "the tutorial script takes 2 moves where 1 suffice")]
     public void A_bad_level_fails_the_check_and_is_named_with_its_fault(string name, string json, string problem)
     {
         Write("a.json", Good);

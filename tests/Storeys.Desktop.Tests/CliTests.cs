@@ -121,6 +121,12 @@ public sealed class CliTests : IDisposable
 
         // The build carries the levels beside the program, and they are taken before the repository's above the working folder.
         Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content", "levels"), ContentFolder.FindLevels(null));
+
+        // The level tools work on a checkout's levels above the working folder, which the build's copy only mirrors.
+        Assert.Equal(levels, ContentFolder.FindSourceLevels(Path.Combine(content, "levels")));
+        var outside = Directory.CreateTempSubdirectory("storeys-no-checkout-");
+        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content", "levels"), ContentFolder.FindSourceLevels(outside.FullName));
+        outside.Delete();
         var (_, editor, _) = Run("editor", Path.Combine(_folder, "new.json"), "--content", content);
         Assert.Equal(content, editor!.ContentDir);
     }

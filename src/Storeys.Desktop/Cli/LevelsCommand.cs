@@ -20,8 +20,8 @@ internal static class LevelsCommand
         return levels;
     }
 
-    /// <summary>The shipped level folder: beside the program, else above the working folder.</summary>
-    public static string? DefaultLevelsDirectory() => ContentFolder.FindLevels(null);
+    /// <summary>The level folder the tools work on without --dir: the checkout's above the working folder, else the program's own.</summary>
+    public static string? DefaultLevelsDirectory() => ContentFolder.FindSourceLevels(Environment.CurrentDirectory);
 
     private static Command CheckCommand()
     {
@@ -36,7 +36,7 @@ internal static class LevelsCommand
         {
             if (r.GetValue(dir) is null && DefaultLevelsDirectory() is null)
             {
-                r.AddError("no content/levels folder found beside the program or above the working folder; name one with --dir");
+                r.AddError("no content/levels folder found above the working folder or beside the program; name one with --dir");
             }
         });
         check.SetAction(result =>

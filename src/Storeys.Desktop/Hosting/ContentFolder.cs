@@ -15,6 +15,13 @@ internal static class ContentFolder
         ? LevelsIn(given)
         : LevelsIn(Path.Combine(AppContext.BaseDirectory, Name)) ?? LevelLibrary.FindLevelsDirectory(Environment.CurrentDirectory);
 
+    /// <summary>
+    /// The levels the level tools read and write by default: a checkout's above the working folder first, since the
+    /// copy beside a development build is remade by every build; else the program's own.
+    /// </summary>
+    public static string? FindSourceLevels(string workingFolder) =>
+        LevelLibrary.FindLevelsDirectory(workingFolder) ?? LevelsIn(Path.Combine(AppContext.BaseDirectory, Name));
+
     /// <summary>The levels folder of a content folder: its levels subfolder, or the folder itself when it holds the order file.</summary>
     public static string? LevelsIn(string folder)
     {
