@@ -18,6 +18,10 @@ internal static class StartupReport
     private const int DefaultRuns = 9;
     private const int Reloads = 40;
 
+    // Enough reloads for the JIT's optimised tier to replace its first one: the game's own builds run code compiled
+    // ahead, so timing the benchmark's first-tier code would overstate a reload.
+    private const int WarmUpReloads = 400;
+
     public static int Run(string[] args)
     {
         var runs = DefaultRuns;
@@ -110,7 +114,7 @@ internal static class StartupReport
         }
 
         Console.WriteLine(Invariant($"  {bare.Name,-24} {bareMb:0.0} MB"));
-        Console.WriteLine(Invariant($"scene reload, median of {Reloads}: {reload.Bytes / 1024d:0.0} KB allocated, {reload.Milliseconds:0.00} ms (one frame at 120 fps: {1000d / 120d:0.00} ms)"));
+        Console.WriteLine(Invariant($"scene reload, median of {Reloads} after {WarmUpReloads}: {reload.Bytes / 1024d:0.0} KB allocated, {reload.Milliseconds:0.00} ms (one frame at 120 fps: {1000d / 120d:0.00} ms)"));
         return 0;
     }
 
@@ -135,14 +139,14 @@ internal static class StartupReport
         using var game = new HeadlessGame(GameLevels.TenPlatforms(), 540, 960, settleFrames: 10);
         var allocated = new List<double>();
         var milliseconds = new List<double>();
-        for (var i = 0; i < Reloads * 2; i++)
+        for (var i = 0; i < WarmUpReloads + Reloads; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             BaseGameManager.ReloadScene();
             game.Host.Step();
             var elapsed = Stopwatch.GetElapsedTime(started);
-            if (i >= Reloads)
+            if (i >= WarmUpReloads)
             {
                 allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
                 milliseconds.Add(elapsed.TotalMilliseconds);
