@@ -47,6 +47,30 @@ public class BoardFramingTests
     }
 
     [Fact]
+    public void A_boss_level_frames_its_board_down_to_the_undo_row_though_its_restart_button_is_hidden()
+    {
+        using var game = new GameHarness(TestLevels.Make(height: 3, moveCount: 9, totalTime: -1f, [2, 3], [3, 2], [2, 3], []));
+        game.AcceptBoss();
+        game.Tap(0);
+        game.Tap(3);
+        var faults = new List<string>();
+        foreach (var (width, height) in Shapes)
+        {
+            Screen.SetSize(width, height);
+            game.Seconds(0.5f);
+            Canvas.ForceUpdateCanvases();
+            var undo = ScreenRect((RectTransform)game.Undo.undoButton!.Transform);
+            var room = BoardFraming.MeasureRoom(game.Board.gameArea!, game.Board.topBar, game.Board.bottomBar);
+            if (MathF.Abs(room.YMin - (undo.Y + undo.Height)) > 1f)
+            {
+                faults.Add($"{width}x{height}: the room starts at {room.YMin}, the undo row ends at {undo.Y + undo.Height}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
     public void The_measured_lift_room_holds_a_whole_stack_as_the_crane_lifts_it()
     {
         using var game = new GameHarness(TestLevels.Stacks(4, [2, 2, 2, 2], [3, 3], []));
@@ -148,15 +172,12 @@ public class BoardFramingTests
             top = MathF.Min(top, ScreenRect((RectTransform)caption.Transform.Parent!).Y);
         }
 
-        // The restart button stands in the undo button's row, and holds its place while hidden (in a boss level).
+        // The restart and undo buttons' row, shown or not: the test above holds it where the undo button shows.
         var bottom = AdManager.BannerHeight;
-        foreach (var part in new[] { game.Ui.retryButton!, game.Undo.undoButton! })
+        foreach (var part in game.Board.bottomBar)
         {
-            if (part == game.Ui.retryButton || part.ActiveInHierarchy)
-            {
-                var rect = ScreenRect((RectTransform)part.Transform);
-                bottom = MathF.Max(bottom, rect.Y + rect.Height);
-            }
+            var rect = ScreenRect(part);
+            bottom = MathF.Max(bottom, rect.Y + rect.Height);
         }
 
         return Rect.MinMax(0f, bottom, width, top);

@@ -106,8 +106,10 @@ public sealed class GameHud
         Popups = [BossStart, NoMoves, NoTime, ExitBoss, BossWin, LevelWin];
         TopBar = [(RectTransform)Settings.Transform, (RectTransform)Exit.Transform, title, coins, (RectTransform)MoveLabel.Transform.Parent!, (RectTransform)TimeLabel.Transform.Parent!];
 
-        // The undo button shares the restart button's row, and grows in from nothing when it shows.
-        BottomBar = [(RectTransform)Restart.Transform];
+        // The undo button shares the restart button's row and grows in from nothing when it shows; a boss level hides the
+        // restart button, whose rectangle then keeps the layout of whatever screen it was last shown on. The row itself is
+        // laid out in every level and for every screen.
+        BottomBar = [Ui.Rect("Bottom Row", Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f))];
     }
 
     public Canvas Canvas { get; }
