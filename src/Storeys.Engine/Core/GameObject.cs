@@ -10,14 +10,13 @@ public sealed partial class GameObject
 {
     public const string DefaultTag = "Untagged";
 
-    // Templates' factories and tags other than the default belong to few objects: they wait beside them rather than
-    // in a field of every object.
+    // Only template roots have a factory: it waits beside them rather than in a field of every object.
     private static readonly ConditionalWeakTable<GameObject, Func<GameObject>> s_factories = [];
-    private static readonly ConditionalWeakTable<GameObject, string> s_tags = [];
 
     // The components after the transform; an object with only a transform has no array.
     private InlineList<Component> _components;
     private string _name;
+    private string _tag = DefaultTag;
 
     // Flags and layer in two bytes: a scene load makes hundreds of objects.
     private States _states = States.ActiveSelf;
@@ -78,22 +77,11 @@ public sealed partial class GameObject
 
     public string Tag
     {
-        get => s_tags.TryGetValue(this, out var tag) ? tag : DefaultTag;
-        set
-        {
-            ArgumentNullException.ThrowIfNull(value);
-            if (value == DefaultTag)
-            {
-                s_tags.Remove(this);
-            }
-            else
-            {
-                s_tags.AddOrUpdate(this, value);
-            }
-        }
+        get => _tag;
+        set => _tag = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public bool CompareTag(string tag) => string.Equals(Tag, tag, StringComparison.Ordinal);
+    public bool CompareTag(string tag) => string.Equals(_tag, tag, StringComparison.Ordinal);
 
     /// <summary>The object's own flag.</summary>
     public bool ActiveSelf => Has(States.ActiveSelf);

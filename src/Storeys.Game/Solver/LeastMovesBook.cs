@@ -14,29 +14,10 @@ public static class LeastMovesBook
     public static string KeyOf(IReadOnlyList<IReadOnlyList<int>> platforms, int height)
     {
         ArgumentNullException.ThrowIfNull(platforms);
-
-        // Sized for two-digit types up front and walked by index: a key is made at every level start, and a growing
-        // builder or boxed enumerators would leave garbage each time.
-        var floors = 0;
-        for (var i = 0; i < platforms.Count; i++)
+        var key = new StringBuilder().Append(height);
+        foreach (var platform in platforms)
         {
-            floors += platforms[i].Count;
-        }
-
-        var key = new StringBuilder(4 + platforms.Count + (floors * 4)).Append(height);
-        for (var i = 0; i < platforms.Count; i++)
-        {
-            key.Append('|');
-            var platform = platforms[i];
-            for (var j = 0; j < platform.Count; j++)
-            {
-                if (j > 0)
-                {
-                    key.Append(',');
-                }
-
-                key.Append(platform[j]);
-            }
+            key.Append('|').AppendJoin(',', platform);
         }
 
         return key.ToString();
