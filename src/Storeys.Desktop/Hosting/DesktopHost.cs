@@ -5,6 +5,7 @@ using Storeys.Desktop.Scripting;
 using Storeys.Desktop.Showcase;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Desktop.Hosting;
 

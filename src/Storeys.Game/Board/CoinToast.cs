@@ -1,4 +1,5 @@
 using Storeys.Game.Presentation;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Game.Board;
 

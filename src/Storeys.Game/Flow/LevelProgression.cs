@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Storeys.Game.Services.Remote;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Flow;
 

@@ -4,8 +4,9 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
 using Storeys.Game.Services;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Flow;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Storeys.Game.Flow;
 using Storeys.Game.Services;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Framework;
 
@@ -10,6 +12,7 @@ public class GameManager : BaseGameManager
     /// <summary>Seconds between a regular level's new game and its level-start report.</summary>
     public const float LevelStartDelay = 0.5f;
 
+    protected BaseLevelService? _levelService;
     protected PlayerInventory? _inventory;
     protected Analytics? _analytics;
 
@@ -18,6 +21,8 @@ public class GameManager : BaseGameManager
 
     /// <summary>The number of the current regular level: completed levels plus one.</summary>
     public string _levelID => (_inventory!.GetAmount<LevelItem>() + 1).ToString(CultureInfo.InvariantCulture);
+
+    protected override BaseLevel? NextLevel() => _levelService!.GetNext();
 
     public override void NewGame()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Storeys.Engine;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Publisher;
 

@@ -1,10 +1,12 @@
-using _QuavSoft.Ads;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
 using Storeys.Game.Presentation;
 using Storeys.Game.Services;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.State;
+using _QuavSoft.Ads;
 
 namespace Storeys.Game.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Storeys.Engine;
-using Storeys.Meta.Gallery;
+using Storeys.Gallery;
 
 namespace Storeys.Desktop.Tests.Gallery;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Storeys.Desktop.Tests.Gallery;
 using Storeys.Engine;
-using Storeys.Meta.Gallery;
+using Storeys.Gallery;
 
 namespace Storeys.Desktop.Tests;
 

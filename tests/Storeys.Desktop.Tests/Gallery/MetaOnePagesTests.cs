@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Meta.Gallery;
 
 namespace Storeys.Desktop.Tests.Gallery;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Meta.Gallery;
+using Storeys.Gallery.Pages;
 using Storeys.Meta.PhaseTracker;
 
 namespace Storeys.Desktop.Tests.Gallery;
@@ -51,7 +51,7 @@ public sealed class MetaThreePagesTests : IDisposable
         var (storey, center, unit) = Measure("scroll", () =>
         {
             var top = Named("item - 0");
-            return (GalleryRun.Area(Child(Child(top, "Face"), "Storey")), PixelOf(Meta.DynamicScroll.ScrollPage.ListName, Vector2.Zero), top.LossyScale.Y);
+            return (GalleryRun.Area(Child(Child(top, "Face"), "Storey")), PixelOf(Storeys.Gallery.Pages.ScrollPage.ListName, Vector2.Zero), top.LossyScale.Y);
         });
 
         // Three rows up, slowly, held still before the release so that nothing coasts on.

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Storeys.Engine;
-using Storeys.Meta.Gallery;
 using Storeys.Meta.Pick;
 using Storeys.Meta.Spinner;
 

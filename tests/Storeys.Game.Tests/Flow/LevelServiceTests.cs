@@ -1,10 +1,11 @@
-using _QuavCodebase.InventoryManager;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
+using _QuavCodebase.InventoryManager;
 
 namespace Storeys.Game.Tests.Flow;
 

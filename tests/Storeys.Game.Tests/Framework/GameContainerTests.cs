@@ -1,12 +1,14 @@
-using _QuavCodebase.InventoryManager;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
 using Storeys.Game.Services;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
+using _QuavCodebase.InventoryManager;
 
 namespace Storeys.Game.Tests.Framework;
 

@@ -1,6 +1,6 @@
 using Storeys.Engine;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.GameFlow;
 

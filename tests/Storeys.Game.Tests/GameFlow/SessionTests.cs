@@ -1,6 +1,6 @@
 using Storeys.Game.Scenes;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.GameFlow;
 

@@ -6,7 +6,10 @@ using Storeys.Game.Framework;
 using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Tests.Harness;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Tests.Hud;
 

@@ -1,6 +1,5 @@
 using Storeys.Engine;
 using Storeys.Game.Scenes;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Hud;

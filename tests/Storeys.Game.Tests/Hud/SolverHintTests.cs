@@ -4,6 +4,7 @@ using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 using Storeys.Game.Solver;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Tests.Hud;
 

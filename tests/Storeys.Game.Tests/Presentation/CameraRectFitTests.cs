@@ -1,6 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Presentation;
+using Storeys.Shared.Presentation;
+
 using static Storeys.Game.Tests.Presentation.PresentationScene;
 
 namespace Storeys.Game.Tests.Presentation;

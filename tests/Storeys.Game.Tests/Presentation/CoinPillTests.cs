@@ -1,7 +1,7 @@
 using Storeys.Engine;
-using Storeys.Game.State;
 using Storeys.Game.Tests.GameFlow;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.Presentation;
 

@@ -3,8 +3,11 @@ using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
-using Storeys.Game.Services.Remote;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.Remote;
+
 using static Storeys.Game.Tests.Presentation.PresentationScene;
 
 namespace Storeys.Game.Tests.Presentation;

@@ -2,7 +2,10 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Presentation;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.State;
+
 using static Storeys.Game.Tests.Presentation.PresentationScene;
 
 namespace Storeys.Game.Tests.Presentation;

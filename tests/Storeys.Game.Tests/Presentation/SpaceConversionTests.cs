@@ -1,6 +1,9 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Presentation;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.Util;
+
 using static Storeys.Game.Tests.Presentation.PresentationScene;
 
 namespace Storeys.Game.Tests.Presentation;
@@ -51,7 +54,7 @@ public sealed class SpaceConversionTests : IDisposable
     [Fact]
     public void Rounding_goes_to_the_even_neighbour_and_vectors_are_made_clockwise()
     {
-        Assert.Equal(new Util.Vector3Int(2, -2, 4), new Vector3(2.5f, -2.5f, 3.5f).RoundToInt());
+        Assert.Equal(new Vector3Int(2, -2, 4), new Vector3(2.5f, -2.5f, 3.5f).RoundToInt());
         Assert.Equal(new Vector3(2f, -2f, 4f), new Vector3(2.5f, -2.5f, 3.5f).Round());
         Near(new Vector3(0f, -1f, 0f), new Vector3(VectorExtensions.CreateVector2(1f, MathF.PI / 2f), 0f), 1e-6f);
         Near(new Vector3(-2f, 0f, 0f), VectorExtensions.CreateVector3(2f, MathF.PI), 1e-6f);

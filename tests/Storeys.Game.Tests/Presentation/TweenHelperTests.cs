@@ -2,8 +2,11 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Presentation;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.State;
+
 using static Storeys.Game.Tests.Presentation.PresentationScene;
 
 namespace Storeys.Game.Tests.Presentation;

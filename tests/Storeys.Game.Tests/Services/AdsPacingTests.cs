@@ -1,7 +1,9 @@
-using _QuavSoft.ads;
-using _QuavSoft.Ads;
 using Storeys.Game.Publisher;
-using Storeys.Game.State;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
+using _QuavSoft.Ads;
+using _QuavSoft.ads;
+
 using PlayTime = _QuavSoft.ads.TimeTracker;
 
 namespace Storeys.Game.Tests.Services;

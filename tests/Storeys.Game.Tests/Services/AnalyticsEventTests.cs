@@ -1,11 +1,13 @@
 using System.Text.Json;
-using _QuavCodebase.InventoryManager;
-using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
 using Storeys.Game.Services;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
+using _QuavCodebase.InventoryManager;
+using _QuavSoft.Ads;
 
 namespace Storeys.Game.Tests.Services;
 

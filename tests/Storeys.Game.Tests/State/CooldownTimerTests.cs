@@ -1,5 +1,5 @@
 using Storeys.Engine;
-using Storeys.Game.State;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.State;
 

@@ -1,11 +1,15 @@
-using _QuavCodebase.InventoryManager;
 using Quav.MulipleProgress;
 using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
+using Storeys.Meta.Hearts;
+using Storeys.Meta.Jigsaw;
+using Storeys.Meta.Shop;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
+using _QuavCodebase.InventoryManager;
 
 namespace Storeys.Game.Tests.State;
 

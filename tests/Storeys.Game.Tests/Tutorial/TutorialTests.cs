@@ -3,7 +3,7 @@ using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Game.Tests.Tutorial;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Game.Tests;
 

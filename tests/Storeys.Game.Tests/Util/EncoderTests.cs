@@ -1,4 +1,4 @@
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Game.Tests;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Game.Tests;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Game.Board;
 

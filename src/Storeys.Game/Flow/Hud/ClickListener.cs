@@ -1,10 +1,11 @@
-using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
 using Storeys.Game.Services;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
+using _QuavSoft.Ads;
 
 namespace Storeys.Game.Flow;
 

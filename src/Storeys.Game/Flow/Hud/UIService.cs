@@ -4,8 +4,10 @@ using Storeys.Game.Board;
 using Storeys.Game.Framework;
 using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Flow;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Scenes;
 
@@ -41,7 +42,7 @@ public class DeadEndCard : Behaviour
         var undo = Ui.Button(HudNames.DeadEndUndo, rect, new Vector2(1f, 0.5f), new Vector2(250f, 92f), new Vector2(-261f, 5f), Ui.Orange);
         var undoFace = Ui.Face(undo);
         Ui.Picture("icon", undoFace, new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(55f, 4f), HudArt.Undo, Ui.Paper);
-        Ui.Picture("coin", undoFace, new Vector2(1f, 0.5f), new Vector2(44f), new Vector2(-125f, 0f), HudArt.Coin, Color.White);
+        Ui.Picture("coin", undoFace, new Vector2(1f, 0.5f), new Vector2(44f), new Vector2(-125f, 0f), UiArt.Coin, Color.White);
         var cost = Ui.Bold(Ui.Text("cost", undoFace, new Vector2(1f, 0.5f), new Vector2(90f, 80f), new Vector2(-55f, 0f), "", 44f, Ui.Paper));
 
         var restart = Ui.IconButton(HudNames.DeadEndRestart, rect, new Vector2(1f, 0.5f), 92f, new Vector2(-70f, 5f), Ui.Blue, HudArt.Restart);

@@ -2,9 +2,10 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Presentation;
-using Storeys.Game.Services.Remote;
 using Storeys.Game.Solver;
-using Storeys.Game.State;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Scenes;
 

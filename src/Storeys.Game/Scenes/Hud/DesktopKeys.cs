@@ -1,6 +1,8 @@
 using Storeys.Engine;
 using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Scenes;
 

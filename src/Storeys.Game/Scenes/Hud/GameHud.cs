@@ -1,6 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Presentation;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Scenes;
 
@@ -10,7 +12,7 @@ namespace Storeys.Game.Scenes;
 /// </summary>
 public sealed class GameHud
 {
-    public static readonly Vector2 Reference = new(1080f, 1920f);
+    public static readonly Vector2 Reference = Ui.Reference;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
@@ -55,7 +57,7 @@ public sealed class GameHud
 
         var coins = Ui.Rect(HudNames.Coins, Safe, TopRight, new Vector2(270f, 110f), new Vector2(-165f, -100f));
         Ui.Backing(coins, Ui.Pill, 55);
-        CoinIcon = Ui.Picture("coin", coins, new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(20f, 0f), HudArt.Coin, Color.White);
+        CoinIcon = Ui.Picture("coin", coins, new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(20f, 0f), UiArt.Coin, Color.White);
         CoinLabel = Ui.Text("amount", coins, new Vector2(0.5f), new Vector2(170f, 100f), new Vector2(40f, 0f), "0", 60f, Ui.Ink);
         CoinPlus = CoinPlusTemplate();
 
@@ -66,7 +68,7 @@ public sealed class GameHud
         Undo = Ui.Button(HudNames.UndoButton, Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f), Ui.Orange);
         var face = Ui.Face(Undo);
         Ui.Picture("icon", face, new Vector2(0f, 0.5f), new Vector2(100f), new Vector2(75f, 5f), HudArt.Undo, Ui.Paper);
-        Ui.Picture("coin", face, new Vector2(1f, 0.5f), new Vector2(60f), new Vector2(-145f, 0f), HudArt.Coin, Color.White);
+        Ui.Picture("coin", face, new Vector2(1f, 0.5f), new Vector2(60f), new Vector2(-145f, 0f), UiArt.Coin, Color.White);
         UndoCost = Ui.Bold(Ui.Text("cost", face, new Vector2(1f, 0.5f), new Vector2(110f, 100f), new Vector2(-65f, 0f), "", 56f, Ui.Paper));
 
         DeadEnd = DeadEndCard.Build(Safe);

@@ -3,6 +3,7 @@ using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Presentation;
 using Storeys.Game.Services;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Game.Scenes;
 

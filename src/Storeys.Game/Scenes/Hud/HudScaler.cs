@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Presentation;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Game.Scenes;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
 using Storeys.Game.Presentation;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Scenes;
 
@@ -29,12 +31,12 @@ public static class RecordingOverlay
         // The counter lives on the canvas, which stays active while Q hides and shows its holder.
         var iq = root.AddComponent<IQ>();
         iq.text = Ui.Text(Ui.Rect("text", iqHolder, new Vector2(0.5f), new Vector2(420f, 140f), new Vector2(-40f, 0f)), "", 90f, Color.Black);
-        iq.arrow = Ui.Picture("arrow", iqHolder, new Vector2(1f, 0.5f), new Vector2(110f), new Vector2(-60f, 0f), HudArt.ArrowUp, Color.White);
-        iq.up = HudArt.ArrowUp;
-        iq.down = HudArt.ArrowDown;
+        iq.arrow = Ui.Picture("arrow", iqHolder, new Vector2(1f, 0.5f), new Vector2(110f), new Vector2(-60f, 0f), UiArt.ArrowUp, Color.White);
+        iq.up = UiArt.ArrowUp;
+        iq.down = UiArt.ArrowDown;
         iq.curve = Bump;
 
-        var cross = Ui.Picture("False Mark", overlay, new Vector2(0.5f), new Vector2(260f), Vector2.Zero, HudArt.Cross, Color.White);
+        var cross = Ui.Picture("False Mark", overlay, new Vector2(0.5f), new Vector2(260f), Vector2.Zero, UiArt.Cross, Color.White);
         cross.Transform.LocalScale = Vector3.Zero;
 
         var fail = Ui.Rect("Fail", overlay, new Vector2(0.5f), new Vector2(640f, 240f), new Vector2(0f, 200f));
@@ -42,13 +44,13 @@ public static class RecordingOverlay
         Ui.Bold(Ui.Text(Ui.Stretch("text", fail), "FAIL", 150f, Ui.Paper), 6f);
 
         var stamp = Ui.Rect("Stamp", overlay, new Vector2(0.5f), new Vector2(520f, 520f), new Vector2(0f, -150f));
-        Ui.Picture(stamp, HudArt.Circle, Ui.Green with { A = 0.9f });
+        Ui.Picture(stamp, UiArt.Circle, Ui.Green with { A = 0.9f });
         Ui.Bold(Ui.Text(Ui.Stretch("text", stamp), "GENIUS!", 110f, Ui.Paper), 6f);
         root.AddComponent<StampKey>().stamp = stamp.GameObject.AddComponent<Stamp>();
 
         var pointer = Ui.Rect("Pointer", overlay, Vector2.Zero, new Vector2(150f), Vector2.Zero);
         pointer.Pivot = new Vector2(0.3f, 0.95f);
-        Ui.Picture(pointer, HudArt.Hand, Color.White);
+        Ui.Picture(pointer, UiArt.Hand, Color.White);
         var hand = pointer.GameObject.AddComponent<Hand>();
 
         var pack = root.AddComponent<CPIPack>();

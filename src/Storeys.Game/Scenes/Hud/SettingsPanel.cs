@@ -1,6 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Presentation;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Scenes;
 
@@ -42,7 +44,7 @@ public static class SettingsPanel
         knob.AnchorMax = new Vector2(1f, 0.5f);
         knob.SizeDelta = new Vector2(90f - 220f, 90f);
         knob.AnchoredPosition = Vector2.Zero;
-        Ui.Picture(knob, HudArt.Circle, Color.White);
+        Ui.Picture(knob, UiArt.Circle, Color.White);
         var toggle = track.GameObject.AddComponent<MyToggle>();
         toggle.bg = bg;
         toggle._buttonCircle = knob;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Presentation;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Scenes;
 

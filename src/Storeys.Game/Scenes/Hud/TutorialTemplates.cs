@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Scenes;
 
@@ -39,7 +40,7 @@ public static class TutorialTemplates
         var sprite = new GameObject("sprite", graphic.Transform);
         sprite.Transform.LocalPosition = new Vector3(0.25f, 0.6f, -2.5f);
         var renderer = sprite.AddComponent<SpriteRenderer>();
-        renderer.Sprite = HudArt.Hand;
+        renderer.Sprite = UiArt.Hand;
         renderer.PixelsPerUnit = 64f;
         sprite.AddComponent<FaceCamera>();
         root.AddComponent<TutorialHand>();

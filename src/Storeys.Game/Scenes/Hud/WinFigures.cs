@@ -3,6 +3,7 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Presentation;
 using Storeys.Game.Solver;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Game.Scenes;
 

@@ -1,5 +1,5 @@
 using Storeys.Game.Board;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Game.Tests.Board.Level;
 

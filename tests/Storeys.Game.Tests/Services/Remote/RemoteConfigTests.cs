@@ -1,7 +1,7 @@
 using Storeys.Engine;
 using Storeys.Game.Publisher;
-using Storeys.Game.Services.Remote;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Tests.Services.Remote;
 

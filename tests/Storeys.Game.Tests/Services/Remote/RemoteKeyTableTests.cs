@@ -1,6 +1,6 @@
 using System.Reflection;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.Services.Remote;
 

@@ -2,6 +2,7 @@ using Storeys.Engine;
 using Storeys.Game.Publisher;
 using Storeys.Game.Tests.GameFlow;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Tests.Services.Remote;
 

@@ -1,0 +1,7 @@
+namespace Storeys.Shared.State;
+
+/// <summary>The coin balance.</summary>
+[PersistedTypeName("CoinItem")]
+public class CoinItem : InventoryItem
+{
+}

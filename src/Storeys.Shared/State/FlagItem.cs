@@ -1,0 +1,12 @@
+namespace Storeys.Shared.State;
+
+/// <summary>A boolean item: on while its amount is above 0.</summary>
+[PersistedTypeName("FlagItem")]
+public class FlagItem : InventoryItem
+{
+    public bool State
+    {
+        get => GetAmount() > 0;
+        set => SetAmount(value ? 1 : 0);
+    }
+}

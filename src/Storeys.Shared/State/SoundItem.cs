@@ -1,0 +1,7 @@
+namespace Storeys.Shared.State;
+
+/// <summary>The sound switch.</summary>
+[PersistedTypeName("SoundItem")]
+public class SoundItem : InventoryItem
+{
+}
