@@ -1,13 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
-using Storeys.Shared.UiKit;
-
-using static Storeys.Meta.Shared.Anchors;
-
-using Storeys.Meta.Jigsaw;
 using Storeys.Gallery.Samples;
+using Storeys.Game.Scenes;
+using Storeys.Meta.Jigsaw;
+using Storeys.Shared.UiKit;
+using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Gallery.Pages;
 

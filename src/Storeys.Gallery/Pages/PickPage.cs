@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Gallery.Samples;
 using Storeys.Game.Scenes;
@@ -7,7 +8,6 @@ using Storeys.Meta.Pick;
 using Storeys.Meta.Spinner;
 using Storeys.Shared.State;
 using Storeys.Shared.UiKit;
-using _QuavSoft.Ads;
 
 namespace Storeys.Gallery.Pages;
 

@@ -5,13 +5,11 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
 using Storeys.Game.Scenes;
+using Storeys.Meta.Quests;
 using Storeys.Shared.Framework;
 using Storeys.Shared.State;
 using Storeys.Shared.UiKit;
-
 using static Storeys.Meta.Shared.Anchors;
-
-using Storeys.Meta.Quests;
 
 namespace Storeys.Gallery.Pages;
 

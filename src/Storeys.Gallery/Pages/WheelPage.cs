@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Gallery.Samples;
 using Storeys.Game.Framework;
@@ -9,7 +10,6 @@ using Storeys.Meta.Spinner;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.UiKit;
-using _QuavSoft.Ads;
 
 namespace Storeys.Gallery.Pages;
 

@@ -1,10 +1,10 @@
+using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Presentation;
 using Storeys.Game.Scenes;
 using Storeys.Game.Services;
 using Storeys.Meta.Spinner;
 using Storeys.Shared.Presentation;
-using _QuavSoft.Ads;
 
 namespace Storeys.Gallery.Samples;
 

@@ -1,10 +1,10 @@
+using _QuavCodebase.InventoryManager;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
-using _QuavCodebase.InventoryManager;
 
 namespace Storeys.Game.Flow;
 

@@ -1,3 +1,4 @@
+using _QuavSoft.Ads;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
@@ -6,7 +7,6 @@ using Storeys.Game.Services;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.State;
-using _QuavSoft.Ads;
 
 namespace Storeys.Game.Scenes;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
+using _QuavCodebase.InventoryManager;
 using Storeys.Game.Framework;
 using Storeys.Shared.Framework;
 using Storeys.Shared.State;
-using _QuavCodebase.InventoryManager;
 
 namespace Storeys.Game.Services;
 

@@ -1,3 +1,4 @@
+using _QuavCodebase.InventoryManager;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Publisher;
@@ -5,7 +6,6 @@ using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
-using _QuavCodebase.InventoryManager;
 
 namespace Storeys.Game.Tests.Flow;
 

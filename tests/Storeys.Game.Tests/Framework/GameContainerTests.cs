@@ -1,3 +1,4 @@
+using _QuavCodebase.InventoryManager;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
@@ -8,7 +9,6 @@ using Storeys.Game.Tests.Harness;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
-using _QuavCodebase.InventoryManager;
 
 namespace Storeys.Game.Tests.Framework;
 

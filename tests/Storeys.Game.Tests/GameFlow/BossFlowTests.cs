@@ -1,10 +1,10 @@
 using System.Reflection;
+using _QuavCodebase.InventoryManager;
+using _QuavSoft.Ads;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 using Storeys.Shared.State;
-using _QuavCodebase.InventoryManager;
-using _QuavSoft.Ads;
 
 namespace Storeys.Game.Tests.GameFlow;
 

@@ -1,9 +1,8 @@
+using _QuavSoft.ads;
+using _QuavSoft.Ads;
 using Storeys.Game.Publisher;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
-using _QuavSoft.Ads;
-using _QuavSoft.ads;
-
 using PlayTime = _QuavSoft.ads.TimeTracker;
 
 namespace Storeys.Game.Tests.Services;

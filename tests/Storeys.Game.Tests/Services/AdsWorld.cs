@@ -1,4 +1,5 @@
 using System.Numerics;
+using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Presentation;
@@ -9,7 +10,6 @@ using Storeys.Shared.Framework;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
-using _QuavSoft.Ads;
 
 namespace Storeys.Game.Tests.Services;
 

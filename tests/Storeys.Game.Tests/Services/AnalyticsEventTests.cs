@@ -1,4 +1,6 @@
 using System.Text.Json;
+using _QuavCodebase.InventoryManager;
+using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
@@ -6,8 +8,6 @@ using Storeys.Game.Services;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
-using _QuavCodebase.InventoryManager;
-using _QuavSoft.Ads;
 
 namespace Storeys.Game.Tests.Services;
 

@@ -1,7 +1,7 @@
+using _QuavSoft.Ads;
 using Storeys.Game.Publisher;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
-using _QuavSoft.Ads;
 
 namespace Storeys.Game.Tests.Services;
 

@@ -1,3 +1,4 @@
+using _QuavCodebase.InventoryManager;
 using Quav.MulipleProgress;
 using Storeys.Engine;
 using Storeys.Game.Framework;
@@ -9,7 +10,6 @@ using Storeys.Meta.Shop;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
-using _QuavCodebase.InventoryManager;
 
 namespace Storeys.Game.Tests.State;
 

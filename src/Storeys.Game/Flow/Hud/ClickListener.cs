@@ -1,3 +1,4 @@
+using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
@@ -5,7 +6,6 @@ using Storeys.Game.Services;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
-using _QuavSoft.Ads;
 
 namespace Storeys.Game.Flow;
 
