@@ -1,3 +1,4 @@
+using Storeys.Backend.Window;
 using Storeys.Desktop.Cli;
 using Storeys.Desktop.Hosting;
 

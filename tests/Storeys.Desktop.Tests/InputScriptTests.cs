@@ -1,7 +1,8 @@
 using System.Numerics;
+using Storeys.Backend.InputDevices;
+using Storeys.Backend.Scripting;
+using Storeys.Backend.Window;
 using Storeys.Desktop.Hosting;
-using Storeys.Desktop.InputDevices;
-using Storeys.Desktop.Scripting;
 
 namespace Storeys.Desktop.Tests;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Storeys.Desktop.Rendering;
+using Storeys.Backend.Rendering;
 
 namespace Storeys.Desktop.Tests;
 

@@ -1,4 +1,4 @@
-using Storeys.Desktop.Rendering;
+using Storeys.Backend.Rendering;
 
 namespace Storeys.Desktop.Tests;
 

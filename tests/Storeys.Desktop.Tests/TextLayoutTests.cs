@@ -1,4 +1,4 @@
-using Storeys.Desktop.Rendering;
+using Storeys.Backend.Rendering;
 using Storeys.Engine;
 
 namespace Storeys.Desktop.Tests;

@@ -1,8 +1,9 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Storeys.Backend.InputDevices;
+using Storeys.Backend.Scripting;
+using Storeys.Backend.Window;
 using Storeys.Desktop.Hosting;
-using Storeys.Desktop.InputDevices;
-using Storeys.Desktop.Scripting;
 
 namespace Storeys.Desktop.Cli;
 
