@@ -1,11 +1,12 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
+using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
+using Storeys.Game.Scenes.Effects;
 using Storeys.Shared.Framework;
 using Storeys.Shared.State;
 using Storeys.Shared.UiKit;
-
 using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Gallery;

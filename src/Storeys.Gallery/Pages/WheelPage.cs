@@ -4,7 +4,6 @@ using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Gallery.Samples;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Spinner;
 using Storeys.Shared.Framework;

@@ -1,6 +1,6 @@
 using _QuavSoft.Ads;
 using Storeys.Engine;
-using Storeys.Game.Presentation;
+using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
 using Storeys.Game.Services;
 using Storeys.Meta.Spinner;

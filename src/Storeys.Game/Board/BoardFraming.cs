@@ -1,7 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
-using Storeys.Game.Presentation;
 using Storeys.Shared.Presentation;
 
 namespace Storeys.Game.Board;

@@ -1,4 +1,3 @@
-using Storeys.Game.Presentation;
 using Storeys.Shared.Presentation;
 
 namespace Storeys.Game.Board;

@@ -1,6 +1,5 @@
 using Storeys.Engine;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.Remote;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
+using Storeys.Game.Hud;
 using Storeys.Game.Services;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Remote;

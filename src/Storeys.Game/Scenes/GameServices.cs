@@ -2,7 +2,7 @@ using _QuavSoft.Ads;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
+using Storeys.Game.Hud;
 using Storeys.Game.Services;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Presentation;

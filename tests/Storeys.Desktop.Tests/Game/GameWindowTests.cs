@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
 
 namespace Storeys.Desktop.Tests.Game;

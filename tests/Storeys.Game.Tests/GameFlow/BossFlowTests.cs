@@ -1,6 +1,7 @@
 using System.Reflection;
 using _QuavCodebase.InventoryManager;
 using _QuavSoft.Ads;
+using Storeys.Game.Hud;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Presentation;
+using Storeys.Game.Recording;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 

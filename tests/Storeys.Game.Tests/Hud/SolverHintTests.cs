@@ -1,5 +1,7 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Hints;
+using Storeys.Game.Hud;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 using Storeys.Game.Solver;

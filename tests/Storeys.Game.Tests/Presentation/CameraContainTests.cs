@@ -1,6 +1,5 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Presentation;
 using Storeys.Shared.Presentation;
 
 using static Storeys.Game.Tests.Presentation.PresentationScene;

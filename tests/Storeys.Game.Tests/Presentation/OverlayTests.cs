@@ -1,7 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
 using Storeys.Game.Tests.Harness;
 using Storeys.Shared.Framework;

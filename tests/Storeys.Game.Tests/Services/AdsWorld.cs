@@ -2,7 +2,6 @@ using System.Numerics;
 using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
 using Storeys.Game.Services;
 using Storeys.Game.Tests.Harness;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
+using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 

@@ -1,6 +1,7 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
+using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 using Storeys.Shared.Util;

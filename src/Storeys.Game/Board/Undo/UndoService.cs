@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.Remote;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
-using Storeys.Game.Presentation;
+using Storeys.Game.Hud;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.UiKit;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Recording;
 
 /// <summary>
 /// The recording scene's extras over the game screen: the touch pointer (H), the IQ counter (Q, X, Z), the cross (L, K),

@@ -1,11 +1,10 @@
 using System.Globalization;
 using Storeys.Engine;
 using Storeys.Game.Board;
-using Storeys.Game.Presentation;
 using Storeys.Game.Solver;
 using Storeys.Shared.Presentation;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hints;
 
 /// <summary>
 /// The two lines of the win panels: the moves the player made ("Solved in N moves", undone moves included, as the

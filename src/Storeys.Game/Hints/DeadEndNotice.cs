@@ -1,13 +1,12 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
-using Storeys.Game.Presentation;
 using Storeys.Game.Solver;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hints;
 
 /// <summary>
 /// Tells the player when the level can no longer be won. Once a move has landed (or been undone, or the hint platform

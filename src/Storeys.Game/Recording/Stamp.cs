@@ -1,7 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 
-namespace Storeys.Game.Presentation;
+namespace Storeys.Game.Recording;
 
 /// <summary>A stamp that pops in when the recording scene opens it.</summary>
 public class Stamp : Behaviour

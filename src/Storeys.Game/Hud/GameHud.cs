@@ -1,10 +1,10 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Presentation;
+using Storeys.Game.Hints;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.UiKit;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hud;
 
 /// <summary>
 /// The game screen's canvas as a designer lays it out at 1080 x 1920: the top bar (settings, exit, title, coins, limits),

@@ -2,7 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Shared.UiKit;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Scenes.Effects;
 
 /// <summary>
 /// The sky behind the board: a gradient with clouds and a pale skyline, drawn by a camera of its own before the main

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Scenes.Effects;
 
 /// <summary>
 /// Scales the backdrop to its camera's view height at any window shape, keeping the picture's proportions; a view

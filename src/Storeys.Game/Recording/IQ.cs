@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
 
-namespace Storeys.Game.Presentation;
+namespace Storeys.Game.Recording;
 
 /// <summary>An IQ counter the operator pushes up (X) or down (Z); it counts to its new value under a green or red arrow.</summary>
 public class IQ : Behaviour

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
+using Storeys.Game.Scenes.Effects;
 using Storeys.Shared.UiKit;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hud;
 
 /// <summary>The tutorial's overlay (a caption card just under the top bar) and its pointing hand (a sprite in the world, graphic first).</summary>
 public static class TutorialTemplates

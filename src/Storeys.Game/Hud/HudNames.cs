@@ -1,4 +1,4 @@
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hud;
 
 /// <summary>
 /// The names of the game screen's objects that scripts (<c>@Name</c>) and tests aim at: the HUD builds under these

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Hud;
 using Storeys.Shared.UiKit;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hints;
 
 /// <summary>
 /// The small card that says the level can no longer be won: the undo button with its price and a restart button. It

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Presentation;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.UiKit;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hud;
 
 /// <summary>The toast canvas (its first child holds the toasts, above the bottom bar) and the bottom and middle toast styles.</summary>
 public static class ToastTemplates

@@ -2,7 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
 
-namespace Storeys.Game.Presentation;
+namespace Storeys.Game.Recording;
 
 /// <summary>Keys for staging footage: F pops the fail badge, Q shows or hides the IQ counter, L and K pop the cross.</summary>
 public class CPIPack : Behaviour

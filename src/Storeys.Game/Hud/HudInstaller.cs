@@ -1,11 +1,12 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
-using Storeys.Game.Presentation;
+using Storeys.Game.Hints;
+using Storeys.Game.Scenes.Effects;
 using Storeys.Game.Services;
 using Storeys.Shared.Presentation;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hud;
 
 /// <summary>
 /// Puts the screen's services under the scene root (sound, toasts, analytics, HUD, buttons, tutorial), builds the HUD

@@ -1,6 +1,6 @@
 using Storeys.Engine;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Scenes.Effects;
 
 /// <summary>Turns a flat sprite in the world to face the main camera, so it reads as drawn on the screen.</summary>
 public class FaceCamera : Behaviour

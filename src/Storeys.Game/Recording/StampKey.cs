@@ -1,7 +1,6 @@
 using Storeys.Engine;
-using Storeys.Game.Presentation;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Recording;
 
 /// <summary>The recording scene's key for the stamp: S pops it in.</summary>
 public class StampKey : Behaviour

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Presentation;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.UiKit;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hud;
 
 /// <summary>The settings popup: sound, vibration and hints switches, the privacy and terms button, a close button and the version.</summary>
 public static class SettingsPanel

@@ -1,10 +1,10 @@
 using Storeys.Engine;
-using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
+using Storeys.Game.Recording;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.UiKit;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hud;
 
 /// <summary>
 /// The keys a desktop player expects, each pressing the button a pointer could press at that moment: Escape opens and

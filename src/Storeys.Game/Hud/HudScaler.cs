@@ -1,8 +1,7 @@
 using Storeys.Engine;
-using Storeys.Game.Presentation;
 using Storeys.Shared.Presentation;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hud;
 
 /// <summary>
 /// Matches the canvas to the screen's limiting side, refitted whenever the window changes size: a screen wider than the

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Storeys.Engine;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hud;
 
 /// <summary>Shows "+" and the coins a panel's button will pay, read when the panel opens (remote values may change them).</summary>
 public class RewardLabel : Behaviour

@@ -2,7 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Shared.UiKit;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Hud;
 
 /// <summary>The game HUD's own icons, painted once per process: the gear, restart, undo, exit, the clock and the move counter's soles.</summary>
 public static class HudArt

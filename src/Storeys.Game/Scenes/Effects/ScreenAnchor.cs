@@ -1,7 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Scenes.Effects;
 
 /// <summary>
 /// Keeps a world-space effect at a fixed point of the screen in front of the main camera, and scales its particles with

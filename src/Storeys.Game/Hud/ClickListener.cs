@@ -1,13 +1,14 @@
 using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Flow;
 using Storeys.Game.Framework;
 using Storeys.Game.Services;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
 
-namespace Storeys.Game.Flow;
+namespace Storeys.Game.Hud;
 
 /// <summary>The handlers the game screen's buttons call: settings, restart, the boss-level buttons, purchases, next level and undo.</summary>
 public class ClickListener : GameMonoService

@@ -2,14 +2,13 @@ using System.Globalization;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
 
-namespace Storeys.Game.Flow;
+namespace Storeys.Game.Hud;
 
 /// <summary>Sets the HUD up for each game (title, boss offer, restart or exit), shows the win panel and owns settings and coins.</summary>
 public class UIService : GameMonoService

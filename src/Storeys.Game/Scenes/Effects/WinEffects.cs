@@ -1,7 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Scenes.Effects;
 
 /// <summary>The two bursts of a win, from the lower corners of the screen towards its middle.</summary>
 public static class WinEffects
