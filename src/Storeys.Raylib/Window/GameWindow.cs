@@ -7,6 +7,7 @@ internal sealed class GameWindow : IDisposable
 {
     private int _frameRate = -1;
     private int _vSync = -1;
+    private bool _hand;
 
     private GameWindow()
     {
@@ -72,6 +73,16 @@ internal sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>The pointer becomes a hand over anything a click would press, and an arrow elsewhere.</summary>
+    public void PointWith(bool hand)
+    {
+        if (hand != _hand)
+        {
+            _hand = hand;
+            Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
         }
     }
 

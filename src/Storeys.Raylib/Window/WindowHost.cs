@@ -73,6 +73,7 @@ public static class WindowHost
             window.Pace(fixedClock is null ? Application.TargetFrameRate : 0, fixedClock is null ? Application.VSyncCount : 0);
             fixedClock?.Advance(WindowOptions.FixedStep);
             EngineRuntime.RunFrame();
+            window.PointWith(Input.PointerOverTapTarget);
 
             var last = run.Frames is { } frames && frame + 1 >= frames;
             renderer.BeginFrame();
