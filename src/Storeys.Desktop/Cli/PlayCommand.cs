@@ -123,6 +123,7 @@ internal static class PlayCommand
         Screenshot = result.GetValue<string>("--screenshot"),
         Script = result.GetValue<InputScript?>("--script"),
         Window = result.GetValue<WindowSize?>("--window") ?? WindowSize.Default,
+        WindowGiven = result.GetValue<WindowSize?>("--window") is not null,
     };
 
     private static void RequireFile(OptionResult r, string name)
