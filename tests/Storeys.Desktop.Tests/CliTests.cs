@@ -75,7 +75,7 @@ public sealed class CliTests : IDisposable
     [InlineData("--window|960", "--window '960' is not a size WxH, such as 540x960")]
     [InlineData("--window|wide", "--window 'wide' is not a size WxH, such as 540x960")]
     [InlineData("--window|-5x300", "--window '-5 300' is not a width and a height in whole pixels")]
-    [InlineData("--window|100x200", "--window 100x200 is outside the window's limits (180x320 to 8192x8192)")]
+    [InlineData("--window|100x200", "--window 100x200 is outside the window's limits (360x540 to 8192x8192; a smaller window would draw text too small to read)")]
     [InlineData("--window|540x99999", "--window 540x99999 is outside the window's limits")]
     [InlineData("--content|/no/such/content", "--content '/no/such/content' is not a folder")]
     public void Wrong_arguments_give_a_message_the_usage_and_exit_code_2(string joined, string expected)

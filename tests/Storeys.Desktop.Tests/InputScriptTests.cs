@@ -38,7 +38,7 @@ public sealed class InputScriptTests
     [InlineData("1", "line 1: an action is missing after the time")]
     [InlineData("1 fly 1 1", "line 1: unknown action 'fly' (expected move, press, release, tap, key or size)")]
     [InlineData("1 size 960", "line 1: 'size' takes a width and a height in pixels")]
-    [InlineData("1 size 90 90", "line 1: size 90x90 is outside the window's limits (180x320 to 8192x8192)")]
+    [InlineData("1 size 90 90", "line 1: size 90x90 is outside the window's limits (360x540 to 8192x8192; a smaller window would draw text too small to read)")]
     [InlineData("1 size 9.5 400", "line 1: size '9.5 400' is not a width and a height in whole pixels")]
     [InlineData("1 press 1", "line 1: 'press' takes a pixel position 'X Y' or an object '@Name'")]
     [InlineData("1 tap @", "line 1: 'tap' takes a pixel position 'X Y' or an object '@Name'")]
