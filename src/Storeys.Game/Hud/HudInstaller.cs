@@ -119,6 +119,7 @@ public static class HudInstaller
         notice.settings = settings;
         hud.DeadEnd.undo!.OnClick += clicks.UndoClicked;
         hud.DeadEnd.restart!.OnClick += clicks.RestartClicked;
+        hud.DeadEnd.buy!.OnClick += notice.BuyHint;
 
         var figures = hud.Canvas.GameObject.AddComponent<WinFigures>();
         figures.solvedLines = [hud.LevelSolvedIn, hud.BossSolvedIn];

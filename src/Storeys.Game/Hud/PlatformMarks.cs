@@ -17,7 +17,7 @@ public class PlatformMarks : Behaviour
     // Round the base (2.5 wide, 0.3 deep), with room for the frame's own lines.
     private static readonly Vector3 BaseFrame = new(2.62f, 0.42f, 2.62f);
     private static readonly Vector3 BaseCentre = new(0f, -0.15f, 0f);
-    private static readonly Vector3 PurchaseFrame = new(2f, 0.8f, 0.6f);
+    private static readonly Vector3 PurchaseFrame = new(2.6f, 0.9f, 0.6f);
 
     public BoardService? board;
     public Crane? crane;

@@ -168,7 +168,7 @@ public sealed class BoardTemplates
         button.Transform.LocalPosition = new Vector3(0f, -0.2f, -(BaseWidth / 2f) - 0.5f);
         platform.click = button.AddComponent<PlatformClicker>();
         var face = button.AddComponent<BoxRenderer>();
-        face.Size = new Vector3(1.8f, 0.6f, 0.4f);
+        face.Size = new Vector3(2.4f, 0.7f, 0.4f);
         face.Color = ButtonColor;
         var collider = button.AddComponent<BoxCollider>();
         collider.Size = face.Size;
