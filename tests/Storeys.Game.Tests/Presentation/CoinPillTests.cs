@@ -1,5 +1,5 @@
 using Storeys.Engine;
-using Storeys.Game.Tests.GameFlow;
+using Storeys.Game.Tests.Flow;
 using Storeys.Game.Tests.Harness;
 using Storeys.Shared.State;
 

@@ -1,0 +1,168 @@
+using System.Reflection;
+using _QuavCodebase.InventoryManager;
+using _QuavSoft.Ads;
+using Storeys.Game.Hud;
+using Storeys.Game.Publisher;
+using Storeys.Game.Scenes;
+using Storeys.Game.Tests.Harness;
+using Storeys.Shared.State;
+
+namespace Storeys.Game.Tests.Flow;
+
+/// <summary>A boss due after four regular wins: its offer, its limits, and every way out of it.</summary>
+public class BossFlowTests
+{
+    private static readonly FieldInfo RequestedLevel = typeof(QuavInterstitial).GetField("_level", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    private static GameHarness BossAfterFourWins(int moveCount = 1, float totalTime = -1f)
+    {
+        var game = new GameHarness(FlowLevels.Content(moveCount, totalTime), seed: store =>
+        {
+            store.SetInt(GameHarness.Key<LevelItem>(), 4);
+            store.SetInt(GameHarness.Key<PendingBossLevel>(), 1);
+        });
+
+        // The advertisement layer hands out its real controllers once the simulated SDK reports ready.
+        game.Seconds(AdManager.InitialisationDelay + 0.1f);
+        return game;
+    }
+
+    [Fact]
+    public void The_offer_holds_the_board_until_started()
+    {
+        using var game = BossAfterFourWins();
+        Assert.Equal("Boss Level", game.Title);
+        Assert.Equal("Boss Level", game.Ui.levelTextWin!.Text);
+        Assert.Equal("+222", game.Ui.bossCoinDisplay!.Text);
+        Assert.True(game.Shows(HudNames.BossOffer));
+        Assert.True(game.Shows(HudNames.ExitButton));
+        Assert.False(game.Shows(HudNames.RestartButton));
+        Assert.All(game.Platforms, p => Assert.False(p.IsActive));
+
+        game.AcceptBoss();
+        Assert.False(game.Shows(HudNames.BossOffer));
+        Assert.All(game.Platforms, p => Assert.True(p.IsActive));
+        Assert.Contains(game.Analytics.Events, e => e.Name == "boss_level_1_offer_approved");
+    }
+
+    [Theory]
+    [InlineData("skip", "boss_level_1_skipped", true)]
+    [InlineData("quit", "boss_level_1_quit", true)]
+    [InlineData("give up", "boss_level_1_quit", false)]
+    public void Leaving_a_boss_reloads_into_the_next_regular_level(string way, string analyticsEvent, bool asksForInterstitial)
+    {
+        using var game = BossAfterFourWins();
+        var interstitial = QuavAds.GetInterstitial();
+        var attempts = interstitial._attemptCount;
+        switch (way)
+        {
+            case "skip":
+                game.PressButton(HudNames.BossSkip);
+                break;
+            case "quit":
+                game.AcceptBoss();
+                game.PressButton(HudNames.ExitButton);
+                Assert.True(game.Shows(HudNames.ExitBoss));
+                game.PressButton(HudNames.QuitBoss);
+                break;
+            default:
+                game.AcceptBoss();
+                game.Tap(0);
+                game.Tap(2);
+                game.Frames(4);
+                Assert.True(game.Shows(HudNames.NoMoves));
+                game.PressButton(HudNames.GiveUpMoves);
+                break;
+        }
+
+        game.Step();
+        Assert.Equal("Level 5", game.Title);
+        Assert.Equal(0, game.Inventory.GetAmount<PendingBossLevel>());
+        Assert.Equal(1, game.Inventory.GetAmount<BossLevelItem>());
+        Assert.Contains(game.Analytics.Events, e => e.Name == analyticsEvent);
+        Assert.Equal(asksForInterstitial ? attempts + 1 : attempts, interstitial._attemptCount);
+        if (asksForInterstitial)
+        {
+            Assert.Equal(5, (int)RequestedLevel.GetValue(interstitial)!);
+        }
+    }
+
+    [Fact]
+    public void The_exit_confirmation_closes_and_play_goes_on()
+    {
+        using var game = BossAfterFourWins();
+        game.AcceptBoss();
+        game.PressButton(HudNames.ExitButton);
+        game.PressButton(HudNames.CloseExit);
+        Assert.False(game.Shows(HudNames.ExitBoss));
+        Assert.Equal("Boss Level", game.Title);
+        Assert.Equal(1, game.Inventory.GetAmount<PendingBossLevel>());
+    }
+
+    [Theory]
+    [InlineData(1, -1f, "No Moves", "AddMoves")]
+    [InlineData(0, 3f, "No Time", "AddTime")]
+    public void A_boss_out_of_moves_or_time_resumes_when_more_is_bought(int moveCount, float totalTime, string popup, string purchase)
+    {
+        using var game = BossAfterFourWins(moveCount, totalTime);
+        game.AcceptBoss();
+        if (moveCount > 0)
+        {
+            game.Tap(0);
+            game.Tap(2);
+            game.Frames(4);
+        }
+        else
+        {
+            game.Seconds(totalTime + 0.1f);
+            Assert.Equal("00:00", game.TimeLabel);
+        }
+
+        Assert.True(game.Shows(popup));
+        Assert.All(game.Platforms, p => Assert.False(p.IsActive));
+        Assert.Contains(game.Analytics.Events, e => e.Name == "boss_level_1_failed");
+
+        game.Coins = 9;
+        game.PressButton(purchase);
+        Assert.True(game.Shows(popup));
+        Assert.Equal(9, game.Coins);
+
+        game.Coins = 10;
+        game.PressButton(purchase);
+        Assert.False(game.Shows(popup));
+        Assert.Equal(0, game.Coins);
+        Assert.All(game.Platforms, p => Assert.True(p.IsActive));
+        if (moveCount > 0)
+        {
+            Assert.Equal("4 Moves", game.MoveLabel);
+        }
+        else
+        {
+            Assert.True(game.Timer.Counting);
+            game.Step();
+            Assert.Equal("00:29", game.TimeLabel);
+        }
+    }
+
+    [Fact]
+    public void Winning_a_boss_and_pressing_next_pays_222_coins()
+    {
+        using var game = BossAfterFourWins(moveCount: 5);
+        game.Coins = 0;
+        game.AcceptBoss();
+
+        // The boss [2, 3] [3, 2] []: both 3s to the empty platform, then the 2s together.
+        game.Tap(0);
+        game.Tap(2);
+        game.Tap(1);
+        game.Tap(0);
+        game.Tap(1);
+        game.Tap(2);
+        game.Seconds(1.5f);
+        Assert.True(game.Shows(HudNames.BossWin));
+        game.PressButton(HudNames.BossNext);
+        Assert.Equal(222, game.Coins);
+        game.Seconds(0.6f);
+        Assert.Equal("Level 5", game.Title);
+    }
+}
