@@ -23,6 +23,7 @@ public sealed class GameWindowTests : IDisposable
 
     private static Layout ExpectedLayout(int width = Width, int height = Height)
     {
+        using var turn = EngineGate.Hold();
         using var host = new HeadlessHost();
         Prefs.Store = new MemoryKeyValueStore();
         Screen.SetSize(width, height);

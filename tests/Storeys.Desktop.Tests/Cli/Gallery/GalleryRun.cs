@@ -17,6 +17,7 @@ internal static class GalleryRun
     /// <summary>Builds the page headless, runs <paramref name="seconds"/> of frames and reads it with <paramref name="read"/>.</summary>
     public static T Headless<T>(string page, float seconds, int seed, Func<HeadlessHost, T> read)
     {
+        using var turn = EngineGate.Hold();
         using var host = new HeadlessHost();
         Prefs.Store = new MemoryKeyValueStore();
         Screen.SetSize(Width, Height);
