@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Globalization;
+using _QuavCodebase.InventoryManager;
+using Storeys.Engine;
+using Storeys.Game.State;
+using Storeys.Game.Tests.Harness;
+using Xunit.Abstractions;
+
+namespace Storeys.Game.Tests.GameFlow;
+
+/// <summary>
+/// A player killed while it wins, right after one of a win's writes or at any moment, leaves a save whose coins and
+/// counters agree: every win is in it whole or not at all.
+/// </summary>
+public sealed class WinKillTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Rounds = 20;
+    private const int ProbeSeconds = 30;
+    private const int StartCoins = 250;
+    private const int LevelCoins = 20;
+    private const int BossCoins = 222;
+
+    // A regular win writes the coins, the level counter and the due boss; a boss win the due boss, its counter and the coins.
+    private const int WritesPerWin = 3;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("storeys-win-kill-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void Coins_and_counters_agree_after_every_kill()
+    {
+        var path = Path.Combine(_folder, SqliteKeyValueStore.FileName);
+        var seed = Environment.TickCount;
+        var random = new Random(seed);
+        var wins = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            // Even rounds die right after a chosen write of a win; odd rounds are killed from outside at a random moment.
+            int? fatalWrite = round % 2 == 0 ? random.Next(1, 10 * WritesPerWin) : null;
+            var reported = Play(path, fatalWrite, random.Next(0, 300));
+            var (levels, bosses, coins, pending) = Saved(path);
+            var context = $"round {round}, seed {seed}, fatal write {fatalWrite?.ToString(CultureInfo.InvariantCulture) ?? "none"}, "
+                + $"reported {reported}, saved levels {levels}, bosses {bosses}, coins {coins}, due boss {pending}";
+
+            Assert.True(coins == StartCoins + (LevelCoins * levels) + (BossCoins * bosses), $"coins do not match the counters ({context})");
+            Assert.True(pending == levels - bosses, $"the due boss does not match the counters ({context})");
+            var saved = levels + bosses;
+            Assert.True(saved >= Math.Max(wins, reported) && saved <= Math.Max(wins, reported) + 1, $"wins lost or invented ({context})");
+            if (fatalWrite is { } write)
+            {
+                Assert.Equal(wins + ((write - 1) / WritesPerWin), saved);
+            }
+
+            wins = saved;
+        }
+
+        output.WriteLine($"{Rounds} kills, {wins} wins saved, seed {seed}");
+    }
+
+    private static (int Levels, int Bosses, int Coins, int Pending) Saved(string path)
+    {
+        using var store = new SqliteKeyValueStore(path);
+        return (store.GetInt(GameHarness.Key<LevelItem>()), store.GetInt(GameHarness.Key<BossLevelItem>()),
+            store.GetInt(GameHarness.Key<CoinItem>(), StartCoins), store.GetInt(GameHarness.Key<PendingBossLevel>()));
+    }
+
+    /// <summary>Runs the player until it dies at its fatal write, or kills it that long after its first win; returns the wins it reported.</summary>
+    private static int Play(string path, int? fatalWrite, int delayMilliseconds)
+    {
+        var reported = 0;
+        using var firstWin = new ManualResetEventSlim();
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in (string?[])[Path.Combine(AppContext.BaseDirectory, "Storeys.WinProbe.dll"), path, ProbeSeconds.ToString(CultureInfo.InvariantCulture), fatalWrite?.ToString(CultureInfo.InvariantCulture)])
+        {
+            if (argument is not null)
+            {
+                start.ArgumentList.Add(argument);
+            }
+        }
+
+        using var probe = new Process { StartInfo = start };
+        probe.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.Split(' ') is [var levels, var bosses, _])
+            {
+                var total = int.Parse(levels, CultureInfo.InvariantCulture) + int.Parse(bosses, CultureInfo.InvariantCulture);
+                Volatile.Write(ref reported, total);
+                firstWin.Set();
+            }
+        };
+        var errors = new System.Text.StringBuilder();
+        probe.ErrorDataReceived += (_, line) =>
+        {
+            lock (errors)
+            {
+                errors.AppendLine(line.Data);
+            }
+        };
+        probe.Start();
+        probe.BeginOutputReadLine();
+        probe.BeginErrorReadLine();
+        if (fatalWrite is null)
+        {
+            if (!firstWin.Wait(TimeSpan.FromSeconds(ProbeSeconds)))
+            {
+                probe.Kill();
+                probe.WaitForExit();
+                throw new TimeoutException($"the player reported no win: {errors}");
+            }
+
+            Thread.Sleep(delayMilliseconds);
+            probe.Kill();
+        }
+
+        if (!probe.WaitForExit(TimeSpan.FromSeconds(ProbeSeconds * 2)))
+        {
+            probe.Kill();
+            throw new TimeoutException($"the player did not die: {errors}");
+        }
+
+        probe.WaitForExit();
+
+        // 128 + SIGKILL: anything else means the player failed on its own.
+        Assert.True(probe.ExitCode == 137 || OperatingSystem.IsWindows(), $"the player exited with {probe.ExitCode}: {errors}");
+        return Volatile.Read(ref reported);
+    }
+}
