@@ -36,7 +36,8 @@ public sealed class JsonLinesAnalytics : IAnalyticsSink, IDisposable
             _stream.Write(_buffer.WrittenSpan);
             _reported = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        // .NET reports a file past the file system's size limit (EFBIG) as an argument out of range.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException)
         {
             if (!_reported)
             {
