@@ -2,6 +2,7 @@ namespace Storeys.Game.State;
 
 /// <summary>Hearts.</summary>
 [PersistedTypeName("SubLevelHearthItem")]
+[SavedRange(0, int.MaxValue)]
 public class SubLevelHearthItem : InventoryItem
 {
 }
