@@ -1,9 +1,9 @@
-using System.Diagnostics;
 using System.Globalization;
 using _QuavCodebase.InventoryManager;
 using Storeys.Engine;
 using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
+using Storeys.Tests;
 using Xunit.Abstractions;
 
 namespace Storeys.Game.Tests.GameFlow;
@@ -69,65 +69,27 @@ public sealed class WinKillTests(ITestOutputHelper output) : IDisposable
     private static int Play(string path, int? fatalWrite, int delayMilliseconds)
     {
         var reported = 0;
-        using var firstWin = new ManualResetEventSlim();
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string[] args = [path, ProbeSeconds.ToString(CultureInfo.InvariantCulture), .. fatalWrite is { } write ? [write.ToString(CultureInfo.InvariantCulture)] : Array.Empty<string>()];
+        using var probe = new KillableProbe("Storeys.WinProbe.dll", line =>
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var argument in (string?[])[Path.Combine(AppContext.BaseDirectory, "Storeys.WinProbe.dll"), path, ProbeSeconds.ToString(CultureInfo.InvariantCulture), fatalWrite?.ToString(CultureInfo.InvariantCulture)])
-        {
-            if (argument is not null)
+            if (line.Split(' ') is [var levels, var bosses, _])
             {
-                start.ArgumentList.Add(argument);
+                Volatile.Write(ref reported, int.Parse(levels, CultureInfo.InvariantCulture) + int.Parse(bosses, CultureInfo.InvariantCulture));
             }
-        }
-
-        using var probe = new Process { StartInfo = start };
-        probe.OutputDataReceived += (_, line) =>
-        {
-            if (line.Data?.Split(' ') is [var levels, var bosses, _])
-            {
-                var total = int.Parse(levels, CultureInfo.InvariantCulture) + int.Parse(bosses, CultureInfo.InvariantCulture);
-                Volatile.Write(ref reported, total);
-                firstWin.Set();
-            }
-        };
-        var errors = new System.Text.StringBuilder();
-        probe.ErrorDataReceived += (_, line) =>
-        {
-            lock (errors)
-            {
-                errors.AppendLine(line.Data);
-            }
-        };
-        probe.Start();
-        probe.BeginOutputReadLine();
-        probe.BeginErrorReadLine();
+        }, args);
         if (fatalWrite is null)
         {
-            if (!firstWin.Wait(TimeSpan.FromSeconds(ProbeSeconds)))
-            {
-                probe.Kill();
-                probe.WaitForExit();
-                throw new TimeoutException($"the player reported no win: {errors}");
-            }
-
+            probe.WaitForFirstLine(TimeSpan.FromSeconds(ProbeSeconds));
             Thread.Sleep(delayMilliseconds);
             probe.Kill();
         }
-
-        if (!probe.WaitForExit(TimeSpan.FromSeconds(ProbeSeconds * 2)))
+        else
         {
-            probe.Kill();
-            throw new TimeoutException($"the player did not die: {errors}");
+            probe.WaitForExit(TimeSpan.FromSeconds(ProbeSeconds * 2));
         }
 
-        probe.WaitForExit();
-
-        // 128 + SIGKILL: anything else means the player failed on its own.
-        Assert.True(probe.ExitCode == 137 || OperatingSystem.IsWindows(), $"the player exited with {probe.ExitCode}: {errors}");
+        // Anything but a kill means the player failed on its own.
+        Assert.True(probe.WasKilled, $"the player exited on its own: {probe.Errors}");
         return Volatile.Read(ref reported);
     }
 }
