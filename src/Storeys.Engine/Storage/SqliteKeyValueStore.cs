@@ -139,7 +139,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
         if (HasUnsaved)
         {
             _ = raw.sqlite3_busy_timeout(_connection, ClosingBusyTimeoutMilliseconds);
-            if (Commit(out var fault) is false)
+            if (!Commit(out var fault))
             {
                 Log.Error($"Store file '{Path}': could not save {DescribeUnsaved()}: {fault}");
             }
