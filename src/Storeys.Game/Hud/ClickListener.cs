@@ -73,6 +73,8 @@ public class ClickListener : GameMonoService
 
     public void QuitBoss()
     {
+        // Clearing the due boss and advancing the boss counter are one change, saved in one commit.
+        using var commit = Prefs.Batch();
         BaseGameManager.ReloadScene();
         QuavAds.GetInterstitial().TryShow(_inventory!.GetAmount<LevelItem>() + 1, QuitBossReason);
         _levelService!.RemovePendingBossLevel();
@@ -81,6 +83,7 @@ public class ClickListener : GameMonoService
 
     public void SkipBoss()
     {
+        using var commit = Prefs.Batch();
         BaseGameManager.ReloadScene();
         QuavAds.GetInterstitial().TryShow(_inventory!.GetAmount<LevelItem>() + 1, SkipBossReason);
         _levelService!.RemovePendingBossLevel();
@@ -89,6 +92,7 @@ public class ClickListener : GameMonoService
 
     public void GiveUpBoss()
     {
+        using var commit = Prefs.Batch();
         _levelService!.RemovePendingBossLevel();
         _analytics!.LogBossQuit();
         BaseGameManager.ReloadScene();
