@@ -34,7 +34,8 @@ public sealed class FileRemoteConfigStore : IRemoteConfigStore
 
     public static FileRemoteConfigStore Load(string path)
     {
-        if (!File.Exists(path))
+        // A folder in the file's place is no configuration to ignore in silence: the read below names it.
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             return new FileRemoteConfigStore(path, []);
         }
