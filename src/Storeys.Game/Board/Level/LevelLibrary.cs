@@ -139,14 +139,11 @@ public sealed class LevelLibrary
     private static LevelData? TryLoad(string directory, string name, List<LevelFileException> faults)
     {
         var path = Path.Combine(directory, name);
-        if (OutsideProblem(directory, name) is { } outside)
-        {
-            return Refuse(Path.Combine(directory, LevelOrder.FileName), outside, faults);
-        }
-
         try
         {
-            return LevelDataFile.Load(path);
+            return OutsideProblem(directory, name) is { } outside
+                ? Refuse(Path.Combine(directory, LevelOrder.FileName), outside, faults)
+                : LevelDataFile.Load(path);
         }
         catch (LevelFileException fault)
         {

@@ -98,6 +98,18 @@ public sealed class LevelLibraryTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_name_no_file_can_have_costs_only_its_entry()
+    {
+        Write("a.json", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""");
+        Write("order.json", """{ "allLevels": ["a\u0000b.json", "a.json"] }""");
+
+        var library = LevelLibrary.Load(_folder);
+
+        Assert.Equal([false, true], library.RegularPositions.Select(level => level is not null));
+        Assert.Single(library.Faults);
+    }
+
     [Theory]
     [InlineData("a device", "the file is empty, or is not a regular file (a device or a pipe)")]
     [InlineData("a pipe", "the file is empty, or is not a regular file (a device or a pipe)")]
