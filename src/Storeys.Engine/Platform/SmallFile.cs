@@ -67,10 +67,14 @@ public static class SmallFile
         if (info.LinkTarget is not null)
         {
             info = File.ResolveLinkTarget(path, returnFinalTarget: true) as FileInfo ?? info;
+            if (!info.Exists)
+            {
+                throw new FileNotFoundException("the file it links to does not exist", path);
+            }
         }
 
         // Devices, pipes and sockets report no length, and opening a pipe waits for a writer: none is opened.
-        if (!info.Exists || info.Length == 0)
+        if (info.Length == 0)
         {
             throw new SmallFileException("the file is empty, or is not a regular file (a device or a pipe)");
         }
