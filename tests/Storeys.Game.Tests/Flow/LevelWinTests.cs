@@ -1,5 +1,7 @@
+using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Hud;
+using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 using Storeys.Shared.State;
@@ -11,7 +13,7 @@ public class LevelWinTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0.25f)]
-    public void A_win_shows_the_panel_at_1_3_s_and_next_pays_20_coins_and_reloads_into_the_next_level(float timeScale)
+    public void A_win_pays_20_coins_as_it_is_counted_the_panel_shows_at_1_3_s_and_next_reloads_into_the_next_level_paying_nothing(float timeScale)
     {
         using var game = new GameHarness(FlowLevels.Content());
         Assert.Equal("Level 1", game.Title);
@@ -19,13 +21,16 @@ public class LevelWinTests
         Time.TimeScale = timeScale;
         FlowLevels.Win(game);
 
-        // The win comes 0.3 s after the drop and the panel 1 s after that, both on real time.
-        game.Seconds(1.25f);
+        // The win is counted 0.3 s after the drop, and paid with it; the panel comes 1 s later, both on real time.
+        game.Seconds(0.25f);
+        Assert.Equal((0, 100), (game.Inventory.GetAmount<LevelItem>(), game.Coins));
+        game.Seconds(0.1f);
+        Assert.Equal((1, 120), (game.Inventory.GetAmount<LevelItem>(), game.Coins));
+        game.Seconds(0.9f);
         Assert.False(game.Shows(HudNames.LevelWin));
         game.Seconds(0.1f);
         Assert.True(game.Shows(HudNames.LevelWin));
         Assert.Equal("Level 1", game.Ui.levelTextWin!.Text);
-        Assert.Equal(1, game.Inventory.GetAmount<LevelItem>());
 
         var scene = game.Root;
         Time.TimeScale = 1f;
@@ -54,14 +59,24 @@ public class LevelWinTests
     }
 
     [Fact]
-    public void Pressing_next_twice_before_the_reload_pays_once()
+    public void Pressing_next_twice_before_the_reload_asks_for_one_interstitial_and_plays_the_next_level_once()
     {
         using var game = new GameHarness(FlowLevels.Content());
+        game.Seconds(AdManager.InitialisationDelay + 0.1f);
         game.Coins = 0;
         FlowLevels.Win(game);
         game.Seconds(1.5f);
+        Assert.Equal(20, game.Coins);
+        var interstitial = QuavAds.GetInterstitial();
+        var attempts = interstitial._attemptCount;
+
         game.PressButton(HudNames.LevelNext);
         game.PressButton(HudNames.LevelNext);
+        game.Seconds(1f);
+
+        Assert.Equal(attempts + 1, interstitial._attemptCount);
+        Assert.Equal("Level 2", game.Title);
+        Assert.Equal(1, game.Inventory.GetAmount<LevelItem>());
         Assert.Equal(20, game.Coins);
     }
 

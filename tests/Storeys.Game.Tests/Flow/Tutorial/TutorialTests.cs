@@ -58,6 +58,48 @@ public class TutorialTests
         Assert.True(game.Shows(HudNames.LevelWin));
     }
 
+    [Theory]
+    [InlineData("before the pick")]
+    [InlineData("after the pick")]
+    [InlineData("while the drop lands")]
+    public void Closing_the_settings_in_a_tutorial_step_keeps_the_step_to_its_platform(string when)
+    {
+        using var game = new GameHarness(Script());
+        game.Step();
+        if (when != "before the pick")
+        {
+            game.Tap(0);
+        }
+
+        if (when == "while the drop lands")
+        {
+            // The settings open while the storeys travel; the next step begins behind them.
+            game.Tap(1);
+        }
+
+        game.PressButton(HudNames.SettingsButton);
+        game.Seconds(0.5f);
+        Assert.True(game.Shows(HudNames.Settings));
+        game.PressButton(HudNames.CloseSettings);
+        game.Seconds(0.4f);
+
+        // Only the platform the step names answers: the source before the pick, the target after it.
+        int[] answering = when switch
+        {
+            "before the pick" => [0],
+            "after the pick" => [1],
+            _ => [2],
+        };
+        Assert.Equal(answering, game.Platforms.Select((platform, index) => (platform, index)).Where(p => p.platform.IsActive).Select(p => p.index));
+        if (when == "before the pick")
+        {
+            game.Tap(2);
+            Assert.Empty(game.Held);
+            game.Tap(0);
+            Assert.Equal([2], game.Held);
+        }
+    }
+
     [Fact]
     public void A_level_without_moves_opens_nothing_and_leaves_the_board_as_it_was()
     {
