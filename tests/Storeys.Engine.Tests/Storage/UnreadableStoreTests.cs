@@ -39,6 +39,21 @@ public sealed class UnreadableStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_index_another_program_added_to_the_table_leaves_the_store_in_place()
+    {
+        using (var store = new SqliteKeyValueStore(StorePath))
+        {
+            store.SetInt("coins", 390);
+        }
+
+        Execute("CREATE INDEX by_kind ON prefs (kind)");
+
+        using var reopened = new SqliteKeyValueStore(StorePath);
+        Assert.Equal(390, reopened.GetInt("coins"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
+    }
+
+    [Fact]
     public void A_row_of_unknown_form_reads_as_its_default_and_the_rest_loads()
     {
         using (var store = new SqliteKeyValueStore(StorePath))
