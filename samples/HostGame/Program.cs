@@ -23,8 +23,11 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return WindowHost.RunFailure;
 }
 
+#region window-host
 // Painted art (rounded panels, the coin) is kept between runs, so later starts need not paint it again.
 ArtCache.Folder = Path.Combine(DataFolder.Path, "art");
+
+// The window's size and title; with Frames, a fixed-step run that ends with a screenshot of its last frame.
 var run = new WindowRun { Window = options.Window, Title = "Orchard", Frames = options.Frames, Screenshot = options.Screenshot };
 var fixedClock = WindowHost.StartEngine(run);
 SqliteKeyValueStore? store = null;
@@ -54,3 +57,4 @@ finally
     store?.Dispose();
     EngineRuntime.Reset();
 }
+#endregion

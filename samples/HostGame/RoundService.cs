@@ -30,8 +30,6 @@ public sealed class RoundService : GameMonoService
     private bool _questsBuilt;
     private bool _inRound;
 
-    public int RoundCoins => _roundCoins;
-
     public override void HandleNewGame(BaseLevel level)
     {
         base.HandleNewGame(level);
