@@ -44,7 +44,8 @@ public static class OrchardScene
         var root = new GameObject("Orchard");
         var container = root.AddComponent<OrchardContainer>();
         var canvas = Canvas(root.Transform);
-        var screen = Ui.Stretch("Screen", canvas);
+        // The layout keeps to the portrait column in the middle of any window; popups cover the whole of it.
+        var screen = Ui.Rect("Screen", canvas, new Vector2(0.5f), Ui.Reference, Vector2.Zero);
         var overlay = Ui.Stretch("Overlay", canvas);
 
         var hearts = HeartBar.Build(screen, new Vector2(0f, 1f), new Vector2(290f, -110f), overlay);
