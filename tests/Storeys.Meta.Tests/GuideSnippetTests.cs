@@ -58,7 +58,10 @@ public partial class GuideSnippetTests
         Assert.Equal(regions, shown.Order(StringComparer.Ordinal));
     }
 
-    /// <summary>The lines between "#region name" and its "#endregion", less their common indentation.</summary>
+    /// <summary>
+    /// The lines between "#region name" and its "#endregion", less their common indentation; directives such as
+    /// #pragma stand at the line's start in the code, so they take no part in it and show at the start.
+    /// </summary>
     private static string Region(string[] lines, string name, string file)
     {
         var start = Array.FindIndex(lines, line => line.Trim() == "#region " + name);
@@ -66,9 +69,11 @@ public partial class GuideSnippetTests
         var end = Array.FindIndex(lines, start + 1, line => line.Trim().StartsWith("#endregion", StringComparison.Ordinal));
         Assert.True(end > start, $"#region {name} of {file} has no #endregion");
         var body = lines[(start + 1)..end];
-        var indent = body.Where(line => line.Trim().Length > 0).Min(line => line.Length - line.TrimStart().Length);
-        return string.Join('\n', body.Select(line => line.Length >= indent ? line[indent..] : line.TrimStart()));
+        var indent = body.Where(line => line.Trim().Length > 0 && !IsDirective(line)).Min(line => line.Length - line.TrimStart().Length);
+        return string.Join('\n', body.Select(line => IsDirective(line) || line.Length < indent ? line.TrimStart() : line[indent..]));
     }
+
+    private static bool IsDirective(string line) => line.TrimStart().StartsWith('#');
 
     private static string FindRoot()
     {
