@@ -1,4 +1,5 @@
 using HostGame;
+using Storeys.Backend.AudioDevices;
 using Storeys.Backend.Window;
 using Storeys.Engine;
 using Storeys.Shared.UiKit;
@@ -46,6 +47,9 @@ try
         }
 
         Prefs.Store = store;
+
+        // The sound device, or a silent output where the machine has none.
+        Audio.Output = RaylibAudioOutput.Open();
         SceneManager.Register(OrchardScene.Name, OrchardScene.Build);
         SceneManager.LoadScene(OrchardScene.Name);
         return true;
@@ -54,6 +58,7 @@ try
 finally
 {
     // Closing the store writes what is still pending.
+    (Audio.Output as IDisposable)?.Dispose();
     store?.Dispose();
     EngineRuntime.Reset();
 }
