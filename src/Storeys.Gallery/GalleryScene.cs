@@ -1,9 +1,9 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Effects;
 using Storeys.Game.Framework;
 using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
-using Storeys.Game.Scenes.Effects;
 using Storeys.Shared.Framework;
 using Storeys.Shared.State;
 using Storeys.Shared.UiKit;

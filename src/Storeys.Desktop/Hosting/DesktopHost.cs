@@ -39,16 +39,29 @@ internal static class DesktopHost
     public static int Run(RunSettings settings)
     {
         FileLogSink fileLog;
+        DataFolderLock? folderLock = null;
         try
         {
             DataFolder.Override(settings.DataDir);
+
+            // Before the log: a second program must not even move the first one's log aside.
+            folderLock = DataFolderLock.TryTake(DataFolder.Path, out var refusal);
+            if (folderLock is null)
+            {
+                Console.Error.WriteLine(refusal);
+                return RunFailure;
+            }
+
             fileLog = FileLogSink.OpenInDataFolder();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            folderLock?.Dispose();
             Console.Error.WriteLine($"data folder '{settings.DataDir ?? "(default)"}' cannot be used: {e.Message}");
             return RunFailure;
         }
+
+        using var held = folderLock;
 
         Log.AddSink(fileLog);
         ArtCache.Folder = Path.Combine(DataFolder.Path, ArtFolderName);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Storeys.Engine;
 using Storeys.Game.Flow;
 using Storeys.Game.Services;
 using Storeys.Shared.Framework;
@@ -33,8 +34,13 @@ public class GameManager : BaseGameManager
         }
     }
 
+    /// <summary>
+    /// Saves everything the win changes (the reward paid by the handlers, the level or boss counters, the boss
+    /// schedule) in one commit: a kill between two commits would leave the reward paid and the level not counted.
+    /// </summary>
     public override void Win()
     {
+        using var commit = Prefs.Batch();
         var wasRunning = _running;
         base.Win();
         if (!wasRunning)

@@ -45,11 +45,8 @@ public class ClickListener : GameMonoService
         _reload ??= BaseGameManager.ReloadScene;
     }
 
-    public void SettingsClicked()
-    {
-        _board!.SetActive(false);
-        _uiService!.OpenSettings();
-    }
+    // Opening the settings stops the board; it does so itself, so it first sees which platforms took taps.
+    public void SettingsClicked() => _uiService!.OpenSettings();
 
     public void RestartClicked()
     {
@@ -73,6 +70,14 @@ public class ClickListener : GameMonoService
 
     public void QuitBoss()
     {
+        // As restart: a solved boss is won a moment later, and leaving it then would count it twice or not at all.
+        if (_board!.Solved)
+        {
+            return;
+        }
+
+        // Clearing the due boss and advancing the boss counter are one change, saved in one commit.
+        using var commit = Prefs.Batch();
         BaseGameManager.ReloadScene();
         QuavAds.GetInterstitial().TryShow(_inventory!.GetAmount<LevelItem>() + 1, QuitBossReason);
         _levelService!.RemovePendingBossLevel();
@@ -81,6 +86,7 @@ public class ClickListener : GameMonoService
 
     public void SkipBoss()
     {
+        using var commit = Prefs.Batch();
         BaseGameManager.ReloadScene();
         QuavAds.GetInterstitial().TryShow(_inventory!.GetAmount<LevelItem>() + 1, SkipBossReason);
         _levelService!.RemovePendingBossLevel();
@@ -89,6 +95,7 @@ public class ClickListener : GameMonoService
 
     public void GiveUpBoss()
     {
+        using var commit = Prefs.Batch();
         _levelService!.RemovePendingBossLevel();
         _analytics!.LogBossQuit();
         BaseGameManager.ReloadScene();
@@ -98,7 +105,13 @@ public class ClickListener : GameMonoService
 
     public void AddTime() => _timeTracker!.AddExtraTime();
 
-    public void OnExitBossClicked() => _uiService!.OpenBossExit();
+    public void OnExitBossClicked()
+    {
+        if (!_board!.Solved)
+        {
+            _uiService!.OpenBossExit();
+        }
+    }
 
     /// <summary>
     /// Pays the level's coins as the win is counted, not on next: the level is saved as won at once, so a window

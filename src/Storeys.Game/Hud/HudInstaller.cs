@@ -1,8 +1,8 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Effects;
 using Storeys.Game.Flow;
 using Storeys.Game.Hints;
-using Storeys.Game.Scenes.Effects;
 using Storeys.Game.Services;
 using Storeys.Shared.Presentation;
 

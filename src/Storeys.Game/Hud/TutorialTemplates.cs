@@ -1,7 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Effects;
 using Storeys.Game.Flow;
-using Storeys.Game.Scenes.Effects;
 using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Hud;

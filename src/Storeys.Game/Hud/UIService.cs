@@ -44,6 +44,7 @@ public class UIService : GameMonoService
 #pragma warning restore CS0649
 
     private Action? _showWinPanel;
+    private readonly BoardHold _boardHold = new();
 
     public int BossLevelCoinAmount => _bossLevelCoinAmount;
 
@@ -56,8 +57,9 @@ public class UIService : GameMonoService
         if (settingsPopup != null)
         {
             settingsPopup.Init(_serviceLocator!, false, true);
-            settingsPopup.OnSettingsOpened += () => _board!.SetActive(false);
-            settingsPopup.OnSettingsClosed += () => _board!.SetActive(true);
+            // Closing gives the board back as it was, not wholly active: a tutorial step lets only its platform take taps.
+            settingsPopup.OnSettingsOpened += () => _boardHold.Hold(_board!);
+            settingsPopup.OnSettingsClosed += () => _boardHold.Release(_board!, failed: noMovePopup is { ActiveSelf: true } || noTimePopup is { ActiveSelf: true });
             settingsPopup.OnTOSClicked = PrivacyView.Show;
         }
 

@@ -4,6 +4,7 @@ namespace Storeys.Meta.Hearts;
 
 /// <summary>Hearts.</summary>
 [PersistedTypeName("SubLevelHearthItem")]
+[SavedRange(0, int.MaxValue)]
 public class SubLevelHearthItem : InventoryItem
 {
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Storeys.Backend.Window;
+using Storeys.Engine;
 
 namespace Storeys.Backend.Scripting;
 
@@ -15,6 +16,9 @@ internal sealed class InputScript
 {
     /// <summary>The farthest a pixel position may lie from the origin; no window is that large.</summary>
     public const float MaxPixel = 100_000f;
+
+    /// <summary>A recording of hours is a few megabytes; a file of more is not a script.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
 
     private InputScript(string path, IReadOnlyList<ScriptEvent> events)
     {
@@ -32,7 +36,11 @@ internal sealed class InputScript
         string[] lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            lines = SmallFile.ReadAllText(path, MaxBytes).ReplaceLineEndings("\n").Split('\n');
+        }
+        catch (SmallFileException e)
+        {
+            throw new FormatException($"script '{path}': {e.Message}", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -66,12 +74,12 @@ internal sealed class InputScript
 
             if (!double.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var time) || time < 0 || !double.IsFinite(time))
             {
-                throw new FormatException(Fault($"'{parts[0]}' is not a time in seconds"));
+                throw new FormatException(Fault($"'{Quoted.Shorten(parts[0])}' is not a time in seconds"));
             }
 
             if (time < last)
             {
-                throw new FormatException(Fault($"time {parts[0]} is earlier than the event before it"));
+                throw new FormatException(Fault($"time {Quoted.Shorten(parts[0])} is earlier than the event before it"));
             }
 
             last = time;
@@ -88,14 +96,20 @@ internal sealed class InputScript
                 "tap" => ScriptAction.Tap,
                 "key" => ScriptAction.Key,
                 "size" => ScriptAction.Size,
-                _ => throw new FormatException(Fault($"unknown action '{parts[1]}' (expected move, press, release, tap, key or size)")),
+                _ => throw new FormatException(Fault($"unknown action '{Quoted.Shorten(parts[1])}' (expected move, press, release, tap, key or size)")),
             };
 
             if (action == ScriptAction.Key)
             {
-                if (parts.Length != 3 || !isKnownKey(parts[2]))
+                // One name of letters and digits: the key names' parser would read "A,B" as both keys' bits together.
+                if (parts.Length != 3 || !parts[2].All(char.IsAsciiLetterOrDigit))
                 {
-                    throw new FormatException(Fault(parts.Length == 3 ? $"unknown key '{parts[2]}'" : "'key' takes one key name"));
+                    throw new FormatException(Fault(parts.Length == 3 ? $"'{Quoted.Shorten(parts[2])}' is not one key name" : "'key' takes one key name"));
+                }
+
+                if (!isKnownKey(parts[2]))
+                {
+                    throw new FormatException(Fault($"unknown key '{Quoted.Shorten(parts[2])}'"));
                 }
 
                 events.Add(new ScriptEvent(time, action, Vector2.Zero, null, parts[2], lineNumber));
@@ -132,13 +146,13 @@ internal sealed class InputScript
                 || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
                 || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
             {
-                throw new FormatException(Fault($"'{parts[1]}' takes a pixel position 'X Y' or an object '@Name'"));
+                throw new FormatException(Fault($"'{Quoted.Shorten(parts[1])}' takes a pixel position 'X Y' or an object '@Name'"));
             }
 
             // NaN fails both comparisons, so it is refused with the infinities.
             if (!(Math.Abs(x) <= MaxPixel && Math.Abs(y) <= MaxPixel))
             {
-                throw new FormatException(Fault(string.Create(CultureInfo.InvariantCulture, $"'{parts[2]} {parts[3]}' is not a pixel position; X and Y must be numbers from -{MaxPixel} to {MaxPixel}")));
+                throw new FormatException(Fault(string.Create(CultureInfo.InvariantCulture, $"'{Quoted.Shorten(parts[2] + " " + parts[3])}' is not a pixel position; X and Y must be numbers from -{MaxPixel} to {MaxPixel}")));
             }
 
             events.Add(new ScriptEvent(time, action, new Vector2(x, y), null, null, lineNumber));

@@ -23,16 +23,18 @@ public readonly record struct WindowSize(int Width, int Height)
             return null;
         }
 
-        return FromParts(parts[0], parts[1], out fault);
+        return FromParts(parts[0], parts[1], out fault, text);
     }
 
     /// <summary>Checks a width and a height given apart; null with the fault when either is out of range.</summary>
-    public static WindowSize? FromParts(string width, string height, out string? fault)
+    /// <param name="written">The text as the player wrote it, for the message; "W H" by default.</param>
+    public static WindowSize? FromParts(string width, string height, out string? fault, string? written = null)
     {
-        if (!int.TryParse(width, NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            || !int.TryParse(height, NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+        // A sign is read, so a negative size is told to be outside the limits rather than not a number.
+        if (!int.TryParse(width, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(height, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var h))
         {
-            fault = $"'{width} {height}' is not a width and a height in whole pixels";
+            fault = $"'{written ?? width + " " + height}' is not a width and a height in whole pixels";
             return null;
         }
 

@@ -51,18 +51,31 @@ public class RCHelper
             using var document = JsonDocument.Parse(raw);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Warning($"Remote configuration: \"{MasterKey}\" is not a JSON object ({Shorten(raw)}); its overrides are ignored.");
+                Log.Warning($"Remote configuration: \"{MasterKey}\" is not a JSON object ({Quoted.Shorten(raw)}); its overrides are ignored.");
                 return;
             }
 
             foreach (var member in document.RootElement.EnumerateObject())
             {
-                _values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
+                Add(member);
             }
         }
         catch (JsonException e)
         {
             Log.Warning($"Remote configuration: \"{MasterKey}\" is not a JSON object ({e.Message}); its overrides are ignored.");
+        }
+    }
+
+    private void Add(JsonProperty member)
+    {
+        try
+        {
+            _values[member.Name] = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString()! : member.Value.GetRawText();
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped half of a surrogate pair ("\ud800") is no text; the field keeps its default.
+            Log.Warning($"Remote configuration: \"{MasterKey}\" holds {Quoted.Shorten(member.Value.GetRawText())}, which is no valid text; that override is ignored.");
         }
     }
 
@@ -142,9 +155,7 @@ public class RCHelper
 
     private T Unparsable<T>(string key, string text, string kind, T defaultValue)
     {
-        WarnOnce(key, $"Remote configuration: \"{MasterKey}\" value of \"{key}\" ({Shorten(text)}) is not {kind}; keeping {Convert.ToString(defaultValue, CultureInfo.InvariantCulture)}.");
+        WarnOnce(key, $"Remote configuration: \"{MasterKey}\" value of \"{key}\" ({Quoted.Shorten(text)}) is not {kind}; keeping {Convert.ToString(defaultValue, CultureInfo.InvariantCulture)}.");
         return defaultValue;
     }
-
-    private static string Shorten(string text) => text.Length <= 60 ? text : text[..60] + "...";
 }

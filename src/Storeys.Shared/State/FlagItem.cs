@@ -2,6 +2,7 @@ namespace Storeys.Shared.State;
 
 /// <summary>A boolean item: on while its amount is above 0.</summary>
 [PersistedTypeName("FlagItem")]
+[SavedRange(0, 1)]
 public class FlagItem : InventoryItem
 {
     public bool State

@@ -4,6 +4,7 @@ namespace Storeys.Shared.State;
 
 /// <summary>One persisted int counter with change notifications; an empty owner key keeps it in memory only.</summary>
 [PersistedTypeName("InventoryItem")]
+[SavedRange(int.MinValue, int.MaxValue)]
 public class InventoryItem
 {
     public const string BaseKey = "trackable-base-key";
@@ -39,6 +40,10 @@ public class InventoryItem
         _persistant = uniqueKey.Length > 0;
         _defaultAmount = defaultAmount;
         _currentAmount = defaultAmount;
+        if (_persistant)
+        {
+            SavedRange.Check(this);
+        }
     }
 
     /// <summary>Every read of a persistent item goes to the store; a key never written reads as the default.</summary>

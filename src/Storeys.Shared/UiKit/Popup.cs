@@ -28,7 +28,7 @@ public sealed class Popup
     {
         var root = Ui.Stretch(name, parent);
 
-        // The dimming is a raycast target, so taps around the panel never reach the board or the HUD.
+        // The dimming is a raycast target, so taps around the panel never reach what lies under it.
         var dim = Ui.Picture(Ui.Stretch("dim", root), null, new Color(0.05f, 0.07f, 0.15f, 0.6f), raycast: true);
         var panel = Ui.Rect("panel", root, new Vector2(0.5f), new Vector2(Width, height), new Vector2(0f, 40f));
         var shadow = Ui.Rect("shadow", panel, new Vector2(0.5f), new Vector2(Width, height), new Vector2(0f, -14f));

@@ -5,7 +5,7 @@ namespace Storeys.Shared.UiKit;
 
 /// <summary>
 /// Builds user interface from code as a designer would lay it out: rectangles, labels, images, buttons, fields and
-/// panels, for the HUD, the level editor and the gallery alike.
+/// panels, for a game's screens, tools and galleries alike.
 /// </summary>
 public static class Ui
 {
@@ -98,7 +98,7 @@ public static class Ui
     public static Image Picture(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Sprite? sprite, Color color) =>
         Picture(Rect(name, parent, anchor, size, position), sprite, color);
 
-    /// <summary>A rounded face with a darker lip under it, the shape of every HUD and panel button.</summary>
+    /// <summary>A rounded face with a darker lip under it, the shape of every screen and panel button.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position, Color face)
     {
         var rect = Rect(name, parent, anchor, size, position);

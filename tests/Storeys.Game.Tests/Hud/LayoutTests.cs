@@ -1,10 +1,10 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Effects;
 using Storeys.Game.Hud;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
-using Storeys.Game.Scenes.Effects;
 using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Hud;

@@ -6,8 +6,9 @@ using Storeys.Game.Tests.Harness;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.Remote;
+using Storeys.Shared.Tests.Presentation;
 
-using static Storeys.Game.Tests.Presentation.PresentationScene;
+using static Storeys.Shared.Tests.Presentation.PresentationScene;
 
 namespace Storeys.Game.Tests.Presentation;
 

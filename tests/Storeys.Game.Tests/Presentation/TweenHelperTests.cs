@@ -5,8 +5,9 @@ using Storeys.Game.Tests.Harness;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Presentation;
 using Storeys.Shared.State;
+using Storeys.Shared.Tests.Presentation;
 
-using static Storeys.Game.Tests.Presentation.PresentationScene;
+using static Storeys.Shared.Tests.Presentation.PresentationScene;
 
 namespace Storeys.Game.Tests.Presentation;
 
