@@ -27,6 +27,7 @@ public sealed class IconFilesTests : IDisposable
     [Fact]
     public void A_written_png_reads_back_as_the_painted_pixels()
     {
+        using var turn = EngineGate.Hold();
         using var host = new HeadlessHost();
         var painted = ProgramIcon.Paint(48);
 

@@ -33,6 +33,7 @@ public sealed class WindowPlacementTests : IDisposable
     {
         var path = File("bad.json");
         System.IO.File.WriteAllText(path, text);
+        using var turn = EngineGate.Hold();
         using var host = new HeadlessHost();
         var log = new MemoryLogSink();
         Log.AddSink(log);
@@ -67,6 +68,7 @@ public sealed class WindowPlacementTests : IDisposable
     [Fact]
     public void A_size_given_on_the_command_line_holds_for_its_run_and_keeps_no_placement()
     {
+        using var turn = EngineGate.Hold();
         using var host = new HeadlessHost();
         new WindowPlacement(new WindowSize(800, 600), 10, 20, false).Save(File(WindowPlacement.FileName));
         DataFolder.Override(_folder);

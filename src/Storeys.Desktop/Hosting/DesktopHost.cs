@@ -64,8 +64,10 @@ internal static class DesktopHost
         using var held = folderLock;
 
         Log.AddSink(fileLog);
-        ArtCache.Folder = Path.Combine(DataFolder.Path, ArtFolderName);
+        // The icon is painted before the art cache opens: so small a picture is not worth keeping, or a warning when
+        // the data folder cannot take it.
         var run = Placed(settings);
+        ArtCache.Folder = Path.Combine(DataFolder.Path, ArtFolderName);
         var fixedClock = WindowHost.StartEngine(run);
         var first = new FirstScene(settings);
         try

@@ -29,6 +29,7 @@ public sealed class KeyboardPlayWindowTests : IDisposable
         var run = DesktopProcess.RunInWindow("--frames", "720", "--script", script, "--data-dir", data);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Error}");
+        using var turn = EngineGate.Hold();
         using var save = new SqliteKeyValueStore(Path.Combine(data, SqliteKeyValueStore.FileName));
         var levelKey = InventoryItem.BaseKey + PersistedTypeName.Of<LevelItem>() + PersistedTypeName.Of<PlayerInventory>();
         Assert.Equal(1, save.GetInt(levelKey, 0));

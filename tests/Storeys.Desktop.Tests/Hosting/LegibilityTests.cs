@@ -34,6 +34,7 @@ public sealed class LegibilityTests
     [MemberData(nameof(Shapes))]
     public void No_text_of_the_game_its_panels_or_its_advertisements_is_drawn_smaller_than_11_pixels(int width, int height)
     {
+        using var turn = EngineGate.Hold();
         var library = LevelLibrary.Load(LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)!);
         var tutorial = library.AllLevels[0];
         var largest = library.AllLevels.Concat(library.BossLevels).MaxBy(level => level.GetLevel().Platforms.Count)!;

@@ -38,13 +38,26 @@ public class SolverHintTests
         game.Seconds(0.5f);
     }
 
-    /// <summary>Lets the solver answer what it was given, then the frames that take the answer and slide the card.</summary>
+    /// <summary>
+    /// Lets the solver answer what it was given, then the frame that takes the answer; a lost position is asked again
+    /// with one more hint storey, whose answer the next frame takes. Then the card slides.
+    /// </summary>
     private static void Settle(GameHarness game)
     {
-        Assert.True(BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
-        game.Frames(3);
+        Answer(game);
+        game.Frames(2);
         game.Seconds(0.3f);
+    }
+
+    /// <summary>The two rounds of the dead-end check, each answered before the frame that takes it.</summary>
+    private static void Answer(GameHarness game)
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            Assert.True(BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+            game.Frames(1);
+        }
     }
 
     [Fact]
@@ -53,8 +66,7 @@ public class SolverHintTests
         using var game = Game();
         game.Coins = 100;
         Move(game, 0, 1);
-        Assert.True(BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromSeconds(10)));
-        game.Frames(2);
+        Answer(game);
         Assert.True(Card.Shown);
         game.Seconds(0.3f);
         Assert.True(game.Shows(HudNames.DeadEnd));
