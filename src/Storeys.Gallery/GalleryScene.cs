@@ -5,6 +5,7 @@ using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
 using Storeys.Game.Scenes.Effects;
 using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
 using Storeys.Shared.State;
 using Storeys.Shared.UiKit;
 using static Storeys.Meta.Shared.Anchors;
@@ -21,6 +22,9 @@ internal static class GalleryScene
     public static void Build(GalleryWindow gallery)
     {
         var camera = MainCamera();
+
+        // As a host's start-up does before its services install: the remote values then reach every page's fields.
+        RCListener.Init();
         var container = PlayerState();
         var canvas = Canvas();
 

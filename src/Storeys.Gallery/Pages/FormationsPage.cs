@@ -102,7 +102,7 @@ public sealed class FormationsPage : GalleryPage
         {
             case "Spiral":
                 points = Formations.GetSpiral(Center, Center, 0.6f, 4.5f, value, 12, Facing);
-                detail = Detail("{0} turns of 12 points, radius 0.6 to 4.5, clockwise, continuous", value);
+                detail = Detail(value == 1 ? "{0} turn of 12 points, radius 0.6 to 4.5, clockwise, continuous" : "{0} turns of 12 points, radius 0.6 to 4.5, clockwise, continuous", value);
                 break;
             case "Polygon":
                 points = Formations.GetPolygon(Center, value, 4.5f, Facing);

@@ -39,9 +39,19 @@ public sealed class GridPage : GalleryPage
             var (axis, direction) = Axes[i];
             var x = (i - 1) * 330f;
             var size = Ui.Text("Size" + axis, panel, Top, new Vector2(280f, 60f), new Vector2(x, -50f), "", 44f, Ui.Ink);
-            Ui.Button("Shrink" + axis, panel, Top, new Vector2(130f, 100f), new Vector2(x - 72f, -140f), Ui.Red, "-", 64f).OnClick += () => explorer.Resize(direction, grow: false);
-            Ui.Button("Expand" + axis, panel, Top, new Vector2(130f, 100f), new Vector2(x + 72f, -140f), Ui.Green, "+", 64f).OnClick += () => explorer.Resize(direction, grow: true);
-            refreshers.Add(() => size.Text = axis + " " + Along(explorer.Grid.Size, direction).ToString(CultureInfo.InvariantCulture));
+            var shrink = Ui.Button("Shrink" + axis, panel, Top, new Vector2(130f, 100f), new Vector2(x - 72f, -140f), Ui.Red, "-", 64f);
+            shrink.OnClick += () => explorer.Resize(direction, grow: false);
+            var expand = Ui.Button("Expand" + axis, panel, Top, new Vector2(130f, 100f), new Vector2(x + 72f, -140f), Ui.Green, "+", 64f);
+            expand.OnClick += () => explorer.Resize(direction, grow: true);
+            refreshers.Add(() =>
+            {
+                var along = Along(explorer.Grid.Size, direction);
+                size.Text = axis + " " + along.ToString(CultureInfo.InvariantCulture);
+
+                // At a limit the button greys out, as it does nothing there.
+                shrink.Interactable = along > 1;
+                expand.Interactable = along < GridExplorer.MaxCells;
+            });
         }
 
         var viewSwitch = Toggle("ViewSwitch", panel, -330f, Ui.Navy, explorer.SwitchView);
@@ -82,8 +92,9 @@ public sealed class GridPage : GalleryPage
         for (var i = 0; i < entries.Length; i++)
         {
             var x = -360f + (i * 240f);
-            Ui.Picture("Swatch" + entries[i].Text, panel, Top, new Vector2(44f), new Vector2(x - 50f, -480f), null, entries[i].Color);
-            Ui.Text("Legend" + entries[i].Text, panel, Top, new Vector2(150f, 50f), new Vector2(x + 40f, -480f), entries[i].Text, 36f, Ui.Ink, TextAnchor.MiddleLeft);
+            // The swatch stands left of its label's box, clear of the label's first letter.
+            Ui.Picture("Swatch" + entries[i].Text, panel, Top, new Vector2(44f), new Vector2(x - 70f, -480f), null, entries[i].Color);
+            Ui.Text("Legend" + entries[i].Text, panel, Top, new Vector2(150f, 50f), new Vector2(x + 45f, -480f), entries[i].Text, 36f, Ui.Ink, TextAnchor.MiddleLeft);
         }
     }
 }

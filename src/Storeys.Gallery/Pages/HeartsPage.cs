@@ -126,7 +126,8 @@ public sealed class HeartsPage : GalleryPage
             {
                 var slot = hearts.CoolDowns[i];
                 var over = slot.Cooled;
-                var left = (int)Math.Ceiling(slot.RemainingTime.TotalSeconds);
+                var time = slot.RemainingTime;
+                var left = (int)time.TotalSeconds;
 
                 // Written once a second at most: the text is built only when the whole seconds change.
                 var shown = over ? -1 : left;
@@ -144,8 +145,14 @@ public sealed class HeartsPage : GalleryPage
                 }
                 else
                 {
-                    _text.Append(": back at ").Append(slot.Target.ToString("HH:mm:ss", CultureInfo.InvariantCulture))
-                        .Append(", in ").Append(left / 60).Append(':').Append((left % 60).ToString("D2", CultureInfo.InvariantCulture));
+                    // The bar's countdown format, so a slot reads the same in both places.
+                    _text.Append(": back at ").Append(slot.Target.ToString("HH:mm:ss", CultureInfo.InvariantCulture)).Append(", in ");
+                    if (time.Hours > 0)
+                    {
+                        _text.Append(time.Hours.ToString("D2", CultureInfo.InvariantCulture)).Append(':');
+                    }
+
+                    _text.Append(time.Minutes.ToString("D2", CultureInfo.InvariantCulture)).Append(':').Append(time.Seconds.ToString("D2", CultureInfo.InvariantCulture));
                 }
 
                 lines[i].Text = _text.ToString();

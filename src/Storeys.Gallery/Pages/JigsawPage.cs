@@ -49,8 +49,9 @@ public sealed class JigsawPage : GalleryPage
             handler.OpenDisplayPanel();
         };
 
+        // The claim panel celebrates a piece just earned: a visit opens on the collection instead.
         ShowCount();
-        handler.OpenClaimPanel();
+        handler.OpenDisplayPanel();
     }
 
     public override void ResetSavedState(GalleryContext context)

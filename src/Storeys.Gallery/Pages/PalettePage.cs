@@ -28,6 +28,9 @@ public sealed class PalettePage : GalleryPage
         Ui.Picture("Coin", card, new Vector2(0.5f, 1f), new Vector2(90f), new Vector2(0f, -170f), UiArt.Coin, Color.White);
 
         var palette = MultiplierPaletteViews.Palette("Palette", card, width - 100f, new Vector2(0f, 120f), Multipliers);
+
+        // The indicator starts at "x2", the first cell's: the pin rests there too, where a sweep starts.
+        palette.pin!.AnchoredPosition = new Vector2(-palette.paletteRect!.SizeDelta.X / 2f, palette.pin.AnchoredPosition.Y);
         var status = Ui.Bold(Ui.Text("Status", card, new Vector2(0.5f), new Vector2(width - 60f, 70f), new Vector2(0f, -90f), "Press Spin", 42f, Ui.Paper));
         var changes = 0;
         var mode = MultiplierPaletteMode.Accelerated;

@@ -52,16 +52,30 @@ public sealed class PhasesPage : GalleryPage
             Show();
         }
 
-        Ui.Button("Next", card, new Vector2(0.5f), new Vector2(300f, 110f), new Vector2(-170f, -130f), Ui.Green, "Next", 50f).OnClick += () =>
+        // A step past the last storey would make marker 0 current again: a finished tower takes no more steps.
+        void Step()
         {
+            if (completions > phases)
+            {
+                return;
+            }
+
             tracker.CompleteElement();
             completions++;
+        }
+
+        Ui.Button("Next", card, new Vector2(0.5f), new Vector2(300f, 110f), new Vector2(-170f, -130f), Ui.Green, "Next", 50f).OnClick += () =>
+        {
+            Step();
             Show();
         };
         Ui.Button("FinishAll", card, new Vector2(0.5f), new Vector2(300f, 110f), new Vector2(170f, -130f), Ui.Orange, "Finish all", 46f).OnClick += () =>
         {
-            tracker.CompleteElement(phases);
-            completions = phases + 1;
+            while (completions <= phases)
+            {
+                Step();
+            }
+
             Show();
         };
         Ui.Button("FewerPhases", card, new Vector2(0.5f), new Vector2(130f, 110f), new Vector2(-200f, -300f), Ui.Blue, "-", 70f).OnClick += () =>

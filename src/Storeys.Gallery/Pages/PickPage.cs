@@ -66,6 +66,10 @@ public sealed class PickPage : GalleryPage
             card.GameObject.AddComponent<AdPick>().controller = controller;
         }
 
+        var clear = hint.GameObject.AddComponent<HintUntilEnd>();
+        clear.controller = controller;
+        clear.hint = hint;
+
         controller.OnPick3Ended += () => hint.Text = controller.IsEnded ? "" : "Tap an AD card to pick again";
     }
 
@@ -75,6 +79,21 @@ public sealed class PickPage : GalleryPage
         var halfHeight = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
         var distance = MathF.Max(Distance, HalfWidth / (halfHeight * camera.Aspect));
         return new Vector3(0f, Drop * distance, distance);
+    }
+
+    /// <summary>Clears the hint once the game has ended, however the last pick was paid.</summary>
+    private sealed class HintUntilEnd : Behaviour
+    {
+        public PickController? controller;
+        public Label? hint;
+
+        protected override void Update()
+        {
+            if (controller!.IsEnded && hint!.Text.Length > 0)
+            {
+                hint.Text = "";
+            }
+        }
     }
 
     /// <summary>A tap on a card that shows the advertisement badge: a rewarded advertisement pays for its pick.</summary>

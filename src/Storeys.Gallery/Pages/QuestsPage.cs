@@ -45,12 +45,15 @@ public sealed class QuestsPage : GalleryPage
         ]),
         ("Season", false, static () =>
         [
-            new CollectGoal(4, "Reach level 5"),
-            new CollectGoal(6, "Reach level 10"),
-            new CollectGoal(8, "Reach level 20"),
-            new CollectGoal(10, "Reach level 40"),
+            new CollectGoal(5, "Reach level 5"),
+            new CollectGoal(10, "Reach level 10"),
+            new CollectGoal(20, "Reach level 20"),
+            new CollectGoal(40, "Reach level 40"),
         ]),
     ];
+
+    /// <summary>Every daily goal, in order: the page's default for "_quests1".</summary>
+    public const string DailyDefault = "0,1,2,3,4,5";
 
     public override string Name => "quests";
 
@@ -80,6 +83,9 @@ public sealed class QuestsPage : GalleryPage
         game.Install(container);
         var separated = root.AddComponent<SeparatedQuestService>();
         separated._questServices = sliders;
+
+        // The host's default picks all six daily goals, so a finished one gives way to a new one; "_quests1" still overrides it.
+        separated.SetDefaultQuests1(DailyDefault);
         container.RegisterMono<SeparatedQuestService>(root.Transform);
         separated.Install(container);
 

@@ -27,7 +27,8 @@ public sealed class ScrollPage : GalleryPage
     {
         var texts = s_texts ??= new RowTexts(ItemCount);
         var pictures = StoreyPictures.Film(context.Camera);
-        var height = context.ContentSize.Y - 250f;
+        // The view holds whole rows: a jump to the end then shows the last item whole, with nothing for the area to pull back.
+        var height = 40f + (MathF.Floor((context.ContentSize.Y - 290f) / StoreyRow.Size.Y) * StoreyRow.Size.Y);
         var frame = Ui.Rect("ListFrame", context.Content, new Vector2(0.5f, 1f), new Vector2(1000f, height), new Vector2(0f, -20f - (height / 2f)));
         Ui.Backing(frame, Ui.Navy, 44);
         var list = DynamicScrollViews.ScrollView(ListName, frame, new Vector2(960f, height - 40f), Vector2.Zero, StoreyRow.MakeTemplate(pictures, texts));
@@ -37,9 +38,9 @@ public sealed class ScrollPage : GalleryPage
         var size = StoreyRow.Size.Y;
         var content = list.GetComponent<ScrollArea>()!.Content!;
 
-        // The view itself moves by any number of rows; the page stops a jump where the last item shows, short of
-        // the end of the scroll area's content, which would pull the list back by part of a row.
-        var lastFirstRow = Math.Max(0, ItemCount - (int)MathF.Ceiling(((RectTransform)list.Transform).Rect.Height / size));
+        // The view itself moves by any number of rows; the page stops a jump where the last item shows, at the end
+        // of the scroll area's content, which would otherwise pull the list back.
+        var lastFirstRow = Math.Max(0, ItemCount - (int)MathF.Round(((RectTransform)list.Transform).Rect.Height / size));
         void Jump(int rows)
         {
             var first = (int)(content.AnchoredPosition.Y / size);

@@ -39,7 +39,7 @@ public sealed class SkinsPage : GalleryPage
         },
         new()
         {
-            label = BrightLabel, icon = pictures.Of(2), firstCost = 0, costInterval = 75, firstUnlockLevel = 1, unlockLevelInterval = 1,
+            label = BrightLabel, firstCost = 0, costInterval = 75, firstUnlockLevel = 1, unlockLevelInterval = 1,
             skinList = [.. Enumerable.Range(0, BrightCount).Select(i => Picture(pictures, (i + 4) % 12))],
         },
     ];

@@ -84,6 +84,8 @@ public sealed class SubLevelsPage : GalleryPage
             controller.HearthHandler!.RefillHearth();
             controller.HearthHandler.CloseAddHearthPanel();
         };
+        // A bought cell is open and never played: its tab counts it at once.
+        controller.OnLevelPurchased = _ => CountNew(controller);
         controller.Init(context.Inventory, context.CompletedLevels, MaxHearts, RefillMinutes);
         CountNew(controller);
 

@@ -68,8 +68,32 @@ public sealed class WheelPage : GalleryPage
             var disc = wheel.holder!.LocalEulerAngles.Z.ToString("0", CultureInfo.InvariantCulture);
             Log.Info("wheel: stopped on " + slice.Name + " (" + amount + " coins), disc at " + disc + " degrees");
         };
+        wheel.GameObject.AddComponent<PrizeOnLeave>().wheel = wheel;
         open.OnClick += () => manager.Add(wheel);
         manager.Add(wheel);
+    }
+
+    /// <summary>Pays the drawn prize when the page is left mid-spin (the list, a reset): a drawn prize is the player's.</summary>
+    private sealed class PrizeOnLeave : Behaviour
+    {
+        public SpinnerWheel? wheel;
+
+        private Slice? _drawn;
+
+        protected override void Start()
+        {
+            wheel!.OnStart += slice => _drawn = slice;
+            wheel.OnEnd += _ => _drawn = null;
+        }
+
+        protected override void OnDestroy()
+        {
+            if (_drawn?.Gift is { } prize && wheel!.IsSpinning)
+            {
+                _drawn = null;
+                prize.Win();
+            }
+        }
     }
 
 }

@@ -30,6 +30,9 @@ public class SeparatedQuestService : GameMonoService
     protected string[] _slider3Quests = [];
     private bool _built;
 
+    /// <summary>The host's own default for the first slider's goal list, set before the service installs; a remote "_quests1" still replaces it.</summary>
+    public void SetDefaultQuests1(string order) => _quests1 = order;
+
     public override void Init(Container container)
     {
         base.Init(container);

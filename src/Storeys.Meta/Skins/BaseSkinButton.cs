@@ -20,6 +20,9 @@ public class BaseSkinButton : Behaviour
     public const float SpinTime = 8f;
 
     public GameObject? selectedIndicator;
+
+    /// <summary>The bought skin's select control, hidden while the skin is the one in use.</summary>
+    public GameObject? selectButton;
     public GameObject? purchasedPanel;
     public GameObject? lockedPanel;
     public GameObject? unlockedPanel;
@@ -364,6 +367,7 @@ public class BaseSkinButton : Behaviour
     {
         IsSelected = selected;
         selectedIndicator?.SetActive(selected);
+        selectButton?.SetActive(!selected);
     }
 
     protected override void OnDestroy()

@@ -15,6 +15,7 @@ public static class SkinScreen
 {
     public const string CostButtonName = "Cost";
     public const string SelectButtonName = "Use";
+    public const string InUseName = "InUse";
     public const string RewardedText = "Watch Ad";
 
     public static readonly Vector2 ButtonSize = new(240f, 310f);
@@ -107,7 +108,13 @@ public static class SkinScreen
         button.unlockedPanel = unlocked.GameObject;
 
         var purchased = Ui.Stretch("Purchased", rect);
-        Ui.Button(SelectButtonName, purchased, Bottom, new Vector2(210f, 96f), new Vector2(0f, 65f), Ui.Blue, "Use", 44f).OnClick += button.SelectSkinClicked;
+        // The skin in use shows a plain "In use" where the others offer "Use".
+        var inUse = Ui.Rect(InUseName, purchased, Bottom, new Vector2(210f, 96f), new Vector2(0f, 65f));
+        Ui.Backing(inUse, Ui.Blue, 40);
+        Ui.Bold(Ui.Text(Ui.Stretch("text", inUse), "In use", 40f, Ui.Paper));
+        var use = Ui.Button(SelectButtonName, purchased, Bottom, new Vector2(210f, 96f), new Vector2(0f, 65f), Ui.Blue, "Use", 44f);
+        use.OnClick += button.SelectSkinClicked;
+        button.selectButton = use.GameObject;
         button.purchasedPanel = purchased.GameObject;
         return rect.GameObject;
     }

@@ -37,7 +37,7 @@ public sealed class GalleryCliTests : IDisposable
         Assert.Equal(7, code);
         Assert.Equal("", error);
         Assert.NotNull(settings);
-        Assert.Equal((4, 30, _folder, shot), (settings.Seed, settings.Frames, settings.DataDir, settings.Screenshot));
+        Assert.Equal((4, 30, Path.Combine(_folder, GalleryCommand.DataSubfolder), shot), (settings.Seed, settings.Frames, settings.DataDir, settings.Screenshot));
         Assert.Single(settings.Script!.Events);
         Assert.Equal(GalleryWindow.SceneName, settings.ToolScene!.Value.Name);
     }
