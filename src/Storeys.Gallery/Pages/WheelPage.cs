@@ -3,6 +3,7 @@ using System.Numerics;
 using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Gallery.Samples;
+using Storeys.Game.Publisher;
 using Storeys.Game.Framework;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Spinner;
@@ -17,6 +18,9 @@ public sealed class WheelPage : GalleryPage
 {
     public const string AdSpinButton = "AdSpinButton";
     public const string OpenButton = "OpenWheel";
+
+    /// <summary>How long a toast stays: its opening, showing and closing.</summary>
+    private const float ToastTime = 1f;
 
     /// <summary>Amounts and weights of the prizes, in wheel order: the small amounts come up most.</summary>
     private static readonly (int Amount, int Weight)[] Prizes = [(10, 4), (50, 2), (25, 3), (250, 1), (20, 4), (100, 2)];
@@ -53,7 +57,18 @@ public sealed class WheelPage : GalleryPage
 
         var result = Ui.Bold(Ui.Text("result", wheel.Transform, new Vector2(0.5f), new Vector2(900f, 90f), new Vector2(0f, -400f), "Spin to win coins!", 56f, Ui.Paper), 3f);
         var adSpin = Ui.Button(AdSpinButton, wheel.Transform, new Vector2(0.5f), new Vector2(520f, 130f), new Vector2(0f, -690f), Ui.Orange, "Free spin (ad)", 50f);
-        adSpin.OnClick += () => QuavAds.GetRewarded().ShowRewarded("wheel_spin", wheel.Spin, null);
+        adSpin.OnClick += () =>
+        {
+            if (!AdManager.IsRewardedAvailable && result.Text.Length > 0)
+            {
+                // "No Ad Found" shows where the result line stands: the line gives way until the toast has gone.
+                var kept = result.Text;
+                result.Text = "";
+                Tweening.DelayedCall(ToastTime, () => result.Text = result.Text.Length == 0 ? kept : result.Text).SetTarget(result);
+            }
+
+            QuavAds.GetRewarded().ShowRewarded("wheel_spin", wheel.Spin, null);
+        };
         wheel.OnStart += slice =>
         {
             adSpin.GameObject.SetActive(false);

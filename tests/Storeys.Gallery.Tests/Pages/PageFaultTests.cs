@@ -235,4 +235,37 @@ public sealed partial class PageFaultTests
         Assert.Equal(SkinsPage.BrightLabel, bright.tabLabel!.Text);
         Assert.True(bright.tabLabel.GameObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void No_ad_found_takes_the_place_of_the_wheel_result_line_until_the_toast_has_gone()
+    {
+        using var gallery = new GalleryHarness("wheel");
+        gallery.Steps(Frames);
+        Storeys.Game.Publisher.AdManager.NoFill = true;
+        var result = GameObject.Find("result")!.GetComponent<Label>()!;
+
+        gallery.PressButton(WheelPage.AdSpinButton);
+        Assert.Equal("", result.Text);
+        gallery.Steps(Frames * 3 / 2);
+        Assert.Equal("Spin to win coins!", result.Text);
+    }
+
+    [Fact]
+    public void Dimmed_and_locked_faces_keep_their_white_text_readable()
+    {
+        // The contrast of white text on a face: the WCAG ratio, at least 3 for large bold text.
+        static float Luminance(Color c) => (0.2126f * Linear(c.R)) + (0.7152f * Linear(c.G)) + (0.0722f * Linear(c.B));
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        static float Contrast(Color text, Color face) => (Luminance(text) + 0.05f) / (Luminance(face) + 0.05f);
+
+        using var gallery = new GalleryHarness("palette");
+        var palette = GameObject.FindObjectOfType<MultiplierPalette>()!;
+        foreach (var cell in palette.cellList)
+        {
+            cell.Deactivate();
+            Assert.True(Contrast(cell.multiplierText!.Color, cell.multiplierImage!.Color) >= 3f, $"x{cell.Multiplier} dimmed reads at {Contrast(cell.multiplierText.Color, cell.multiplierImage.Color):0.0}");
+        }
+
+        Assert.True(Contrast(Color.White, Storeys.Meta.Shared.MetaUi.Grey) >= 3f, "white on the locked grey");
+    }
 }
