@@ -96,8 +96,9 @@ public class BaseSkinButton : Behaviour
             _initial2DScale = icon2D.Transform.LocalScale;
         }
 
+        // A bought skin stays bought, whatever its unlock level has become since.
         var state = LoadState();
-        if (panel.CurrentLevel < unlockLevel)
+        if (state != SkinButtonState.Purchased && panel.CurrentLevel < unlockLevel)
         {
             state = SkinButtonState.Locked;
         }
