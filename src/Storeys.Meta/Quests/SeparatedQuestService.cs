@@ -82,7 +82,7 @@ public class SeparatedQuestService : GameMonoService
         }
     }
 
-    /// <summary>Builds every quest service, once per instance.</summary>
+    /// <summary>Builds every quest service not built yet (a new game has built the first), once per instance.</summary>
     public void Build()
     {
         if (_built)
@@ -93,7 +93,10 @@ public class SeparatedQuestService : GameMonoService
         _built = true;
         foreach (var quests in _questServices)
         {
-            quests.Build();
+            if (!quests.IsBuilt)
+            {
+                quests.Build();
+            }
         }
     }
 

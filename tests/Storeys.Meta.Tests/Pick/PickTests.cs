@@ -104,11 +104,12 @@ public sealed class PickTests : IDisposable
         _world.Seconds(0.9f);
         Assert.False(FaceShown(cards[1]));
         _world.Seconds(0.15f);
-        Assert.All(cards.Skip(1), card => Assert.True(FaceShown(card)));
-        Assert.All(cards.Skip(1), card => Assert.False(card.IsRevealed));
+        Assert.True(FaceShown(cards[1]) && !FaceShown(cards[5]), "the later cards wait their turn, 0.04 s apart");
 
         // The pick sequence lasts 1.2 s (0.7 s turning over, 0.5 s of badges); the event comes a second later.
         _world.Seconds(1.05f);
+        Assert.All(cards.Skip(1), card => Assert.True(FaceShown(card)));
+        Assert.All(cards.Skip(1), card => Assert.False(card.IsRevealed));
         Assert.Equal(0, ended);
         _world.Seconds(0.2f);
         Assert.Equal(1, ended);
@@ -122,6 +123,28 @@ public sealed class PickTests : IDisposable
         Assert.Equal(1, controller.RevealedGiftCount);
         _world.Seconds(3f);
         Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void Reveal_all_holds_each_cards_whole_reveal_for_its_turn()
+    {
+        var controller = Game(6, false, Gift("coins", 1));
+        var cards = Cards(controller);
+
+        controller.RevealAll();
+        _world.Step();
+
+        // Card 0 goes at once; card 5 waits 0.2 s with its face hidden and its wobble still running.
+        Assert.True(FaceShown(cards[0]));
+        Assert.False(FaceShown(cards[5]));
+        var z = cards[5].Transform.LocalEulerAngles.Z;
+        _world.Seconds(0.1f);
+        Assert.NotEqual(z, cards[5].Transform.LocalEulerAngles.Z);
+        Assert.False(FaceShown(cards[5]));
+        Assert.True(FaceShown(cards[2]));
+
+        _world.Seconds(0.12f);
+        Assert.True(FaceShown(cards[5]));
     }
 
     [Fact]
