@@ -268,4 +268,19 @@ public sealed partial class PageFaultTests
 
         Assert.True(Contrast(Color.White, Storeys.Meta.Shared.MetaUi.Grey) >= 3f, "white on the locked grey");
     }
+
+    [Theory]
+    [InlineData("ShapeSpiral", 37, 36)]
+    [InlineData("ShapeStar", 10, 10)]
+    public void The_star_and_the_spiral_join_their_points_in_order(string shape, int points, int links)
+    {
+        using var gallery = new GalleryHarness("formations");
+        gallery.PressButton(shape);
+        gallery.Steps(2);
+
+        var holder = GameObject.Find("Formation")!.Transform;
+        var children = Enumerable.Range(0, holder.ChildCount).Select(holder.GetChild).ToList();
+        Assert.Equal(points, children.Count(child => child.Name == "Point"));
+        Assert.Equal(links, children.Count(child => child.Name == "Link"));
+    }
 }
