@@ -16,7 +16,7 @@ internal static class GalleryCommand
     public static Command Create(Func<RunSettings, int> run, IEnumerable<Option> windowOptions)
     {
         var name = new Argument<string?>("NAME") { Description = "The page to open; without it, the list of pages", Arity = ArgumentArity.ZeroOrOne };
-        var list = new Option<bool>("--list") { Description = "Print the page names, one a line, and exit" };
+        var list = new Option<bool>("--list") { Description = "Print each page's name and what it shows, with the names of its controls for --script, and exit" };
         var gallery = new Command("gallery", "Open the gallery of the shared library's modules: a page per module, with sample data") { name, list };
         foreach (var option in windowOptions)
         {
@@ -34,11 +34,7 @@ internal static class GalleryCommand
         {
             if (result.GetValue(list))
             {
-                foreach (var page in GalleryPages.All)
-                {
-                    result.InvocationConfiguration.Output.WriteLine(page.Name);
-                }
-
+                GalleryPages.WriteList(result.InvocationConfiguration.Output);
                 return 0;
             }
 

@@ -16,7 +16,8 @@ public sealed class FormationsPage : GalleryPage
     private const float PointSize = 0.42f;
     private const float LinkWidth = 0.1f;
     private static readonly Color LinkColor = new(0.18f, 0.22f, 0.38f, 1f);
-    private static readonly Vector3 Center = new(0f, 1.2f, 20f);
+    private static readonly Vector3 Center = new(0f, 0f, Depth);
+    private const float Depth = 20f;
 
     // Towards the camera, which looks along +z from the origin.
     private static readonly Vector3 Facing = -Vector3.UnitZ;
@@ -38,14 +39,23 @@ public sealed class FormationsPage : GalleryPage
 
     public override string Title => "Formations";
 
+    public override string Description => "Point formations (spiral, polygon, rectangle, star, heart) joined in order, and the polygon generator's cubes, spheres and capsules";
+
+    public override IReadOnlyList<string> Controls => ["ShapeSpiral", "ShapePolygon", "ShapeRectangle", "ShapeStar", "ShapeHeart", "ShapeEdges", "ShapeCorners", "ShapeCapsules", "Less", "More"];
+
+    public override string SourcePath => "src/Storeys.Meta/PointFormations/";
+
+    public override float ControlsHeight => 600f;
+
     public override void Build(GalleryContext context)
     {
         var holder = new GameObject("Formation").Transform;
-        var width = context.ContentSize.X - 60f;
-        var card = Ui.Rect("FormationCard", context.Content, new Vector2(0.5f, 0f), new Vector2(width, 560f), new Vector2(0f, 300f));
+        context.CentreOnModule(Depth);
+        var width = context.ControlsSize.X - 60f;
+        var card = Ui.Rect("FormationCard", context.Controls, new Vector2(0.5f), new Vector2(width, 560f), Vector2.Zero);
         Ui.Backing(card, Ui.Pill, 40);
         var info = Ui.Text(InfoName, card, new Vector2(0.5f, 1f), new Vector2(width - 60f, 70f), new Vector2(0f, -60f), "", 44f, Ui.Ink);
-        var parameters = Ui.Text("FormationParameters", card, new Vector2(0.5f, 1f), new Vector2(width - 60f, 60f), new Vector2(0f, -125f), "", 34f, Ui.Navy);
+        var parameters = Ui.Text("FormationParameters", card, new Vector2(0.5f, 1f), new Vector2(width - 60f, 60f), new Vector2(0f, -125f), "", 36f, Ui.Navy);
 
         var amount = Ui.Text("FormationValue", card, new Vector2(0.5f, 0f), new Vector2(190f, 100f), new Vector2(0f, 75f), "", 40f, Ui.Ink);
         var faces = new Image[Shapes.Length];
@@ -63,6 +73,7 @@ public sealed class FormationsPage : GalleryPage
             var unit = shape.Name is "Edges" or "Corners" or "Capsules" ? "pieces" : "points";
             info.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1} {2}", shape.Name, count, unit);
             parameters.Text = detail;
+            context.Report(info.Text + " (" + detail + ")");
             amount.Text = shape.Parameter + " " + values[current].ToString(CultureInfo.InvariantCulture);
             for (var i = 0; i < faces.Length; i++)
             {

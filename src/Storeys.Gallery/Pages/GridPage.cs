@@ -23,15 +23,24 @@ public sealed class GridPage : GalleryPage
 
     public override string Title => "3D cell grid";
 
+    public override string Description => "A 3D cell grid drawn by its cube debugger: grow and shrink each axis, switch to one layer, tap two cells for a path";
+
+    public override IReadOnlyList<string> Controls =>
+        ["ShrinkX", "ExpandX", "ShrinkY", "ExpandY", "ShrinkZ", "ExpandZ", "ViewSwitch", "PathMode", "NextLayer", "(tap two cubes)"];
+
+    public override string SourcePath => "src/Storeys.Shared/Util/ (BaseGrid3D, GridDebugger)";
+
+    public override float ControlsHeight => PanelHeight + 20f;
+
     public override void Build(GalleryContext context)
     {
-        var content = context.Content;
-        var viewHeight = context.ContentSize.Y - PanelHeight - 20f;
-        var view = Ui.Rect(ViewName, content, Top, new Vector2(context.ContentSize.X, viewHeight), new Vector2(0f, -viewHeight / 2f));
+        var view = Ui.Stretch(ViewName, context.Module);
         var explorer = new GameObject("Grid Explorer").AddComponent<GridExplorer>();
         explorer.Init(context.Camera, view, context.Random);
+        explorer.Grid.OnSizeChanged += () => context.Report(string.Format(CultureInfo.InvariantCulture, "OnSizeChanged: size {0} x {1} x {2}", explorer.Grid.Size.X, explorer.Grid.Size.Y, explorer.Grid.Size.Z));
+        explorer.PathFound += (from, to, cells) => context.Report(string.Format(CultureInfo.InvariantCulture, "GetPath({0}, {1}): {2} cells between", Cell(from), Cell(to), cells));
 
-        var panel = Ui.Rect("Controls", content, new Vector2(0.5f, 0f), new Vector2(context.ContentSize.X - 60f, PanelHeight), new Vector2(0f, (PanelHeight / 2f) + 10f));
+        var panel = Ui.Rect("Grid Controls", context.Controls, Middle, new Vector2(GalleryLayout.ColumnWidth - 60f, PanelHeight), Vector2.Zero);
         Ui.Backing(panel, Ui.Pill, 40);
         var refreshers = new List<Action>();
         for (var i = 0; i < Axes.Length; i++)
@@ -76,6 +85,8 @@ public sealed class GridPage : GalleryPage
         explorer.Changed += Refresh;
         Refresh();
     }
+
+    private static string Cell(Vector3Int index) => string.Format(CultureInfo.InvariantCulture, "({0},{1},{2})", index.X, index.Y, index.Z);
 
     private static int Along(Vector3Int size, Vector3Int axis) => (axis.X * size.X) + (axis.Y * size.Y) + (axis.Z * size.Z);
 

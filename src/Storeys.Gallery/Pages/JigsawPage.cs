@@ -19,10 +19,18 @@ public sealed class JigsawPage : GalleryPage
 
     public override string Title => "Jigsaw";
 
+    public override string Description => "A jigsaw over five skyline pictures: earn a piece and see it claimed, or open the collection of every picture";
+
+    public override IReadOnlyList<string> Controls => [AddPieceButton, CollectionButton, "CloseClaim", "CloseCollection"];
+
+    public override string SourcePath => "src/Storeys.Meta/Jigsaw/";
+
+    public override float ControlsHeight => 240f;
+
     public override void Build(GalleryContext context)
     {
-        var content = context.Content;
-        var handler = JigsawLayout.Build(content, SkylinePictures.Series());
+        var content = context.Controls;
+        var handler = JigsawLayout.Build(context.Module, SkylinePictures.Series());
         var count = Ui.Rect("count", content, Bottom, new Vector2(240f, 110f), new Vector2(-380f, 100f));
         Ui.Backing(count, Ui.Pill, 55);
         var countLabel = Ui.Text(Ui.Stretch("text", count), "", 44f, Ui.Ink);
@@ -37,6 +45,7 @@ public sealed class JigsawPage : GalleryPage
 
             handler.OnPieceClaimed();
             ShowCount();
+            context.Report("OnPieceClaimed(): " + handler.Count.ToString(CultureInfo.InvariantCulture) + " pieces, picture " + (((handler.Count - 1) / 9 % handler.jigsawList.Length) + 1).ToString(CultureInfo.InvariantCulture));
             handler.OpenClaimPanel();
         };
         Ui.Button(CollectionButton, content, Bottom, new Vector2(330f, 130f), new Vector2(300f, 100f), Ui.Blue, "Collection", 50f).OnClick += () =>
@@ -47,6 +56,7 @@ public sealed class JigsawPage : GalleryPage
             }
 
             handler.OpenDisplayPanel();
+            context.Report("OpenDisplayPanel(): " + handler.jigsawList.Length.ToString(CultureInfo.InvariantCulture) + " pictures");
         };
 
         // The claim panel celebrates a piece just earned: a visit opens on the collection instead.

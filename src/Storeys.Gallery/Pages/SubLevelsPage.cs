@@ -26,6 +26,12 @@ public sealed class SubLevelsPage : GalleryPage
 
     public override string Title => "Sub-Levels";
 
+    public override string Description => "Three tabbed panels of sub-levels with their unlock rules: buy a cell, play it for a heart, win or give up the stand-in level";
+
+    public override IReadOnlyList<string> Controls => ["Tab-Easy", "Tab-Hard", "Tab-Expert", "Unlock", "Play", WinButton, GiveUpButton, "AddHearth", "RefillHearth"];
+
+    public override string SourcePath => "src/Storeys.Meta/SubLevels/ (hearts: src/Storeys.Meta/Hearts/)";
+
     public static SubLevelData[] SampleData() =>
     [
         new()
@@ -48,11 +54,14 @@ public sealed class SubLevelsPage : GalleryPage
     public override void Build(GalleryContext context)
     {
         var data = SampleData();
-        var controller = SubLevelScreen.Build(context.Content, data, context.Overlay);
+        var controller = SubLevelScreen.Build(context.Module, data, context.Overlay);
         var play = PlayPopup(context.Overlay);
         object? playing = null;
+        controller.OnNewAvailable = () => context.Report("OnNewAvailable()");
+        controller.OnTabChanged = () => context.Report("OnTabChanged(): " + controller.GetActivePanel()?.Data!.label);
         controller.OnPlayClicked = (level, state) =>
         {
+            context.Report("OnPlayClicked(" + level + ", " + state + ")");
             playing = level;
             play.Title.Text = level.ToString()!;
             play.Root.SetActive(true);
@@ -81,11 +90,16 @@ public sealed class SubLevelsPage : GalleryPage
         play.Panel.Find(GiveUpButton)!.GetComponent<Button>()!.OnClick += () => Finish(won: false);
         controller.OnRefillHearthClicked = () =>
         {
+            context.Report("OnRefillHearthClicked()");
             controller.HearthHandler!.RefillHearth();
             controller.HearthHandler.CloseAddHearthPanel();
         };
         // A bought cell is open and never played: its tab counts it at once.
-        controller.OnLevelPurchased = _ => CountNew(controller);
+        controller.OnLevelPurchased = cell =>
+        {
+            context.Report("OnLevelPurchased(" + cell.ID + ", cost " + cell.Cost.ToString(CultureInfo.InvariantCulture) + ")");
+            CountNew(controller);
+        };
         controller.Init(context.Inventory, context.CompletedLevels, MaxHearts, RefillMinutes);
         CountNew(controller);
 

@@ -29,12 +29,25 @@ public sealed class WheelPage : GalleryPage
 
     public override string Title => "Spinner Wheel";
 
+    public override string Description => "The spinner wheel as a popup with coin prizes by weight: spin it, or take a free spin paid by a rewarded advertisement";
+
+    public override IReadOnlyList<string> Controls => ["SpinButton", AdSpinButton, "CloseWheel", OpenButton];
+
+    public override string SourcePath => "src/Storeys.Meta/Spinner/";
+
+    public override float ControlsHeight => 320f;
+
+    /// <summary>The wheel's popup from its ribbon to its button, which a shorter module shows scaled.</summary>
+    private const float WheelHeight = 1560f;
+
     public override void Build(GalleryContext context)
     {
         // The wedges and the toasts come from the scene's pools.
         Pool.Init();
         GalleryAds.Prepare(context);
-        var content = context.Content;
+        var fit = MathF.Min(1f, context.ModuleSize.Y / WheelHeight);
+        var content = Ui.Stretch("Wheel Fit", context.Module);
+        content.LocalScale = new Vector3(fit, fit, 1f);
         var open = Ui.Button(OpenButton, content, new Vector2(0.5f), new Vector2(560f, 160f), Vector2.Zero, Ui.Green, "Open the wheel", 60f);
 
         var manager = GameObject.CreateWith<RectTransform>("Popups", content).AddComponent<PopupManager>();
@@ -55,10 +68,18 @@ public sealed class WheelPage : GalleryPage
         wheel.Init(context.Locator);
         wheel.Build();
 
-        var result = Ui.Bold(Ui.Text("result", wheel.Transform, new Vector2(0.5f), new Vector2(900f, 90f), new Vector2(0f, -400f), "Spin to win coins!", 56f, Ui.Paper), 3f);
-        var adSpin = Ui.Button(AdSpinButton, wheel.Transform, new Vector2(0.5f), new Vector2(520f, 130f), new Vector2(0f, -690f), Ui.Orange, "Free spin (ad)", 50f);
+        var card = Ui.Rect("Wheel Controls", context.Controls, new Vector2(0.5f), context.ControlsSize - new Vector2(60f, 20f), Vector2.Zero);
+        Ui.Backing(card, Ui.Shade(Ui.Navy, 0.9f), 40);
+        var result = Ui.Bold(Ui.Text("result", card, new Vector2(0.5f, 1f), new Vector2(900f, 90f), new Vector2(0f, -70f), "Spin to win coins!", 56f, Ui.Paper), 3f);
+        var adSpin = Ui.Button(AdSpinButton, card, new Vector2(0.5f, 0f), new Vector2(520f, 130f), new Vector2(0f, 90f), Ui.Orange, "Free spin (ad)", 50f);
         adSpin.OnClick += () =>
         {
+            // A free spin shows the wheel it spins.
+            if (!wheel.GameObject.ActiveSelf)
+            {
+                manager.Add(wheel);
+            }
+
             if (!AdManager.IsRewardedAvailable && result.Text.Length > 0)
             {
                 // "No Ad Found" shows where the result line stands: the line gives way until the toast has gone.
@@ -74,6 +95,7 @@ public sealed class WheelPage : GalleryPage
             adSpin.GameObject.SetActive(false);
             result.Text = "";
             Log.Info("wheel: drew " + slice.Name);
+            context.Report("OnStart(" + slice.Name + ": " + slice.Gift!.Amount.ToString(CultureInfo.InvariantCulture) + " coins)");
         };
         wheel.OnEnd += slice =>
         {
@@ -82,6 +104,7 @@ public sealed class WheelPage : GalleryPage
             adSpin.GameObject.SetActive(true);
             var disc = wheel.holder!.LocalEulerAngles.Z.ToString("0", CultureInfo.InvariantCulture);
             Log.Info("wheel: stopped on " + slice.Name + " (" + amount + " coins), disc at " + disc + " degrees");
+            context.Report("OnEnd(" + slice.Name + "), then its prize's Win(): +" + amount + " coins");
         };
         wheel.GameObject.AddComponent<PrizeOnLeave>().wheel = wheel;
         open.OnClick += () => manager.Add(wheel);
