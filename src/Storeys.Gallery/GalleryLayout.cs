@@ -45,8 +45,11 @@ internal sealed class GalleryLayout
 
     public static GalleryLayout For(int width, int height) => new(IsWide(width, height));
 
+    /// <summary>The module's size; in a wide window a page without controls has both columns.</summary>
     public Vector2 ModuleSize(float controlsHeight) =>
-        new(ColumnWidth, Wide ? WidePageHeight : TallPageHeight - Math.Clamp(controlsHeight, 0f, TallPageHeight));
+        !Wide ? new(ColumnWidth, TallPageHeight - Math.Clamp(controlsHeight, 0f, TallPageHeight))
+        : controlsHeight > 0f ? new(ColumnWidth, WidePageHeight)
+        : new((2f * ColumnWidth) + Gap, WidePageHeight);
 
     /// <summary>The two rows of the header: one over the other in a tall window, side by side in a wide one.</summary>
     public (RectTransform First, RectTransform Second) HeaderRows(RectTransform band)
@@ -87,7 +90,7 @@ internal sealed class GalleryLayout
     {
         var size = ModuleSize(controlsHeight);
         return Wide
-            ? Ui.Rect("Module", page, new Vector2(0.5f), size, new Vector2(-ColumnLeft, 0f))
+            ? Ui.Rect("Module", page, new Vector2(0.5f), size, new Vector2(controlsHeight > 0f ? -ColumnLeft : 0f, 0f))
             : Ui.Rect("Module", page, new Vector2(0.5f, 1f), size, new Vector2(0f, -size.Y / 2f));
     }
 

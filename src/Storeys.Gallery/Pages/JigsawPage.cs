@@ -27,10 +27,17 @@ public sealed class JigsawPage : GalleryPage
 
     public override float ControlsHeight => 240f;
 
+    /// <summary>The collection popup from its ribbon to its shadow.</summary>
+    private const float CollectionHeight = 1320f;
+
     public override void Build(GalleryContext context)
     {
         var content = context.Controls;
-        var handler = JigsawLayout.Build(context.Module, SkylinePictures.Series());
+        // A module shorter than the collection shows it whole, scaled.
+        var fit = MathF.Min(1f, (context.ModuleSize.Y - 20f) / CollectionHeight);
+        var panels = Ui.Stretch("Jigsaw Fit", context.Module);
+        panels.LocalScale = new Vector3(fit, fit, 1f);
+        var handler = JigsawLayout.Build(panels, SkylinePictures.Series());
         var count = Ui.Rect("count", content, Bottom, new Vector2(240f, 110f), new Vector2(-380f, 100f));
         Ui.Backing(count, Ui.Pill, 55);
         var countLabel = Ui.Text(Ui.Stretch("text", count), "", 44f, Ui.Ink);

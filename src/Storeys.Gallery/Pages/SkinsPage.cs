@@ -60,7 +60,7 @@ public sealed class SkinsPage : GalleryPage
         var area = Ui.Stretch("Skin Area", content);
         area.OffsetMax = new Vector2(0f, -110f);
         var pictures = StoreyPictures.Film(context.Camera);
-        var handler = SkinScreen.Build(area, SampleData(BoardTemplates.Shared.Visuals, pictures), pictures.Hidden);
+        var handler = SkinScreen.Build(area, SampleData(BoardTemplates.Shared.Visuals, pictures), pictures.Hidden, rewardedBeside: context.Wide);
         handler.OnNewAvailable = () =>
         {
             line.Text = "A new skin is available at this level!";

@@ -45,14 +45,17 @@ public sealed class WheelPage : GalleryPage
         // The wedges and the toasts come from the scene's pools.
         Pool.Init();
         GalleryAds.Prepare(context);
-        var fit = MathF.Min(1f, context.ModuleSize.Y / WheelHeight);
-        var content = Ui.Stretch("Wheel Fit", context.Module);
-        content.LocalScale = new Vector3(fit, fit, 1f);
-        var open = Ui.Button(OpenButton, content, new Vector2(0.5f), new Vector2(560f, 160f), Vector2.Zero, Ui.Green, "Open the wheel", 60f);
+        var module = context.Module;
+        var open = Ui.Button(OpenButton, module, new Vector2(0.5f), new Vector2(560f, 160f), Vector2.Zero, Ui.Green, "Open the wheel", 60f);
 
-        var manager = GameObject.CreateWith<RectTransform>("Popups", content).AddComponent<PopupManager>();
+        var manager = GameObject.CreateWith<RectTransform>("Popups", module).AddComponent<PopupManager>();
         // The dimming takes the taps around an open popup, so nothing of the page under it reacts.
-        manager.fade = Ui.Picture(Ui.Stretch("dim", content), null, Ui.Navy, raycast: true);
+        manager.fade = Ui.Picture(Ui.Stretch("dim", module), null, Ui.Navy, raycast: true);
+
+        // A module shorter than the wheel shows it whole, scaled.
+        var fit = MathF.Min(1f, context.ModuleSize.Y / WheelHeight);
+        var content = Ui.Stretch("Wheel Fit", module);
+        content.LocalScale = new Vector3(fit, fit, 1f);
         manager.popupHolder = Ui.Stretch("holder", content);
         manager.Init(context.Container);
 
