@@ -136,7 +136,7 @@ public sealed class UtilitiesPage : GalleryPage
         foreach (var (min, max, prize, color) in PieSlices)
         {
             var slice = Ui.Picture("Slice" + prize, card, Top, new Vector2(PieWidth * (max - min) / PieSpan, 50f), new Vector2(PieX((min + max) / 2f), -130f), null, color);
-            Ui.Text(Ui.Stretch("name", slice.RectTransform), prize, 30f, Ui.Ink);
+            Ui.Text(Ui.Stretch("name", slice.RectTransform), prize, 34f, Ui.Ink);
         }
 
         var marker = Ui.Picture("PieMarker", card, Top, new Vector2(10f, 84f), Vector2.Zero, null, Ui.Navy).RectTransform;
