@@ -32,7 +32,7 @@ internal sealed class GalleryCodeView : Behaviour
     {
         var size = page.SizeDelta - new Vector2(20f);
         var panel = Ui.Rect("Code View", page, new Vector2(0.5f), size, Vector2.Zero);
-        Ui.Backing(panel, new Color(0.97f, 0.98f, 1f, 0.98f), 40);
+        Ui.Backing(panel, new Color(0.97f, 0.98f, 1f, 1f), 40);
         var fontSize = wide ? 36f : 32f;
         var width = size.X - 80f;
         Ui.Bold(Ui.Text("Code Title", panel, new Vector2(0.5f, 1f), new Vector2(width, 80f), new Vector2(0f, -60f), "Code: " + shown.Title, 48f, Ui.Ink));
@@ -48,7 +48,7 @@ internal sealed class GalleryCodeView : Behaviour
         Ui.Button(CloseButton, panel, new Vector2(1f, 0f), new Vector2(240f, 110f), new Vector2(-160f, 75f), Ui.Red, "Close", 44f).OnClick += view.Toggle;
 
         // Proportional type: an average glyph is about half the size wide; longer lines go on under an indent.
-        var perLine = Math.Max(20, (int)(width / (fontSize * 0.56f)));
+        var perLine = Math.Max(20, (int)(width / (fontSize * 0.52f)));
         view._lines = Wrap(GuideExamples.Find(shown.Title) ?? GuideExamples.Missing, perLine);
         view._perPage = Math.Max(1, (int)(area / (fontSize * 1.3f)));
         view.Show();
@@ -80,8 +80,11 @@ internal sealed class GalleryCodeView : Behaviour
             var indent = Math.Min(line.Length - line.TrimStart().Length + 4, perLine / 2);
             while (line.Length > perLine)
             {
-                lines.Add(line[..perLine]);
-                line = new string(' ', indent) + line[perLine..];
+                // At the last space that leaves something on the line, else in the middle of a long word.
+                var cut = line.LastIndexOf(' ', perLine);
+                cut = cut > indent ? cut : perLine;
+                lines.Add(line[..cut].TrimEnd());
+                line = new string(' ', indent) + line[cut..].TrimStart();
             }
 
             lines.Add(line);

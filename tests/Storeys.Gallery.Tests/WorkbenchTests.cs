@@ -164,9 +164,11 @@ public sealed class WorkbenchTests
     [Fact]
     public void Long_examples_wrap_under_an_indent_and_page_on()
     {
-        var lines = GalleryCodeView.Wrap("short\n    " + new string('x', 50) + "\n\tlast", 30);
+        var lines = GalleryCodeView.Wrap("short\n    " + new string('x', 50) + "\n\tvar skins = SkinScreen.Build(s, tabs, icon);", 30);
 
-        Assert.Equal(["short", "    " + new string('x', 26), "        " + new string('x', 22), "        xx", "    last"], lines);
+        Assert.Equal(
+            ["short", "    " + new string('x', 26), "        " + new string('x', 22), "        xx", "    var skins =", "        SkinScreen.Build(s,", "        tabs, icon);"],
+            lines);
     }
 
     [Theory]
