@@ -126,6 +126,23 @@ public sealed class PickTests : IDisposable
     }
 
     [Fact]
+    public void A_greyed_cards_words_stay_apart_from_the_plates_under_them()
+    {
+        static float Luminance(Color c) => (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);
+        var controller = Game(6, false, Gift("coins", 1));
+        var card = Cards(controller)[3];
+
+        controller.RevealAll();
+        _world.Seconds(1f);
+
+        var plate = card._revealPanel!.Find("label plate")!.GetComponent<SpriteRenderer>()!.Color;
+        var shownPlate = new Color(plate.R * PickLayout.PlateColor.R, plate.G * PickLayout.PlateColor.G, plate.B * PickLayout.PlateColor.B, 1f);
+        var words = card._label!.Color;
+        Assert.Equal(100f / 255f, words.R, 3);
+        Assert.True(Luminance(words) > 2.5f * Luminance(shownPlate), $"the greyed label {words} on its plate {shownPlate} is too faint");
+    }
+
+    [Fact]
     public void Reveal_all_holds_each_cards_whole_reveal_for_its_turn()
     {
         var controller = Game(6, false, Gift("coins", 1));
