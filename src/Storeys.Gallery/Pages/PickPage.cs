@@ -24,7 +24,10 @@ public sealed class PickPage : GalleryPage
 
     /// <summary>Half the grid's width and height with a margin, which the module's part of the window must show.</summary>
     private const float HalfWidth = 3.1f;
-    private const float HalfHeight = 3.2f;
+    private const float HalfHeight = 3.9f;
+
+    /// <summary>How far under the module's middle the grid stands, clear of the heading over it.</summary>
+    private const float Lower = -0.45f;
 
     public override string Name => "pick";
 
@@ -68,7 +71,7 @@ public sealed class PickPage : GalleryPage
         var controller = PickLayout.Build(null!, table, 3, 2, 2f, 2.6f);
         var distance = GridDistance(context);
         context.CentreOnModule(distance);
-        controller.Transform.Position = new Vector3(0f, 0f, distance);
+        controller.Transform.Position = new Vector3(0f, Lower, distance);
         controller._allowedGiftNumber = 3;
         controller._revealAllAfterEnd = true;
         controller.Open();
