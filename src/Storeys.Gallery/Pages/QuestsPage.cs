@@ -112,7 +112,7 @@ public sealed class QuestsPage : GalleryPage
 
         for (var i = 0; i < sliders.Length; i++)
         {
-            AdvanceButtons(sliders[i], holders[i], i);
+            AdvanceButtons(sliders[i], holders[i], i, context.Report);
         }
 
         // The header's level control counts as a level won: every slider moves on a little, 1.8 s later.
@@ -121,7 +121,7 @@ public sealed class QuestsPage : GalleryPage
     }
 
     /// <summary>A "+" beside each bar of the slider, adding to the goal that bar shows now.</summary>
-    private static void AdvanceButtons(MultipleProgressManager slider, RectTransform holder, int index)
+    private static void AdvanceButtons(MultipleProgressManager slider, RectTransform holder, int index, Action<string> report)
     {
         for (var s = 0; s < slider.Bars.Count; s++)
         {
@@ -134,6 +134,7 @@ public sealed class QuestsPage : GalleryPage
                     if (goal.Bar == shownOn)
                     {
                         goal.AddCollected();
+                        report(string.Format(CultureInfo.InvariantCulture, "AddCollected(): \"{0}\" {1}/{2}", goal.Description, goal.Tracker!.Amount, goal.Target));
                         return;
                     }
                 }
