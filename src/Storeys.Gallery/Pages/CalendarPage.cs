@@ -21,7 +21,7 @@ public sealed class CalendarPage : GalleryPage
 
     public override string Description => "A month view with Monday first: tap a day to select it, page six months either way, come back to today";
 
-    public override IReadOnlyList<string> Controls => ["PreviousMonth", "NextMonth", TodayButton, "day {n} (1-31)"];
+    public override IReadOnlyList<string> Controls => ["PreviousMonth", "NextMonth", TodayButton, "day {n} (1-31; a script quotes the name: tap @\"day 5\")"];
 
     public override string SourcePath => "src/Storeys.Meta/Calender/";
 

@@ -83,6 +83,10 @@ public sealed partial class PageFaultTests
     [Fact]
     public void The_hearts_list_shows_each_deadline_as_the_bar_counts_it()
     {
+        // The bar writes its countdown once a second and the list as the seconds change: the two may stand a second
+        // apart at a frame, never in another format.
+        static int Seconds(string countdown) => countdown.Split(':').Aggregate(0, (total, part) => (total * 60) + int.Parse(part, System.Globalization.CultureInfo.InvariantCulture));
+
         using var gallery = new GalleryHarness("hearts");
         gallery.PressButton(HeartsPage.UseButton);
         var bar = GameObject.FindObjectOfType<SubLevelHearthHandler>()!.hearthTimerText!;
@@ -90,7 +94,10 @@ public sealed partial class PageFaultTests
         {
             gallery.Steps(wait);
             var list = GameObject.Find("deadline")!.GetComponent<Label>()!.Text;
-            Assert.Equal(Countdown().Match(bar.Text).Value, Countdown().Match(list.Substring(list.IndexOf(", in ", StringComparison.Ordinal))).Value);
+            var shownByBar = Countdown().Match(bar.Text).Value;
+            var shownByList = Countdown().Match(list[list.IndexOf(", in ", StringComparison.Ordinal)..]).Value;
+            Assert.Equal(shownByBar.Length, shownByList.Length);
+            Assert.InRange(Seconds(shownByList) - Seconds(shownByBar), -1, 1);
         }
     }
 
