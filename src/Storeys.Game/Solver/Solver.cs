@@ -72,18 +72,12 @@ public sealed class Solver
         private List<int>[] _start = [];
         private bool _startHidden;
         private ColumnTable? _table;
-        private readonly Dictionary<StateKey, int> _index = [];
-        private readonly List<StateKey> _keys = [];
-        private readonly List<int> _parents = [];
-        private readonly List<int> _costs = [];
+        private readonly StateStore _states = new();
         private readonly OpenList _open = new();
 
         public void Prepare(Puzzle puzzle, int stateLimit, int moveBudget, bool anyWin)
         {
-            _index.Clear();
-            _keys.Clear();
-            _parents.Clear();
-            _costs.Clear();
+            _states.Clear();
             _open.Clear();
             _open.Greedy = anyWin;
             _anyWin = anyWin;
@@ -110,7 +104,7 @@ public sealed class Solver
 
         private int Capacity(int column) => column < _regular ? _height : _hintCapacity;
 
-        public int StateCount => _keys.Count;
+        public int StateCount => _states.Count;
 
         // The level check runs once per process, so the hot loop is compiled optimised at once instead of tiered.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -159,12 +153,12 @@ public sealed class Solver
             while (_open.Count > 0)
             {
                 var (state, cost, total) = _open.Pop();
-                if (cost > _costs[state])
+                if (cost > _states.Cost(state))
                 {
                     continue;
                 }
 
-                _keys[state].Unpack(ids);
+                _states.Key(state).Unpack(ids);
                 if (Table.IsGoal(ids))
                 {
                     return (SolveStatus.Solved, state);
@@ -243,11 +237,8 @@ public sealed class Solver
         private (Outcome Outcome, int Goal) Offer(in Parent parent, StateKey key, in ColumnInfo source, in ColumnInfo target, ushort sourceId, ushort targetId)
         {
             var childCost = parent.Cost + 1;
-            if (!_index.TryGetValue(key, out var known))
-            {
-                known = -1;
-            }
-            else if (_costs[known] <= childCost)
+            var known = _states.Find(key);
+            if (known >= 0 && _states.Cost(known) <= childCost)
             {
                 return (Outcome.Open, -1);
             }
@@ -264,13 +255,12 @@ public sealed class Solver
 
             if (known >= 0)
             {
-                _costs[known] = childCost;
-                _parents[known] = parent.State;
+                _states.Improve(known, parent.State, childCost);
                 _open.Push(known, childCost, estimate);
                 return (Outcome.Open, -1);
             }
 
-            if (_keys.Count >= _stateLimit)
+            if (_states.Count >= _stateLimit)
             {
                 return (Outcome.Unknown, -1);
             }
@@ -346,15 +336,15 @@ public sealed class Solver
         {
             // Counted first, then filled from the goal back: one array of the chain's length.
             var length = 0;
-            for (var state = goal; state >= 0; state = _parents[state])
+            for (var state = goal; state >= 0; state = _states.Parent(state))
             {
                 length++;
             }
 
             var chain = new StateKey[length];
-            for (var state = goal; state >= 0; state = _parents[state])
+            for (var state = goal; state >= 0; state = _states.Parent(state))
             {
-                chain[--length] = _keys[state];
+                chain[--length] = _states.Key(state);
             }
 
             Span<ushort> board = stackalloc ushort[_columns];
@@ -440,15 +430,7 @@ public sealed class Solver
             return StateKey.Pack(revealed);
         }
 
-        private int Store(StateKey key, int parent, int cost)
-        {
-            var state = _keys.Count;
-            _keys.Add(key);
-            _parents.Add(parent);
-            _costs.Add(cost);
-            _index.Add(key, state);
-            return state;
-        }
+        private int Store(StateKey key, int parent, int cost) => _states.Add(key, parent, cost);
 
         /// <summary>How the search stands after a board's children are offered.</summary>
         private enum Outcome
