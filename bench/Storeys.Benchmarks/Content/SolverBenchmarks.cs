@@ -23,29 +23,42 @@ public class SolverBenchmarks
     [ParamsSource(nameof(BoardNames))]
     public string Boards { get; set; } = SolverBoards.Shipped;
 
-    [GlobalSetup]
-    public void Setup()
+    /// <summary>Our solver's figures on the boards.</summary>
+    [GlobalSetup(Target = nameof(Ours))]
+    public void SetupOurs()
     {
         _boards = SolverBoards.Load(Boards);
-        var ours = Survey("ours", board => _solver.Solve(board.Puzzle, board.Budget), () =>
-        {
-            var solver = new Solver();
-            return (solver, solver.Solve(Worst()).StatesExplored);
-        });
+        SurveyOurs();
+    }
+
+    /// <summary>
+    /// Both solvers' figures, and their answers compared: where the solver before answers at all (it gives up at its
+    /// state limit on many large boards), it must give ours.
+    /// </summary>
+    [GlobalSetup(Target = nameof(Before))]
+    public void SetupBefore()
+    {
+        _boards = SolverBoards.Load(Boards);
+        var ours = SurveyOurs();
         var old = Survey("before", board => _baseline.Solve(board.Puzzle, board.Budget), () =>
         {
             var solver = new BaselineSolver();
             return (solver, solver.Solve(Worst()).StatesExplored);
         });
+        var gaveUp = 0;
         for (var i = 0; i < _boards.Count; i++)
         {
-            if (ours[i] != old[i])
+            if (old[i].Status == SolveStatus.Unknown)
+            {
+                gaveUp++;
+            }
+            else if (ours[i] != old[i])
             {
                 throw new InvalidOperationException($"{Boards} board {i}: ours answers {ours[i]}, the solver before {old[i]}");
             }
         }
 
-        Console.WriteLine($"// {Boards}: {_boards.Count} boards, the same answers from both ({string.Join(", ", ours.GroupBy(answer => answer.Status).Select(group => $"{group.Key} {group.Count()}"))})");
+        Console.WriteLine($"// {Boards}: {_boards.Count} boards ({string.Join(", ", ours.GroupBy(answer => answer.Status).Select(group => $"{group.Key} {group.Count()}"))}); the solver before gives the same answers, or gives up at its state limit: {gaveUp} of them");
     }
 
     [Benchmark]
@@ -73,6 +86,12 @@ public class SolverBenchmarks
     }
 
     // The board of the most states, for the memory per stored state.
+    private List<(SolveStatus Status, int LeastMoves)> SurveyOurs() => Survey("ours", board => _solver.Solve(board.Puzzle, board.Budget), () =>
+    {
+        var solver = new Solver();
+        return (solver, solver.Solve(Worst()).StatesExplored);
+    });
+
     private Puzzle Worst() => _boards.MaxBy(board => _solver.Solve(board.Puzzle).StatesExplored).Puzzle;
 
     /// <summary>Solves every board once, prints the states, the worst board and the bytes a stored state keeps; the answers.</summary>

@@ -42,15 +42,16 @@ internal static class SolverBoards
     }
 
     /// <summary>
-    /// The shape of a scale-table entry: as many types as the platforms allow with one spare (at most the palette's
-    /// twelve), one platform empty at the start, no hidden storey.
+    /// The shape of a scale-table entry, as the campaign's last levels are made: as many types as the platforms allow
+    /// with one spare (at most the palette's twelve), one platform empty at the start, and three storeys in ten hidden.
     /// </summary>
     public static LevelShape ShapeOf(string shape)
     {
         var parts = shape.Split('x');
         var platforms = int.Parse(parts[0], CultureInfo.InvariantCulture);
         var height = int.Parse(parts[1], CultureInfo.InvariantCulture);
-        return new LevelShape(platforms, height, Math.Min(platforms - 2, LevelRules.MaxTypes), 1, 0);
+        var types = Math.Min(platforms - 2, LevelRules.MaxTypes);
+        return new LevelShape(platforms, height, types, 1, types * height * 3 / 10);
     }
 
     /// <summary>The first nine deals of the shape from the seed that the solver wins, with their least moves.</summary>

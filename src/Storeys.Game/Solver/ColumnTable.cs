@@ -203,6 +203,82 @@ internal sealed class ColumnTable
     }
 
     /// <summary>
+    /// Whether some move could lower <see cref="Estimate"/>: a whole top run lifted off a break onto a matching top with
+    /// room for all of it (or onto an empty platform while its type lacks bottoms), or the last run of a platform too
+    /// many with its bottom type put onto a matching top with room for it. When none can, the next move leaves the
+    /// bound where it is or raises it, so an unfinished board needs one move more than the bound says, and the bound
+    /// with that move added stays consistent. Columns from <paramref name="regular"/> on take
+    /// <paramref name="lastCapacity"/> floors.
+    /// </summary>
+    public bool CanLower(ReadOnlySpan<ushort> ids, int regular, int lastCapacity)
+    {
+        // Per top cell, the two largest rooms over columns with that top, so a run never counts its own column.
+        Span<int> bestRoom = stackalloc int[(int)ColumnCode.CellMask + 1];
+        Span<int> bestColumn = stackalloc int[bestRoom.Length];
+        Span<int> secondRoom = stackalloc int[bestRoom.Length];
+        Span<int> bottoms = stackalloc int[_needed.Length];
+        bestRoom.Fill(-1);
+        secondRoom.Fill(-1);
+        bottoms.Clear();
+        var emptyCapacity = -1;
+        for (var i = 0; i < ids.Length; i++)
+        {
+            ref readonly var info = ref _infos[ids[i]];
+            var capacity = i < regular ? _height : lastCapacity;
+            if (info.Length == 0)
+            {
+                emptyCapacity = Math.Max(emptyCapacity, capacity);
+                continue;
+            }
+
+            bottoms[info.Bottom]++;
+            if (info.Run == 0)
+            {
+                continue;
+            }
+
+            var top = (int)info.Top;
+            var room = capacity - info.Length;
+            if (room > bestRoom[top])
+            {
+                secondRoom[top] = bestRoom[top];
+                bestRoom[top] = room;
+                bestColumn[top] = i;
+            }
+            else if (room > secondRoom[top])
+            {
+                secondRoom[top] = room;
+            }
+        }
+
+        for (var i = 0; i < ids.Length; i++)
+        {
+            ref readonly var info = ref _infos[ids[i]];
+            if (info.Run == 0)
+            {
+                continue;
+            }
+
+            var top = (int)info.Top;
+            var otherRoom = bestColumn[top] == i ? secondRoom[top] : bestRoom[top];
+            var kind = ColumnCode.Kind(info.Top);
+            if (info.Length > info.Run)
+            {
+                if (otherRoom >= info.Run || (emptyCapacity >= info.Run && bottoms[kind] < _needed[kind]))
+                {
+                    return true;
+                }
+            }
+            else if (bottoms[kind] > _needed[kind] && otherRoom >= info.Run)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
     /// A lower bound on the moves left: every break in a column costs a move that lifts the run above it, and
     /// every platform too many with a type at the bottom must be emptied by a move. One move (with the reveal
     /// it causes) lowers this sum by one at most, so the bound is consistent.

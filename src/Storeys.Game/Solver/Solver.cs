@@ -217,7 +217,7 @@ public sealed class Solver
                     child[a] = sourceId;
                     child[b] = targetId;
                     child[.._regular].Sort();
-                    var (outcome, goal) = Offer(parent, StateKey.Pack(child), source, target, sourceId, targetId);
+                    var (outcome, goal) = Offer(parent, child, source, target, sourceId, targetId);
                     if (outcome != Outcome.Open)
                     {
                         return (outcome, goal);
@@ -229,14 +229,15 @@ public sealed class Solver
         }
 
         /// <summary>
-        /// Opens the child board <paramref name="key"/>, made by moving from <paramref name="source"/> (now
+        /// Opens the child board <paramref name="child"/> (its sorted ids), made by moving from <paramref name="source"/> (now
         /// <paramref name="sourceId"/>) to <paramref name="target"/> (now <paramref name="targetId"/>), unless it is
         /// known at no higher cost.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private (Outcome Outcome, int Goal) Offer(in Parent parent, StateKey key, in ColumnInfo source, in ColumnInfo target, ushort sourceId, ushort targetId)
+        private (Outcome Outcome, int Goal) Offer(in Parent parent, ReadOnlySpan<ushort> child, in ColumnInfo source, in ColumnInfo target, ushort sourceId, ushort targetId)
         {
             var childCost = parent.Cost + 1;
+            var key = StateKey.Pack(child);
             var known = _states.Find(key);
             if (known >= 0 && _states.Cost(known) <= childCost)
             {
@@ -245,7 +246,12 @@ public sealed class Solver
 
             ref readonly var newSource = ref Table[sourceId];
             ref readonly var newTarget = ref Table[targetId];
+            var childUnfinished = parent.Unfinished - ColumnTable.Unfinished(source) - ColumnTable.Unfinished(target) + ColumnTable.Unfinished(newSource) + ColumnTable.Unfinished(newTarget);
             var estimate = Table.ChildEstimate(parent.Breaks, parent.Excess, parent.Bottoms, source, target, newSource, newTarget);
+            if (childUnfinished > 0 && !Table.CanLower(child, _regular, _hintCapacity))
+            {
+                estimate++;
+            }
 
             // The estimate never overstates the moves left, so a board past the budget cannot lead to a win within it.
             if (childCost + estimate > _moveBudget)
@@ -266,7 +272,6 @@ public sealed class Solver
             }
 
             var stored = Store(key, parent.State, childCost);
-            var childUnfinished = parent.Unfinished - ColumnTable.Unfinished(source) - ColumnTable.Unfinished(target) + ColumnTable.Unfinished(newSource) + ColumnTable.Unfinished(newTarget);
 
             // Every open board has a total of at least this one's, so a goal at this cost is a least one.
             if (childUnfinished == 0 && (_anyWin || childCost <= parent.Total))
