@@ -30,7 +30,10 @@ internal sealed class OpenList
         _count = 0;
     }
 
-    public void Push(int state, int cost, int estimate)
+    /// <summary>The ranks a board may take among boards of its total and estimate, 0 taken first.</summary>
+    public const int Ranks = 3;
+
+    public void Push(int state, int cost, int estimate, int rank = 0)
     {
         var total = Greedy ? estimate : cost + estimate;
         while (_buckets.Count <= total)
@@ -39,12 +42,13 @@ internal sealed class OpenList
         }
 
         var byEstimate = _buckets[total];
-        while (byEstimate.Count <= estimate)
+        var slot = (estimate * Ranks) + rank;
+        while (byEstimate.Count <= slot)
         {
             byEstimate.Add([]);
         }
 
-        byEstimate[estimate].Add((state, cost));
+        byEstimate[slot].Add((state, cost));
         _count++;
         if (total < _lowest)
         {

@@ -262,7 +262,7 @@ public sealed class Solver
             if (known >= 0)
             {
                 _states.Improve(known, parent.State, childCost);
-                _open.Push(known, childCost, estimate);
+                _open.Push(known, childCost, estimate, Rank(target, source));
                 return (Outcome.Open, -1);
             }
 
@@ -279,9 +279,16 @@ public sealed class Solver
                 return (Outcome.Solved, stored);
             }
 
-            _open.Push(stored, childCost, estimate);
+            _open.Push(stored, childCost, estimate, Rank(target, source));
             return (Outcome.Open, -1);
         }
+
+        /// <summary>
+        /// Which of the boards of one total and estimate the search takes first: a run set onto a platform that holds
+        /// only its type (where it may stay), then onto another matching top, then onto an empty platform.
+        /// </summary>
+        private static int Rank(in ColumnInfo target, in ColumnInfo source) =>
+            target.Length == 0 ? 2 : target.Breaks == 0 && target.Bottom == ColumnCode.Kind(source.Top) ? 0 : 1;
 
         /// <summary>
         /// The first release from a start with hidden tops: a move is judged with them still hidden, and its landing

@@ -24,10 +24,38 @@ internal sealed class StateStore
     /// <summary>The bytes one stored board takes in these arrays, the table's share included.</summary>
     public static int BytesPerState => Unsafe.SizeOf<StateKey>() + (3 * sizeof(int)) + sizeof(int);
 
+    /// <summary>
+    /// Forgets every board. After a search much smaller than the table, only the slots it used are cleared, each
+    /// found by walking its probe past whatever slot is already free: a dead-end check after a large search does not
+    /// pay for the large one's table.
+    /// </summary>
     public void Clear()
     {
-        Array.Clear(_slots);
+        if (_count * 8 >= _slots.Length)
+        {
+            Array.Clear(_slots);
+        }
+        else
+        {
+            for (var state = 0; state < _count; state++)
+            {
+                _slots[SlotOf(_keys[state], state)] = 0;
+            }
+        }
+
         _count = 0;
+    }
+
+    private int SlotOf(in StateKey key, int state)
+    {
+        var mask = _slots.Length - 1;
+        var slot = key.GetHashCode() & mask;
+        while (_slots[slot] != state + 1)
+        {
+            slot = (slot + 1) & mask;
+        }
+
+        return slot;
     }
 
     public StateKey Key(int state) => _keys[state];

@@ -27,6 +27,32 @@ public class StateStoreTests
         }
     }
 
+    [Theory]
+    [InlineData(10)]
+    [InlineData(3000)]
+    public void ClearingAfterALargeTableLeavesNoBoardOfAnySearchBehind(int later)
+    {
+        // The first search grows the table; the later, smaller one is cleared slot by slot.
+        var store = new StateStore();
+        for (var n = 0; n < 20_000; n++)
+        {
+            store.Add(KeyOf(n), -1, 0);
+        }
+
+        store.Clear();
+        for (var n = 0; n < later; n++)
+        {
+            store.Add(KeyOf(n * 7), -1, 0);
+        }
+
+        store.Clear();
+        for (var n = 0; n < 20_000; n++)
+        {
+            Assert.Equal(-1, store.Find(KeyOf(n)));
+            Assert.Equal(-1, store.Find(KeyOf(n * 7)));
+        }
+    }
+
     [Fact]
     public void ACheaperPathReplacesParentAndCostAndClearForgetsEverything()
     {
