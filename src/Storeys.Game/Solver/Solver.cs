@@ -202,7 +202,13 @@ public sealed class Solver
                         continue;
                     }
 
+                    // Most targets take nothing: a top of another type, or no room left.
                     ref readonly var target = ref Table[ids[b]];
+                    if (target.Length != 0 && (target.Top != source.Top || target.Length >= Capacity(b)))
+                    {
+                        continue;
+                    }
+
                     if (!Table.TryMove(source, target, Capacity(a), Capacity(b), out var sourceId, out var targetId))
                     {
                         continue;
@@ -216,7 +222,7 @@ public sealed class Solver
                     ids.CopyTo(child);
                     child[a] = sourceId;
                     child[b] = targetId;
-                    child[.._regular].Sort();
+                    SortNearlySorted(child[.._regular]);
                     var (outcome, goal) = Offer(parent, child, source, target, sourceId, targetId);
                     if (outcome != Outcome.Open)
                     {
@@ -281,6 +287,24 @@ public sealed class Solver
 
             _open.Push(stored, childCost, estimate, Rank(target, source));
             return (Outcome.Open, -1);
+        }
+
+        /// <summary>Sorts ids of which at most two are out of place, in a few steps where a general sort sets up more.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static void SortNearlySorted(Span<ushort> ids)
+        {
+            for (var i = 1; i < ids.Length; i++)
+            {
+                var id = ids[i];
+                var j = i - 1;
+                while (j >= 0 && ids[j] > id)
+                {
+                    ids[j + 1] = ids[j];
+                    j--;
+                }
+
+                ids[j + 1] = id;
+            }
         }
 
         /// <summary>
