@@ -8,8 +8,9 @@ namespace Storeys.Benchmarks.Content;
 /// <summary>
 /// The solver against the solver before it pruned (<see cref="BaselineSolver"/>), side by side on the same boards:
 /// the shipped levels to optimality (budget one second for all), the unsolvable boards their first moves leave, and
-/// the scale table (<see cref="SolverBoards"/>). The Ratio column is ours over the old one. The setup checks that both
-/// give the same answers and prints, for each, the states stored, the worst board and the memory one stored state keeps.
+/// the scale table (<see cref="SolverBoards"/>). The Ratio column is ours over the old one. Each setup prints, for its
+/// solver, the states stored, the worst board's time once compiled and the memory one stored state keeps; the old one's
+/// also checks that both give the same answers.
 /// </summary>
 [MemoryDiagnoser]
 public class SolverBenchmarks
@@ -97,8 +98,12 @@ public class SolverBenchmarks
     /// <summary>Solves every board once, prints the states, the worst board and the bytes a stored state keeps; the answers.</summary>
     private List<(SolveStatus Status, int LeastMoves)> Survey(string name, Func<(Puzzle Puzzle, int Budget), SolveResult> solve, Func<(object Solver, int States)> solveFresh)
     {
-        // Compiled before the clock starts, as a check in play runs long after start-up.
-        solve(_boards[0]);
+        // A first pass compiles the search, as a check in play runs long after start-up; the second is timed.
+        foreach (var board in _boards)
+        {
+            solve(board);
+        }
+
         var answers = new List<(SolveStatus, int)>();
         var states = 0L;
         var worst = (Ms: 0.0, States: 0);

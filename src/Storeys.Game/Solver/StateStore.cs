@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Storeys.Game.Solver;
 
 /// <summary>
@@ -20,9 +18,6 @@ internal sealed class StateStore
     private int _count;
 
     public int Count => _count;
-
-    /// <summary>The bytes one stored board takes in these arrays, the table's share included.</summary>
-    public static int BytesPerState => Unsafe.SizeOf<StateKey>() + (3 * sizeof(int)) + sizeof(int);
 
     /// <summary>
     /// Forgets every board. After a search much smaller than the table, only the slots it used are cleared, each
