@@ -12,7 +12,17 @@ internal sealed class ColumnTable
 
     private readonly int[] _needed = new int[Puzzle.MaxType - 1];
     private readonly Dictionary<ulong, ushort> _columnIds = [];
+    // Counts of floors put on a column, 1 to the largest height, index 0 unused.
+    private const int CountStride = Puzzle.MaxHeight + 1;
+
     private ColumnInfo[] _infos = new ColumnInfo[256];
+
+    // The crane's results remembered per column, as the id + 1 (0 when not worked out yet): a search meets the same
+    // columns again and again. The column left when its whole run is lifted; the column with a number of floors of
+    // its own top put on it; and an empty column given a number of floors of a cell.
+    private ushort[] _lifted = new ushort[256];
+    private ushort[] _grown = new ushort[256 * CountStride];
+    private readonly ushort[] _filled = new ushort[((int)ColumnCode.CellMask + 1) * CountStride];
     private int _infoCount;
     private int _height;
 
@@ -25,6 +35,9 @@ internal sealed class ColumnTable
     public void Reset(Puzzle puzzle)
     {
         _columnIds.Clear();
+        Array.Clear(_lifted, 0, _infoCount);
+        Array.Clear(_grown, 0, _infoCount * CountStride);
+        Array.Clear(_filled);
         _infoCount = 0;
         _height = puzzle.Height;
         Array.Clear(_needed);
@@ -57,6 +70,8 @@ internal sealed class ColumnTable
         if (_infoCount == _infos.Length)
         {
             Array.Resize(ref _infos, _infos.Length * 2);
+            Array.Resize(ref _lifted, _infos.Length);
+            Array.Resize(ref _grown, _infos.Length * CountStride);
         }
 
         id = (ushort)_infoCount;
@@ -132,6 +147,77 @@ internal sealed class ColumnTable
 
         return true;
     }
+
+    /// <summary>
+    /// <see cref="TryMove(in ColumnInfo, in ColumnInfo, int, int, out ushort, out ushort)"/> between the columns of these
+    /// ids, from the results remembered for them where it can: the search's own move.
+    /// </summary>
+    public bool TryMove(ushort source, ushort target, int sourceCapacity, int targetCapacity, out ushort sourceId, out ushort targetId)
+    {
+        ref readonly var from = ref _infos[source];
+        ref readonly var to = ref _infos[target];
+        int room;
+        if (to.Length == 0)
+        {
+            if (from.Run == from.Length && sourceCapacity == targetCapacity)
+            {
+                sourceId = targetId = 0;
+                return false;
+            }
+
+            room = targetCapacity;
+        }
+        else
+        {
+            room = to.Top == from.Top ? targetCapacity - to.Length : 0;
+        }
+
+        var moved = Math.Min(room, from.Run);
+        if (moved == 0)
+        {
+            sourceId = targetId = 0;
+            return false;
+        }
+
+        var top = from.Top;
+        var length = from.Length;
+        var left = moved == from.Run
+            ? Remembered(ref _lifted[source], ColumnCode.RevealTop(ColumnCode.Keep(from.Code, length - moved)))
+            : Intern(ColumnCode.RevealTop(ColumnCode.Keep(from.Code, length - moved)));
+        var grown = to.Length == 0
+            ? Remembered(ref _filled[((int)top * CountStride) + moved], ColumnCode.Push(0, 0, top, moved))
+            : Remembered(ref _grown[(target * CountStride) + moved], ColumnCode.Push(to.Code, to.Length, top, moved));
+        if (left < 0 || grown < 0)
+        {
+            sourceId = targetId = ushort.MaxValue;
+        }
+        else
+        {
+            sourceId = (ushort)left;
+            targetId = (ushort)grown;
+        }
+
+        return true;
+    }
+
+    // The id in the slot, or the code's id put there; -1 when the column table is full.
+    private int Remembered(ref ushort slot, ulong code)
+    {
+        if (slot != 0)
+        {
+            return slot - 1;
+        }
+
+        var id = Intern(code);
+        if (id >= 0)
+        {
+            slot = (ushort)(id + 1);
+        }
+
+        return id;
+    }
+
+    private int Intern(ulong code) => TryIntern(code, out var id) ? id : -1;
 
     public bool IsGoal(ReadOnlySpan<ushort> ids)
     {

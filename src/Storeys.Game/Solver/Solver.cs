@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Storeys.Game.Solver;
@@ -181,6 +182,23 @@ public sealed class Solver
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private (Outcome Outcome, int Goal) Expand(in Parent parent, ReadOnlySpan<ushort> ids, Span<ushort> child)
         {
+            // The platforms that can take a run, by the top cell they match, and the empty ones: a source tries only those.
+            Span<int> byTop = stackalloc int[(int)ColumnCode.CellMask + 1];
+            byTop.Clear();
+            var empty = 0;
+            for (var i = 0; i < _columns; i++)
+            {
+                ref readonly var column = ref Table[ids[i]];
+                if (column.Length == 0)
+                {
+                    empty |= 1 << i;
+                }
+                else if (column.Run > 0 && column.Length < Capacity(i))
+                {
+                    byTop[(int)column.Top] |= 1 << i;
+                }
+            }
+
             for (var a = 0; a < _columns; a++)
             {
                 // Equal columns are interchangeable: lifting from the first of them stands for all.
@@ -195,21 +213,16 @@ public sealed class Solver
                     continue;
                 }
 
-                for (var b = 0; b < _columns; b++)
+                for (var targets = (byTop[(int)source.Top] | empty) & ~(1 << a); targets != 0; targets &= targets - 1)
                 {
-                    if (b == a || (b > 0 && b < _regular && ids[b] == ids[b - 1] && b - 1 != a))
+                    var b = BitOperations.TrailingZeroCount(targets);
+                    if (b > 0 && b < _regular && ids[b] == ids[b - 1] && b - 1 != a)
                     {
                         continue;
                     }
 
-                    // Most targets take nothing: a top of another type, or no room left.
                     ref readonly var target = ref Table[ids[b]];
-                    if (target.Length != 0 && (target.Top != source.Top || target.Length >= Capacity(b)))
-                    {
-                        continue;
-                    }
-
-                    if (!Table.TryMove(source, target, Capacity(a), Capacity(b), out var sourceId, out var targetId))
+                    if (!Table.TryMove(ids[a], ids[b], Capacity(a), Capacity(b), out var sourceId, out var targetId))
                     {
                         continue;
                     }
