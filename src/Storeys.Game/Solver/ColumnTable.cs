@@ -117,22 +117,7 @@ internal sealed class ColumnTable
     public bool TryMove(in ColumnInfo source, in ColumnInfo target, int sourceCapacity, int targetCapacity, out ushort sourceId, out ushort targetId)
     {
         sourceId = targetId = 0;
-        int room;
-        if (target.Length == 0)
-        {
-            if (source.Run == source.Length && sourceCapacity == targetCapacity)
-            {
-                return false;
-            }
-
-            room = targetCapacity;
-        }
-        else
-        {
-            room = target.Top == source.Top ? targetCapacity - target.Length : 0;
-        }
-
-        var moved = Math.Min(room, source.Run);
+        var moved = Moved(source, target, sourceCapacity, targetCapacity);
         if (moved == 0)
         {
             return false;
@@ -149,6 +134,20 @@ internal sealed class ColumnTable
     }
 
     /// <summary>
+    /// The floors the crane moves: what of the run fits, all of it onto an empty platform, none onto another top;
+    /// none when a whole single-run column would only change places with an empty one of the same capacity.
+    /// </summary>
+    private static int Moved(in ColumnInfo source, in ColumnInfo target, int sourceCapacity, int targetCapacity)
+    {
+        if (target.Length == 0)
+        {
+            return source.Run == source.Length && sourceCapacity == targetCapacity ? 0 : Math.Min(targetCapacity, source.Run);
+        }
+
+        return target.Top == source.Top ? Math.Min(targetCapacity - target.Length, source.Run) : 0;
+    }
+
+    /// <summary>
     /// <see cref="TryMove(in ColumnInfo, in ColumnInfo, int, int, out ushort, out ushort)"/> between the columns of these
     /// ids, from the results remembered for them where it can: the search's own move.
     /// </summary>
@@ -156,23 +155,7 @@ internal sealed class ColumnTable
     {
         ref readonly var from = ref _infos[source];
         ref readonly var to = ref _infos[target];
-        int room;
-        if (to.Length == 0)
-        {
-            if (from.Run == from.Length && sourceCapacity == targetCapacity)
-            {
-                sourceId = targetId = 0;
-                return false;
-            }
-
-            room = targetCapacity;
-        }
-        else
-        {
-            room = to.Top == from.Top ? targetCapacity - to.Length : 0;
-        }
-
-        var moved = Math.Min(room, from.Run);
+        var moved = Moved(from, to, sourceCapacity, targetCapacity);
         if (moved == 0)
         {
             sourceId = targetId = 0;
