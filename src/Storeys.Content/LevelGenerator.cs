@@ -87,10 +87,10 @@ public sealed class LevelGenerator
             var name = string.Create(CultureInfo.InvariantCulture, $"generated-{level.Seed}.json");
             LevelDataFile.Save(level.Puzzle.ToLevelData(), Path.Combine(outputDir, name));
             var d = level.Difficulty;
-            records[name] = new LevelRecord(d.LeastMoves, d.StartMoves, d.Traps, d.Solutions, d.Parked) { Profile = request.Profile.ToString(), Seed = level.Seed };
+            records[name] = RecordCheck.Record(d, new LevelRecord(0, 0, 0, 0, 0) { Profile = request.Profile.ToString(), Seed = level.Seed });
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{name}: least moves {d.LeastMoves}, traps {d.Traps} of {d.StartMoves}, {d.Solutions:G3} solutions ({d.Choice:F2} a move), parked {d.Parked}, {level.Solution.StatesExplored} states, {level.Solution.Elapsed.TotalMilliseconds:F1} ms"));
+                $"{name}: least moves {d.LeastMoves}, traps {d.Traps} of {d.StartMoves}, {d.Solutions:G3} solutions ({d.Choice:F2} a move), parked {d.Parked}, {(d.Play is { } play ? PlayText.Of(play) + ", " : "")}score {d.Score:F1}, {level.Solution.StatesExplored} states, {level.Solution.Elapsed.TotalMilliseconds:F1} ms"));
             found++;
         }
 

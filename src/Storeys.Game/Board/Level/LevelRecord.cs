@@ -1,3 +1,5 @@
+using Storeys.Game.Solver;
+
 namespace Storeys.Game.Board;
 
 /// <summary>
@@ -11,4 +13,7 @@ public sealed record LevelRecord(int LeastMoves, int StartMoves, int Traps, doub
 
     /// <summary>The seed of the generator's deal, or null for a hand-made level.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>How the level plays, or null in a record written before these measures.</summary>
+    public PlayMeasures? Play { get; init; }
 }
