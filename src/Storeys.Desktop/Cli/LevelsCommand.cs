@@ -8,15 +8,16 @@ using Storeys.Game.Solver;
 
 namespace Storeys.Desktop.Cli;
 
-/// <summary>The level designer's tools: check every level of a folder, and generate candidate levels through the solver.</summary>
+/// <summary>The level designer's tools: check every level of a folder, generate candidate levels through the solver, solve one level.</summary>
 internal static class LevelsCommand
 {
     public static Command Create()
     {
-        var levels = new Command("levels", "Level tools: check the level files, generate candidate levels, show the difficulty curve");
+        var levels = new Command("levels", "Level tools: check the level files, generate candidate levels, show the difficulty curve, solve a level");
         levels.Subcommands.Add(CheckCommand());
         levels.Subcommands.Add(GenerateCommand());
         levels.Subcommands.Add(CurveCommand());
+        levels.Subcommands.Add(SolveCommand());
         return levels;
     }
 
@@ -193,6 +194,26 @@ internal static class LevelsCommand
             return 0;
         });
         return curve;
+    }
+
+    private static Command SolveCommand()
+    {
+        var file = new Argument<string>("FILE") { Description = "The level file to solve" };
+        file.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string>();
+            if (value is not null && !File.Exists(value))
+            {
+                r.AddError($"FILE '{value}' is not a file");
+            }
+        });
+        var script = new Option<string>("--script") { Description = "Also write the moves as an input script for the program's --script", HelpName = "FILE" };
+        var solve = new Command("solve", "Print a fewest-moves solution of a level file as platform pairs (and as an input script)")
+        {
+            file, script,
+        };
+        solve.SetAction(result => SolutionWriter.Run(result.GetValue(file)!, result.GetValue(script), new Solver(), result.InvocationConfiguration.Output));
+        return solve;
     }
 
     /// <summary>An option naming a folder or file that must exist; a path that does not is reported with the option's name.</summary>
