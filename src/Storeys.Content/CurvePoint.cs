@@ -6,7 +6,7 @@ using Storeys.Game.Solver;
 namespace Storeys.Content;
 
 /// <summary>One level on the difficulty curve, in order of play, with its measures of play when it has them.</summary>
-public sealed record CurvePoint(string File, bool Boss, int LeastMoves, double TrapShare, double Choice, int Parked, double Score)
+public sealed record CurvePoint(string File, bool Boss, int LeastMoves, double TrapShare, double? Choice, int? Parked, double Score)
 {
     public double MovesPerStep { get; init; }
 
@@ -66,8 +66,8 @@ public sealed record CurvePoint(string File, bool Boss, int LeastMoves, double T
                     boss,
                     level.GetProperty("leastMoves").GetInt32(),
                     d.GetProperty("trapShare").GetDouble(),
-                    d.GetProperty("choice").GetDouble(),
-                    d.GetProperty("parked").GetInt32(),
+                    d.GetProperty("choice").ValueKind == JsonValueKind.Null ? null : d.GetProperty("choice").GetDouble(),
+                    d.GetProperty("parked").ValueKind == JsonValueKind.Null ? null : d.GetProperty("parked").GetInt32(),
                     d.GetProperty("score").GetDouble())
                 {
                     MovesPerStep = Optional(d, "movesPerStep"),

@@ -68,7 +68,7 @@ public sealed class DifficultyCurve
     }
 
     private static string Measures(CurvePoint point) =>
-        Invariant($"{point.LeastMoves,5}  {point.TrapShare * 100,4:F0}%  {point.Choice,6:F2}  {point.Parked,6}  {point.MovesPerStep,6:F1}  {point.Decisions,6}  {point.NoviceWinRate * 100,5:F0}%  {point.HintTrapShare * 100,4:F0}%  {point.Score,5:F1}");
+        Invariant($"{point.LeastMoves,5}  {point.TrapShare * 100,4:F0}%  {PlayText.Optional(point.Choice, "F2"),6}  {PlayText.Optional(point.Parked, "0"),6}  {point.MovesPerStep,6:F1}  {point.Decisions,6}  {point.NoviceWinRate * 100,5:F0}%  {point.HintTrapShare * 100,4:F0}%  {point.Score,5:F1}");
 
     /// <summary>Least moves of the regular levels as columns of '#', a column standing for one or a few levels (the hardest of them), with the trap share in tenths below.</summary>
     public void WritePlot(TextWriter output)

@@ -214,9 +214,9 @@ public sealed class LevelCheck
             var states = row.Result?.StatesExplored.ToString(CultureInfo.InvariantCulture) ?? "-";
             var d = row.Difficulty;
             var traps = d is null ? "-" : Invariant($"{d.Traps}/{d.StartMoves}");
-            var solutions = d is null ? "-" : Invariant($"{d.Solutions:G3}");
-            var choice = d is null ? "-" : Invariant($"{d.Choice:F2}");
-            var parked = d is null ? "-" : Invariant($"{d.Parked}");
+            var solutions = d is null ? "-" : d.Solutions is { } count ? Invariant($"{count:G3}") : "?";
+            var choice = d is null ? "-" : d.Choice is { } good ? Invariant($"{good:F2}") : "?";
+            var parked = d is null ? "-" : d.Parked is { } storeys ? Invariant($"{storeys}") : "?";
             var score = d is null ? "-" : Invariant($"{d.Score:F1}");
             var play = d?.Play;
             var boards = play is null ? "-" : PlayText.Reachable(play);
@@ -294,9 +294,9 @@ public sealed class LevelCheck
                     writer.WriteNumber("startMoves", d.StartMoves);
                     writer.WriteNumber("traps", d.Traps);
                     writer.WriteNumber("trapShare", Math.Round(d.TrapShare, 4));
-                    writer.WriteNumber("solutions", d.Solutions);
-                    writer.WriteNumber("choice", Math.Round(d.Choice, 4));
-                    writer.WriteNumber("parked", d.Parked);
+                    WriteOptional(writer, "solutions", d.Solutions);
+                    WriteOptional(writer, "choice", d.Choice is { } choice ? Math.Round(choice, 4) : null);
+                    WriteOptional(writer, "parked", d.Parked);
                     if (d.Play is { } play)
                     {
                         writer.WriteNumber("reachable", play.Reachable);

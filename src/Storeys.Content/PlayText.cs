@@ -14,6 +14,19 @@ public static class PlayText
             $"{Reachable(play)} boards ({Dead(play)} dead), {play.MovesPerStep:F1} moves a step, {play.Decisions} decisions, novice wins {play.NoviceWins}%, hint traps {play.HintTraps}/{play.HintStartMoves}, blind traps {Blind(play)}");
     }
 
+    /// <summary>The solutions, the good choices a move and the parked storeys, or that they were too many to count.</summary>
+    public static string Solutions(LevelDifficulty difficulty)
+    {
+        ArgumentNullException.ThrowIfNull(difficulty);
+        return difficulty.Solutions is { } count
+            ? string.Create(CultureInfo.InvariantCulture, $"{count:G3} solutions ({difficulty.Choice:F2} a move), parked {difficulty.Parked}")
+            : "fewest-moves solutions too many to count";
+    }
+
+    /// <summary>A measure in the given format, or "?" when it was not taken.</summary>
+    public static string Optional(double? value, string format) =>
+        value?.ToString(format, CultureInfo.InvariantCulture) ?? "?";
+
     /// <summary>The reachable boards; a count at the limit reads as more than the limit.</summary>
     public static string Reachable(PlayMeasures play)
     {

@@ -3,8 +3,8 @@ namespace Storeys.Game.Solver;
 /// <summary>
 /// Measures a board's difficulty with the solver's packed rules: the least moves, the first moves that lose the
 /// level, the number of least-move solutions and the storeys they must park on empty platforms, and how the level
-/// plays (<see cref="PlayMeasures"/>): its reachable and dead boards, the moves and decisions along a solution, a
-/// novice's wins, the traps with a hint storey bought and the traps for a player blind to hidden kinds.
+/// plays (<see cref="PlayMeasures"/>): its reachable and dead boards, the moves and decisions along the solver's
+/// solution, a novice's wins, the traps with a hint storey bought and the traps for a player blind to hidden kinds.
 /// </summary>
 public sealed class DifficultyMeter
 {
@@ -46,9 +46,12 @@ public sealed class DifficultyMeter
         // A valid level starts with no hidden top, so the first moves are the board's own.
         var start = puzzle.CopyStacks();
         var least = solved.LeastMoves;
-        if (!paths.TryCount(start, least, out var solutions, out var parked))
+        // A board with too many fewest-moves paths to count keeps its other measures; what the walk finished still serves.
+        double? solutions = null;
+        int? parked = null;
+        if (paths.TryCount(start, least, out var counted, out var fewestParked))
         {
-            return null;
+            (solutions, parked) = (counted, fewestParked);
         }
 
         var judge = new Judge(puzzle.Height, paths, BoardGraph.Explore(puzzle, ReachableLimit), new Solver(_trapStateLimit));
@@ -58,8 +61,30 @@ public sealed class DifficultyMeter
             return null;
         }
 
-        var play = MeasurePlay(puzzle, least, paths, judge, traps);
+        var play = MeasurePlay(puzzle, solved, judge, traps);
         return play is null ? null : new LevelDifficulty(least, startMoves, traps, solutions, parked) { Play = play };
+    }
+
+    /// <summary>
+    /// The first moves and the traps among them, and the same with one hint storey bought, judged without the least
+    /// moves: a generator's quick test before it solves a candidate. Null when a move could not be judged.
+    /// </summary>
+    public (int StartMoves, int Traps, int HintStartMoves, int HintTraps)? QuickTraps(Puzzle puzzle, bool withHint)
+    {
+        ArgumentNullException.ThrowIfNull(puzzle);
+        var judge = new Judge(puzzle.Height, null, null, new Solver(_trapStateLimit));
+        var (startMoves, traps, known) = CountTraps(puzzle.CopyStacks(), puzzle.Height, judge);
+        if (!known)
+        {
+            return null;
+        }
+
+        if (!withHint)
+        {
+            return (startMoves, traps, 0, 0);
+        }
+
+        return HintTraps(puzzle, judge) is { } hint ? (startMoves, traps, hint.StartMoves, hint.Traps) : null;
     }
 
     /// <summary>Every first move the player can make, on platform indices, and how many of them lose the level.</summary>
@@ -81,9 +106,10 @@ public sealed class DifficultyMeter
         return (startMoves, traps, true);
     }
 
-    private PlayMeasures? MeasurePlay(Puzzle puzzle, int least, LeastPaths paths, Judge judge, int traps)
+    private static PlayMeasures? MeasurePlay(Puzzle puzzle, SolveResult solved, Judge judge, int traps)
     {
-        var path = paths.FirstPath(puzzle.CopyStacks(), least);
+        var least = solved.LeastMoves;
+        var path = solved.Moves.Where(move => !move.IsPutBack).Select(move => (move.From, move.To)).ToList();
         var steps = AlongPath(puzzle, path, judge);
         var hint = HintTraps(puzzle, judge);
         var blind = puzzle.HiddenCount == 0 ? traps : BlindTraps(puzzle, judge);
@@ -93,7 +119,7 @@ public sealed class DifficultyMeter
         }
 
         var novice = NovicePlayer.Wins(puzzle, least, NovicePlayouts, seed: 1);
-        var graph = judge.Graph;
+        var graph = judge.Graph!;
         return new PlayMeasures(graph.Count, graph.Complete ? graph.Dead : null, steps.Value.MovesPerStep, steps.Value.Decisions, novice, hint.Value.StartMoves, hint.Value.Traps, blind);
     }
 
@@ -139,7 +165,7 @@ public sealed class DifficultyMeter
     }
 
     /// <summary>The first moves with one hint storey bought (the hint platform last, capacity 1) and those that lose.</summary>
-    private (int StartMoves, int Traps)? HintTraps(Puzzle puzzle, Judge judge)
+    private static (int StartMoves, int Traps)? HintTraps(Puzzle puzzle, Judge judge)
     {
         var regular = puzzle.PlatformCount;
         var solver = judge.Solver;
@@ -271,11 +297,11 @@ public sealed class DifficultyMeter
     /// Whether a board can still be won, remembered per board: from the explored graph when it is complete, from the
     /// least-move paths when the board lies on or next to one, else by a search that stops at the first win.
     /// </summary>
-    private sealed class Judge(int height, LeastPaths paths, BoardGraph graph, Solver solver)
+    private sealed class Judge(int height, LeastPaths? paths, BoardGraph? graph, Solver solver)
     {
         private readonly Dictionary<string, bool> _verdicts = new(StringComparer.Ordinal);
 
-        public BoardGraph Graph => graph;
+        public BoardGraph? Graph => graph;
 
         public Solver Solver => solver;
 
@@ -288,8 +314,8 @@ public sealed class DifficultyMeter
                 return lost;
             }
 
-            var winnable = graph.Winnable(board);
-            if (winnable is null && paths.WinnableNear(board))
+            var winnable = graph?.Winnable(board);
+            if (winnable is null && paths is not null && paths.WinnableNear(board))
             {
                 winnable = true;
             }
@@ -354,48 +380,6 @@ public sealed class DifficultyMeter
 
             (solutions, parked) = result.Value;
             return solutions > 0;
-        }
-
-        /// <summary>
-        /// The first least-move solution in the order of platform pairs: at each board the lowest pair whose board
-        /// still has a solution of the moves left, read from what the count remembered.
-        /// </summary>
-        public List<(int From, int To)> FirstPath(List<int>[] start, int least)
-        {
-            var path = new List<(int From, int To)>(least);
-            var board = start;
-            var ids = new ushort[_columns];
-            for (var left = least; left > 0; left--)
-            {
-                var next = NextOnPath(board, left - 1, ids);
-                path.Add(next.Move);
-                board = next.Board;
-            }
-
-            return path;
-        }
-
-        private ((int From, int To) Move, List<int>[] Board) NextOnPath(List<int>[] board, int left, ushort[] ids)
-        {
-            for (var from = 0; from < board.Length; from++)
-            {
-                for (var to = 0; to < board.Length; to++)
-                {
-                    var child = Copy(board);
-                    if (MoveRules.Apply(child, from, to, _height) == 0 || !_table.TryKeyOf(child, ids, out var key))
-                    {
-                        continue;
-                    }
-
-                    var onPath = _table.IsGoal(ids) ? left == 0 : _seen.TryGetValue(key, out var entry) && entry.Count > 0 && entry.Left == left;
-                    if (onPath)
-                    {
-                        return ((from, to), child);
-                    }
-                }
-            }
-
-            throw new InvalidOperationException("the count of least-move solutions holds no path from this board");
         }
 
         /// <summary>

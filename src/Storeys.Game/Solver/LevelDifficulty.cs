@@ -4,9 +4,10 @@ namespace Storeys.Game.Solver;
 /// How hard a board is beyond its least moves. <see cref="Traps"/> of the <see cref="StartMoves"/> the player can
 /// make first leave a board that can no longer be won; <see cref="Solutions"/> counts the distinct move sequences
 /// of least length (as a real number, since independent moves multiply it); <see cref="Parked"/> is the fewest
-/// storeys a least-move solution sets down on an empty platform; <see cref="Play"/> holds the measures of play.
+/// storeys a least-move solution sets down on an empty platform (both null when the board has too many fewest-moves
+/// paths to count them); <see cref="Play"/> holds the measures of play.
 /// </summary>
-public sealed record LevelDifficulty(int LeastMoves, int StartMoves, int Traps, double Solutions, int Parked)
+public sealed record LevelDifficulty(int LeastMoves, int StartMoves, int Traps, double? Solutions, int? Parked)
 {
     /// <summary>The measures of play, null for a board measured by least moves and traps alone.</summary>
     public PlayMeasures? Play { get; init; }
@@ -17,8 +18,8 @@ public sealed record LevelDifficulty(int LeastMoves, int StartMoves, int Traps, 
     /// <summary>The share of first moves a player blind to hidden kinds must fear; the trap share without hidden floors.</summary>
     public double BlindTrapShare => StartMoves == 0 || Play?.BlindTraps is not { } blind ? TrapShare : (double)blind / StartMoves;
 
-    /// <summary>Good choices a move on average: the least-move-th root of the solutions; 1 means a single path.</summary>
-    public double Choice => LeastMoves == 0 ? 1 : Math.Pow(Solutions, 1.0 / LeastMoves);
+    /// <summary>Good choices a move on average: the least-move-th root of the solutions; 1 means a single path; null when not counted.</summary>
+    public double? Choice => Solutions is not { } solutions ? null : LeastMoves == 0 ? 1 : Math.Pow(solutions, 1.0 / LeastMoves);
 
     /// <summary>
     /// One number for ordering levels: the least moves, weighed by how wide each step is (a corridor of one or two

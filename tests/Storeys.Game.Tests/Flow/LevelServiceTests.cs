@@ -102,7 +102,8 @@ public class LevelServiceTests
     public void Without_boss_levels_the_regular_levels_go_on_past_the_boss_schedule_and_a_saved_pending_boss()
     {
         var levels = Assets(3);
-        var remote = new MemoryRemoteConfigStore().Set("_bossFirstLevel", 2).Set("_bossLevelInterval", 1);
+        // The loop order as it stands, without the endless campaign after the last level.
+        var remote = new MemoryRemoteConfigStore().Set("_bossFirstLevel", 2).Set("_bossLevelInterval", 1).Set("_endlessLevels", 0);
         using var game = new GameHarness(new GameContent(levels, [], null), remote, seed: store => store.SetInt(PendingKey, 1));
 
         var played = new List<int>();

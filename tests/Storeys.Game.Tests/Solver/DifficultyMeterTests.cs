@@ -17,7 +17,7 @@ public sealed class DifficultyMeterTests
         var difficulty = Measure(puzzle);
 
         Assert.Equal(new LevelDifficulty(2, 1, 0, 2, 0) { Play = difficulty.Play }, difficulty);
-        Assert.Equal(Math.Sqrt(2), difficulty.Choice, 6);
+        Assert.Equal(Math.Sqrt(2), difficulty.Choice!.Value, 6);
     }
 
     [Theory]
@@ -53,7 +53,7 @@ public sealed class DifficultyMeterTests
         Assert.Equal(expected.Traps, difficulty.Traps);
         Assert.Equal(expected.Solutions, difficulty.Solutions);
         Assert.Equal(expected.Parked, difficulty.Parked);
-        var play = EnumeratePlay(puzzle!, solved.LeastMoves);
+        var play = EnumeratePlay(puzzle!, solved);
         Assert.Equal(play, difficulty.Play! with { NoviceWins = play.NoviceWins, BlindTraps = play.BlindTraps });
         Assert.InRange(difficulty.Play!.BlindTraps!.Value, difficulty.Traps, difficulty.StartMoves);
         Assert.InRange(difficulty.Play.NoviceWins, 0, DifficultyMeter.NovicePlayouts);
@@ -95,13 +95,18 @@ public sealed class DifficultyMeterTests
     }
 
     [Fact]
-    public void A_walk_past_its_visit_limit_gives_no_measures()
+    public void A_walk_past_its_visit_limit_leaves_the_solutions_uncounted_and_keeps_the_other_measures()
     {
         var puzzle = new Puzzle([[2, 3, 2, 3], [3, 2, 3, 2], [], []], 4);
         var solved = new Solver().Solve(puzzle);
 
-        Assert.Null(new DifficultyMeter(visitLimit: 1).Measure(puzzle, solved));
-        Assert.NotNull(new DifficultyMeter().Measure(puzzle, solved));
+        var cut = new DifficultyMeter(visitLimit: 1).Measure(puzzle, solved);
+        var whole = new DifficultyMeter().Measure(puzzle, solved);
+
+        Assert.NotNull(cut);
+        Assert.NotNull(whole?.Solutions);
+        Assert.Equal((null, null, null), (cut.Solutions, cut.Parked, cut.Choice));
+        Assert.Equal(whole with { Solutions = null, Parked = null }, cut);
     }
 
     [Fact]
@@ -174,8 +179,9 @@ public sealed class DifficultyMeterTests
     }
 
     /// <summary>The measures of play by plain search over <see cref="MoveRules"/>; the novice's wins and the blind traps are taken as given.</summary>
-    private static PlayMeasures EnumeratePlay(Puzzle puzzle, int least)
+    private static PlayMeasures EnumeratePlay(Puzzle puzzle, SolveResult solved)
     {
+        var least = solved.LeastMoves;
         var height = puzzle.Height;
         var reachable = new Dictionary<string, List<int>[]>();
         var queue = new Queue<List<int>[]>([puzzle.CopyStacks()]);
@@ -195,12 +201,16 @@ public sealed class DifficultyMeterTests
 
         var dead = reachable.Values.Count(board => !Winnable(board, height, -1));
 
-        // The first least path in pair order, and along it the legal moves and the decisions.
+        // The solver's path, and along it the legal moves and the decisions.
         var path = new List<List<int>[]> { puzzle.CopyStacks() };
-        for (var left = least; left > 0; left--)
+        foreach (var move in solved.Moves.Where(move => !move.IsPutBack))
         {
-            path.Add(Children(path[^1], height).First(child => WinsIn(child, height, left - 1)));
+            var next = Copy(path[^1]);
+            MoveRules.Apply(next, move.From, move.To, height);
+            path.Add(next);
         }
+
+        Assert.True(MoveRules.IsWon(path[^1], height));
 
         var legal = 0;
         var decisions = 0;
@@ -253,9 +263,6 @@ public sealed class DifficultyMeterTests
 
         return false;
     }
-
-    private static bool WinsIn(List<int>[] board, int height, int moves) =>
-        MoveRules.IsWon(board, height) ? moves == 0 : moves > 0 && Children(board, height).Any(child => WinsIn(child, height, moves - 1));
 
     private static IEnumerable<List<int>[]> Children(List<int>[] board, int height)
     {

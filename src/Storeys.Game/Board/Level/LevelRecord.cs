@@ -6,7 +6,7 @@ namespace Storeys.Game.Board;
 /// What the level tools proved about one shipped level, kept beside it so the game can read its least moves and
 /// difficulty without solving: the measures of the level check and, for a dealt level, how it was dealt.
 /// </summary>
-public sealed record LevelRecord(int LeastMoves, int StartMoves, int Traps, double Solutions, int Parked)
+public sealed record LevelRecord(int LeastMoves, int StartMoves, int Traps, double? Solutions, int? Parked)
 {
     /// <summary>The stack profile the generator dealt the level with, or null for a hand-made level.</summary>
     public string? Profile { get; init; }

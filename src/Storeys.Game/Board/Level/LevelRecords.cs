@@ -39,8 +39,16 @@ public static class LevelRecords
                 writer.WriteNumber("leastMoves", record.LeastMoves);
                 writer.WriteNumber("startMoves", record.StartMoves);
                 writer.WriteNumber("traps", record.Traps);
-                writer.WriteNumber("solutions", record.Solutions);
-                writer.WriteNumber("parked", record.Parked);
+                // A board with too many fewest-moves paths to count has neither.
+                if (record.Solutions is { } solutions)
+                {
+                    writer.WriteNumber("solutions", solutions);
+                }
+
+                if (record.Parked is { } parked)
+                {
+                    writer.WriteNumber("parked", parked);
+                }
                 if (record.Profile is not null)
                 {
                     writer.WriteString("profile", record.Profile);
@@ -140,8 +148,10 @@ public static class LevelRecords
                     ? count
                     : throw new LevelFileException(fileName, $"'{level.Name}': \"{name}\" must be a whole number of at least 0");
 
-            var (least, startMoves, traps, parked) = (Count("leastMoves"), Count("startMoves"), Count("traps"), Count("parked"));
-            var solutions = entry.TryGetProperty("solutions", out var s) && s.ValueKind == JsonValueKind.Number && s.TryGetDouble(out var value) && double.IsFinite(value) && value >= 0
+            var (least, startMoves, traps) = (Count("leastMoves"), Count("startMoves"), Count("traps"));
+            int? parked = entry.TryGetProperty("parked", out _) ? Count("parked") : null;
+            double? solutions = !entry.TryGetProperty("solutions", out var s) ? null
+                : s.ValueKind == JsonValueKind.Number && s.TryGetDouble(out var value) && double.IsFinite(value) && value >= 0
                 ? value
                 : throw new LevelFileException(fileName, $"'{level.Name}': \"solutions\" must be a number of at least 0");
             string? profile = entry.TryGetProperty("profile", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : null;
