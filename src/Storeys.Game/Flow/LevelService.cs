@@ -20,7 +20,7 @@ public class LevelService : BaseLevelService
     {
         var index = _inventory!.GetAmount<LevelItem>();
         var endless = EndlessIndex(index);
-        var dealt = endless >= 0 ? EndlessCampaign.LevelFor(endless, allLevels) : null;
+        var dealt = endless >= 0 ? EndlessCampaign.LevelFor(endless, Shipped()) : null;
         return (dealt ?? GetLevelData<LevelData>(index))?.GetLevel();
     }
 
@@ -29,6 +29,20 @@ public class LevelService : BaseLevelService
     {
         var regular = _startLevels.Count + _loopLevels.Count;
         return _endlessLevels > 0 && !_pendingBossLevel && completed >= regular ? completed - regular : -1;
+    }
+
+    /// <summary>Every level of the content, which a dealt level must not repeat.</summary>
+    private List<LevelData> Shipped()
+    {
+        var shipped = new List<LevelData>(allLevels.Length + bossLevels.Length + 1);
+        shipped.AddRange(allLevels);
+        shipped.AddRange(bossLevels);
+        if (testLevel is not null)
+        {
+            shipped.Add(testLevel);
+        }
+
+        return shipped;
     }
 
     public void NextLevel()
