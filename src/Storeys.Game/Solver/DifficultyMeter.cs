@@ -9,7 +9,7 @@ namespace Storeys.Game.Solver;
 public sealed class DifficultyMeter
 {
     /// <summary>Boards the count of least-move solutions may visit before it gives up.</summary>
-    public const int DefaultVisitLimit = 60_000;
+    public const int DefaultVisitLimit = 20_000;
 
     /// <summary>States a search may store to prove that a move loses.</summary>
     public const int DefaultTrapStateLimit = 200_000;
