@@ -9,7 +9,7 @@ namespace Storeys.Game.Solver;
 public sealed class DifficultyMeter
 {
     /// <summary>Boards the count of least-move solutions may visit before it gives up.</summary>
-    public const int DefaultVisitLimit = 20_000;
+    public const int DefaultVisitLimit = 10_000;
 
     /// <summary>States a search may store to prove that a move loses.</summary>
     public const int DefaultTrapStateLimit = 200_000;
@@ -21,7 +21,10 @@ public sealed class DifficultyMeter
     public const int NovicePlayouts = 100;
 
     /// <summary>Other deals of the hidden kinds a blind first move is judged on.</summary>
-    public const int BlindDeals = 2;
+    public const int BlindDeals = 1;
+
+    /// <summary>The moves of a step judged for a decision, in pair order; a step may offer more.</summary>
+    public const int JudgedChoices = 16;
 
     private readonly int _visitLimit;
     private readonly int _trapStateLimit;
@@ -144,8 +147,8 @@ public sealed class DifficultyMeter
                     continue;
                 }
 
-                choices++;
-                if (!losing)
+                // A wide step is judged on its first moves only: the level check has no time for fifty searches a step.
+                if (++choices <= JudgedChoices && !losing)
                 {
                     if (judge.Loses(child) is not { } lost)
                     {
