@@ -62,8 +62,8 @@ public static class EndlessCampaign
         return data;
     }
 
-    /// <summary>The worker's deal of the level at <paramref name="index"/>, started when not under way (tests wait on it).</summary>
-    public static Task<DealtLevel?> Prefetch(int index, IReadOnlyList<LevelData> shipped) => Start(index, shipped).Result;
+    /// <summary>Starts the worker's deal of the level at <paramref name="index"/> when it is not under way.</summary>
+    private static void Prefetch(int index, IReadOnlyList<LevelData> shipped) => Start(index, shipped);
 
     private static LevelData? Saved(int index)
     {

@@ -20,6 +20,8 @@ public sealed class EndlessCampaignTests
         var levels = Assets();
         using var game = new GameHarness(new GameContent(levels, [], null), seed: store => store.SetInt(LevelKey, levels.Length));
 
+        // The keys are what a player's save holds: pinned as written.
+        Assert.Equal(("endless-level-index", "endless-level", "endless-level-forms"), (EndlessCampaign.IndexKey, EndlessCampaign.LevelKey, EndlessCampaign.FormsKey));
         var first = Stacks(game.Game.Level!);
         Assert.Equal(0, game.Store.GetInt(EndlessCampaign.IndexKey, -1));
         var board = new Puzzle(game.Game.Level!.Platforms, game.Game.Level.MaxHeight);
