@@ -177,11 +177,11 @@ public sealed class BoardTemplates
         var price = GameObject.CreateWith<RectTransform>("price", button.Transform);
         var board = (RectTransform)price.Transform;
         board.SizeDelta = new Vector2(240f, 100f);
-        board.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        // Wider than the button, so its digits read on the biggest board (15 platforms of 8) in the narrowest window.
+        board.LocalScale = new Vector3(0.0125f, 0.0125f, 0.0125f);
         board.LocalPosition = new Vector3(0f, 0.1f, -0.25f);
         board.LocalEulerAngles = new Vector3(50f, 0f, 0f);
         price.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        // Large enough to read on the biggest board in the narrowest window the program allows.
         Ui.Picture("coin", board, new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(44f, 0f), UiArt.Coin, Color.White);
         platform.priceText = Ui.Bold(Ui.Text("text", board, new Vector2(0.5f), new Vector2(156f, 100f), new Vector2(40f, 0f), "", 96f, Ui.Paper), 5f);
         return platform;
