@@ -83,6 +83,8 @@ public class GameFrameVsRawBenchmarks : IDisposable
         return new GameContent([level, level], [], null);
     }
 
+    private static string Rgb(byte[] pixels, int index) => $"#{pixels[index * 4]:x2}{pixels[(index * 4) + 1]:x2}{pixels[(index * 4) + 2]:x2}";
+
     private void CheckSamePicture(string which)
     {
         _game!.Host.Step(1f / 120f);
@@ -96,10 +98,13 @@ public class GameFrameVsRawBenchmarks : IDisposable
         var raw = ScreenPicture.Read();
         Raylib_cs.Raylib.EndDrawing();
 
-        var differ = ScreenPicture.Differences(ours, raw);
+        var (differ, first) = ScreenPicture.Differences(ours, raw);
         if (differ > 0)
         {
-            throw new InvalidOperationException($"{which}: {differ} pixels differ between our frame and the raw twin");
+            var width = _window!.Width;
+            throw new InvalidOperationException(
+                $"{which}: {differ} pixels differ between our frame and the raw twin, the first at ({first % width}, {first / width}): "
+                + $"ours {Rgb(ours, first)}, raw {Rgb(raw, first)}");
         }
 
         Console.WriteLine($"// {which}: same picture as the raw twin, {ours.Length / 4} pixels");

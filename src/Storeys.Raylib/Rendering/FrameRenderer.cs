@@ -6,8 +6,8 @@ namespace Storeys.Backend.Rendering;
 /// <summary>
 /// Draws one frame of the engine's scene: cameras with a target texture first (so raw images show this frame's
 /// picture), then the window's cameras by depth, each with its renderers and particles, then the canvases.
-/// A picture that comes out the same two frames running is kept in a texture and shown from there until the
-/// scene's signature changes, so a board at rest costs one copy a frame.
+/// A scene that comes out the same two frames running has its world kept in a texture and shown from there until
+/// the scene's signature changes, so a board at rest costs one copy and its canvases a frame.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -47,29 +47,33 @@ internal sealed class FrameRenderer : IDisposable
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        SortCameras();
         if (_hasKept && signature == _keptSignature && _kept.Texture.Width == width && _kept.Texture.Height == height)
         {
             ShowKept(width, height);
+            DrawCanvases(height);
             return;
         }
 
         var steady = signature == _lastSignature;
         _lastSignature = signature;
-        SortCameras();
         DrawTargets();
         if (!steady || width <= 0 || height <= 0)
         {
-            DrawWindow(height);
+            DrawWorld();
+            DrawCanvases(height);
             return;
         }
 
+        // The world is kept, not the canvases: text blended into a texture can round a shade apart from the window.
         Keep(width, height);
         Raylib.BeginTextureMode(_kept);
-        DrawWindow(height);
+        DrawWorld();
         Raylib.EndTextureMode();
         _keptSignature = signature;
         _hasKept = true;
         ShowKept(width, height);
+        DrawCanvases(height);
     }
 
     private void DrawTargets()
@@ -88,7 +92,7 @@ internal sealed class FrameRenderer : IDisposable
         }
     }
 
-    private void DrawWindow(int height)
+    private void DrawWorld()
     {
         var first = true;
         foreach (var camera in _cameras)
@@ -104,7 +108,10 @@ internal sealed class FrameRenderer : IDisposable
         {
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         }
+    }
 
+    private void DrawCanvases(int height)
+    {
         Quad2D.TargetHeight = height;
         _canvases.Draw(null);
     }
