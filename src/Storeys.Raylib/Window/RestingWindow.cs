@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Storeys.Engine;
 
@@ -21,26 +20,31 @@ internal sealed class RestingWindow
     /// <summary>The frame rate of a window that cannot be seen: enough to notice it coming back.</summary>
     public const int HiddenFrameRate = 20;
 
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly IClock _clock;
     private double _frameStart;
     private double _lastActivity = double.NegativeInfinity;
     private double _lastDrawn = double.NegativeInfinity;
     private ulong _drawnSignature;
     private bool _drawnOnce;
 
+    public RestingWindow(IClock clock) => _clock = clock;
+
     /// <summary>True when the player cannot see the window.</summary>
     public static bool IsHidden => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
 
-    private double Now => _clock.Elapsed.TotalSeconds;
+    private double Now => _clock.Now;
 
     /// <summary>Marks the start of a frame, from which a frame that is not drawn sleeps out its time.</summary>
     public void BeginFrame() => _frameStart = Now;
 
-    /// <summary>Whether this frame is drawn, given the signature of the picture it would draw.</summary>
-    public bool ShouldDraw(ulong signature)
+    /// <summary>True when the pointer was pressed, held or released this frame.</summary>
+    public static bool PointerActive => Input.PointerDown || Input.PointerHeld || Input.PointerUp;
+
+    /// <summary>Whether this frame is drawn, given the signature of the picture it would draw and whether input came.</summary>
+    public bool ShouldDraw(ulong signature, bool input)
     {
         var now = Now;
-        if (!_drawnOnce || signature != _drawnSignature || Input.PointerDown || Input.PointerHeld || Input.PointerUp)
+        if (!_drawnOnce || signature != _drawnSignature || input)
         {
             _lastActivity = now;
         }

@@ -61,7 +61,7 @@ public static class WindowHost
     private static int Loop(GameWindow window, FrameRenderer renderer, WindowRun run, ManualClock? fixedClock)
     {
         // A fixed-step run draws every frame, as fast as the machine allows; a window on the real clock may rest.
-        var resting = fixedClock is null ? new RestingWindow() : null;
+        var resting = fixedClock is null ? new RestingWindow(new RealClock()) : null;
         var frame = 0;
         while (!window.CloseRequested && !Application.IsQuitRequested)
         {
@@ -120,7 +120,7 @@ public static class WindowHost
         }
 
         var signature = renderer.Signature();
-        if (!resting.ShouldDraw(signature))
+        if (!resting.ShouldDraw(signature, RestingWindow.PointerActive))
         {
             resting.SkipFrame(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : WindowOptions.TargetFrameRate);
             return;
