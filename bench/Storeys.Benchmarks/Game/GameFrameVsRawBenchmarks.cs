@@ -45,6 +45,13 @@ public class GameFrameVsRawBenchmarks : IDisposable
 
         CheckSamePicture("a frame at rest");
         Console.WriteLine($"// raw twin: {_raw.Steps} recorded calls a frame");
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++)
+        {
+            Ours();
+        }
+
+        Console.WriteLine($"// ours allocated {GC.GetAllocatedBytesForCurrentThread() - allocated} bytes over 200 frames at rest");
         _load = Loaded ? new CpuLoad() : null;
     }
 
