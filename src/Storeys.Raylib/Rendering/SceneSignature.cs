@@ -84,6 +84,11 @@ internal sealed class SceneSignature
                     Add(cylinder.Radius);
                     Add(cylinder.Height);
                     break;
+                case RoundRenderer round:
+                    Add(round.Center);
+                    Add(round.Radius);
+                    Add(round.Stretch);
+                    break;
                 case QuadRenderer quad:
                     Add(quad.Size.X);
                     Add(quad.Size.Y);

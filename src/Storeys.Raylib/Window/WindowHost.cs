@@ -44,6 +44,16 @@ public static class WindowHost
             return RunFailure;
         }
 
+        if (run.Icon is { } icon)
+        {
+            GameWindow.SetIcon(icon);
+        }
+
+        if (run.Restore is { } placement)
+        {
+            window.Restore(placement);
+        }
+
         using var renderer = new FrameRenderer(FrameRenderer.DefaultFontPath);
         if (!ready())
         {
@@ -54,6 +64,11 @@ public static class WindowHost
             ? new ScriptedInputSource(script, ObjectLocator.PixelOf, () => Time.GameTime, window.Resize)
             : new WindowInputSource();
         var code = Loop(window, renderer, run, fixedClock);
+        if (run.PlacementFile is { } file)
+        {
+            window.Placement.Save(file);
+        }
+
         Log.Info("window closed");
         return code;
     }
@@ -67,6 +82,7 @@ public static class WindowHost
         {
             resting?.BeginFrame();
             window.HandleFullscreenKey();
+            window.Track();
             if (window.Width != Screen.Width || window.Height != Screen.Height)
             {
                 Screen.SetSize(window.Width, window.Height);
@@ -76,6 +92,7 @@ public static class WindowHost
             window.Pace(fixedClock is null ? Application.TargetFrameRate : 0, fixedClock is null ? Application.VSyncCount : 0);
             fixedClock?.Advance(WindowOptions.FixedStep);
             EngineRuntime.RunFrame();
+            window.PointWith(Input.PointerOverTapTarget);
             if (resting is not null)
             {
                 DrawOrRest(renderer, resting);

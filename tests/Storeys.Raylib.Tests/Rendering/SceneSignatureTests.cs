@@ -13,6 +13,7 @@ public sealed class SceneSignatureTests : IDisposable
     private readonly BoxRenderer _box;
     private readonly WireBoxRenderer _cage;
     private readonly TextRenderer _storey;
+    private readonly SphereRenderer _sphere;
     private readonly Label _label;
     private readonly Image _image;
 
@@ -24,6 +25,7 @@ public sealed class SceneSignatureTests : IDisposable
         _box = new GameObject("box").AddComponent<BoxRenderer>();
         _cage = new GameObject("cage").AddComponent<WireBoxRenderer>();
         _storey = new GameObject("storey").AddComponent<TextRenderer>();
+        _sphere = new GameObject("ball").AddComponent<SphereRenderer>();
         _storey.Text = "3";
         var canvas = GameObject.CreateWith<RectTransform>("HUD").AddComponent<Canvas>();
         _label = Element<Label>("moves", canvas.Transform, new Vector2(0f, 300f));
@@ -32,7 +34,7 @@ public sealed class SceneSignatureTests : IDisposable
         _host.StepFrames(3);
     }
 
-    public static TheoryData<string> Changes => ["box moved", "box colour", "cage width", "storey text", "label text", "label colour", "image fill", "image hidden", "camera moved", "window size", "particles"];
+    public static TheoryData<string> Changes => ["box moved", "box colour", "cage width", "sphere radius", "storey text", "label text", "label colour", "image fill", "image hidden", "camera moved", "window size", "particles"];
 
     [Fact]
     public void A_scene_left_alone_keeps_its_signature()
@@ -92,6 +94,9 @@ public sealed class SceneSignatureTests : IDisposable
                 break;
             case "cage width":
                 _cage.LineWidth *= 2f;
+                break;
+            case "sphere radius":
+                _sphere.Radius = 0.6f;
                 break;
             case "storey text":
                 _storey.Text = "4";
