@@ -19,7 +19,7 @@ internal static class IdleReport
     {
         var ours = ShareOfOneCore(IdleGame.Command);
         var bare = ShareOfOneCore(BareBoxLoop.Command);
-        Console.WriteLine($"| Window at rest ({Measure.TotalSeconds:0} s)       | CPU, share of one core |");
+        Console.WriteLine($"| Window at rest ({Measure.TotalSeconds:0} s)        | CPU, share of one core |");
         Console.WriteLine("|------------------------------|-----------------------:|");
         Console.WriteLine($"| Storeys, level 200 at rest   | {Percent(ours),22} |");
         Console.WriteLine($"| bare loop, 60 boxes, 120 fps | {Percent(bare),22} |");
