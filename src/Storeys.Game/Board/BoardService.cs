@@ -15,6 +15,10 @@ public class BoardService : GameMonoService
     private const float RowShift = 5.5f;
     private const float RowDepth = 10f;
 
+    // The new board's stacks fall in one platform after another, all landed within about 0.8 s.
+    private const float DropInStep = 0.05f;
+    private const float DropInSpan = 0.45f;
+
     private static readonly List<string> s_platformNames = [];
 
     public Platform? platformTemplate;
@@ -69,6 +73,7 @@ public class BoardService : GameMonoService
         _index = 0;
         SpawnPlatforms();
         FitCamera();
+        DropIn();
         SetActive(!Level.BoosLevel);
     }
 
@@ -222,6 +227,15 @@ public class BoardService : GameMonoService
         else
         {
             Invoker.InvokeAfterFrame(_checkFail!, 1);
+        }
+    }
+
+    private void DropIn()
+    {
+        var step = _platforms.Count > 1 ? MathF.Min(DropInStep, DropInSpan / (_platforms.Count - 1)) : 0f;
+        for (var i = 0; i < _platforms.Count; i++)
+        {
+            _platforms[i].Sorter.DropIn(i * step);
         }
     }
 
