@@ -38,8 +38,10 @@ public static class HudInstaller
         BindButtons(hud, clicks, ui);
         ui.settingsPopup = SettingsPanel.Build(hud.Overlay);
         BindHints(hud, root, board, moves, undo, clicks, ui.settingsPopup);
-        ui.left = WinEffects.Left(root.Transform);
-        ui.right = WinEffects.Right(root.Transform);
+        var palette = Palette(root);
+        ui.left = WinEffects.Left(root.Transform, palette);
+        ui.right = WinEffects.Right(root.Transform, palette);
+        ui.celebration = WinEffects.Celebration(root.Transform, ui.left, ui.right, palette);
 
         var keys = hud.Canvas.GameObject.AddComponent<DesktopKeys>();
         keys.settings = ui.settingsPopup;
@@ -126,6 +128,22 @@ public static class HudInstaller
         var reward = label.GameObject.AddComponent<RewardLabel>();
         reward.label = label;
         reward.amount = amount;
+    }
+
+    /// <summary>The storeys' colours, from the looks the board hands out, for the win's confetti.</summary>
+    private static Color[] Palette(GameObject root)
+    {
+        var looks = root.GetComponentInChildren<FloorProvider>(includeInactive: true)?.templates ?? [];
+        var palette = new List<Color>(looks.Length);
+        foreach (var look in looks)
+        {
+            if (look.TryGetComponent<BoxRenderer>(out var block))
+            {
+                palette.Add(block.Color);
+            }
+        }
+
+        return palette.Count > 0 ? [.. palette] : [Color.White];
     }
 
     private static T Service<T>(GameObject root, string name)

@@ -19,7 +19,7 @@ public sealed class BoardTemplates
 
     // Light enough that the darkest storeys stand out against it.
     private static readonly Color BaseColor = Color.FromBytes(150, 160, 182);
-    private static readonly Color RoofColor = Color.FromBytes(255, 236, 175);
+    private static readonly Color RoofColor = Color.FromBytes(255, 214, 90);
     private static readonly Color CageColor = Color.FromBytes(250, 250, 255);
     private static readonly Color ButtonColor = Color.FromBytes(60, 190, 90);
 
@@ -156,8 +156,8 @@ public sealed class BoardTemplates
         effects.frameColor = CageColor;
         var roof = new GameObject("roof", root.Transform);
         var roofSlab = roof.AddComponent<BoxRenderer>();
-        roofSlab.Center = new Vector3(0f, 0.12f, 0f);
-        roofSlab.Size = new Vector3(FloorWidth + 0.16f, 0.24f, FloorWidth + 0.16f);
+        roofSlab.Center = new Vector3(0f, 0.09f, 0f);
+        roofSlab.Size = new Vector3(FloorWidth + 0.16f, 0.18f, FloorWidth + 0.16f);
         roofSlab.Color = RoofColor;
         roof.SetActive(false);
         effects.roof = roof;
