@@ -35,6 +35,11 @@ public static class HudInstaller
         board.topBar = hud.TopBar;
         board.bottomBar = hud.BottomBar;
         BindLabels(hud, ui, moves, timer, undo);
+        var coins = ui.coinDisplay!;
+        coins.coinTemplate = hud.CoinFly;
+        coins.flySource = hud.LevelWinReward.Transform;
+        coins.punchTarget = hud.CoinLabel.Transform.Parent;
+        coins.sound = sound;
         BindButtons(hud, clicks, ui);
         ui.settingsPopup = SettingsPanel.Build(hud.Overlay);
         BindHints(hud, root, board, moves, undo, clicks, ui.settingsPopup);
