@@ -5,6 +5,7 @@ using Storeys.Game.Flow;
 using Storeys.Game.Hints;
 using Storeys.Game.Services;
 using Storeys.Shared.Presentation;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Hud;
 
@@ -14,6 +15,9 @@ namespace Storeys.Game.Hud;
 /// </summary>
 public static class HudInstaller
 {
+    // The sky at the top of the backdrop, which the next board comes down out of.
+    private static readonly Color SkyColor = Color.FromBytes(150, 200, 235);
+
     public static GameHud Install(GameObject root, BoardService board, MoveTracker moves, TimeTracker timer, UndoService undo, bool recording)
     {
         var sound = Service<SoundService>(root, "Sound");
@@ -43,6 +47,7 @@ public static class HudInstaller
         BindButtons(hud, clicks, ui);
         ui.settingsPopup = SettingsPanel.Build(hud.Overlay);
         BindHints(hud, root, board, moves, undo, clicks, ui.settingsPopup);
+        BindTransitions(hud);
         var palette = Palette(root);
         ui.left = WinEffects.Left(root.Transform, palette);
         ui.right = WinEffects.Right(root.Transform, palette);
@@ -105,6 +110,21 @@ public static class HudInstaller
 
         Reward(hud.BossWinReward, () => ui.BossLevelCoinAmount);
         Reward(hud.LevelWinReward, () => clicks.LevelCoinAmount);
+    }
+
+    /// <summary>Next fades the screen to the sky for the half second before the reload.</summary>
+    private static void BindTransitions(GameHud hud)
+    {
+        var sky = Ui.Stretch("Sky Fade", hud.Overlay).GameObject;
+        var image = sky.AddComponent<Image>();
+        image.Color = SkyColor.WithAlpha(0f);
+        image.RaycastTarget = false;
+        sky.SetActive(false);
+        var fade = hud.Canvas.GameObject.AddComponent<SkyFade>();
+        fade.graphic = image;
+        fade.duration = ClickListener.ReloadDelay;
+        hud.LevelNext.OnClick += fade.Play;
+        hud.BossNext.OnClick += fade.Play;
     }
 
     /// <summary>The dead-end card and the win panels' figures, both behind the settings' hints switch.</summary>

@@ -118,6 +118,9 @@ public static class AdManager
             Banner.GetComponent<CanvasScaler>()!.UiScaleMode = CanvasScaleMode.ConstantPixelSize;
             var strip = OverlayUi.Image(Banner.Transform, "Strip", OverlayUi.Panel, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, BannerHeight * 0.5f), new Vector2(0f, BannerHeight));
             OverlayUi.Label(strip.Transform, "Marker", AdOverlay.Marker, BannerHeight * 0.5f, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            var group = Banner.GetComponent<CanvasGroup>()!;
+            group.Alpha = 0f;
+            Banner.AddComponent<FadeIn>().group = group;
         }
 
         Banner.SetActive(true);
