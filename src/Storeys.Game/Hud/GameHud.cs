@@ -65,6 +65,7 @@ public sealed class GameHud
 
         MoveLabel = Counter(HudNames.MoveCounter, new Vector2(-185f, -250f), HudArt.Moves);
         TimeLabel = Counter(HudNames.Countdown, new Vector2(185f, -250f), HudArt.Clock);
+        TimeBacking = TimeLabel.Transform.Parent!.GetComponent<Image>()!;
 
         Restart = Ui.IconButton(HudNames.RestartButton, Safe, BottomLeft, 150f, new Vector2(120f, 140f), Ui.Blue, HudArt.Restart);
         Undo = Ui.Button(HudNames.UndoButton, Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f), Ui.Orange);
@@ -151,6 +152,11 @@ public sealed class GameHud
 
     public Label TimeLabel { get; }
 
+    /// <summary>The countdown's pill, which turns red in its last seconds.</summary>
+    public Image TimeBacking { get; }
+
+    public static Color CounterColor => Ui.Navy with { A = 0.9f };
+
     public Button Restart { get; }
 
     public Button Undo { get; }
@@ -229,7 +235,7 @@ public sealed class GameHud
     private Label Counter(string name, Vector2 position, Sprite icon)
     {
         var counter = Ui.Rect(name, Safe, Top, new Vector2(340f, 100f), position);
-        Ui.Backing(counter, Ui.Navy with { A = 0.9f }, 50);
+        Ui.Backing(counter, CounterColor, 50);
         Ui.Picture("icon", counter, new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(55f, 0f), icon, Ui.Paper);
         return Ui.Bold(Ui.Text("text", counter, new Vector2(0.5f), new Vector2(250f, 90f), new Vector2(35f, 0f), "", 52f, Ui.Paper));
     }

@@ -44,6 +44,12 @@ public static class HudInstaller
         coins.flySource = hud.LevelWinReward.Transform;
         coins.punchTarget = hud.CoinLabel.Transform.Parent;
         coins.sound = sound;
+        var urgency = hud.TimeLabel.Transform.Parent!.GameObject.AddComponent<CountdownUrgency>();
+        urgency.timer = timer;
+        urgency.backing = hud.TimeBacking;
+        urgency.sound = sound;
+        urgency.calmColor = GameHud.CounterColor;
+        urgency.urgentColor = Ui.Red;
         BindButtons(hud, clicks, ui);
         ui.settingsPopup = SettingsPanel.Build(hud.Overlay);
         BindHints(hud, root, board, moves, undo, clicks, ui.settingsPopup);
