@@ -118,7 +118,7 @@ public sealed class BoardTemplates
         slab.Center = new Vector3(0f, -BaseDepth / 2f, 0f);
         slab.Size = new Vector3(BaseWidth, BaseDepth, BaseWidth);
         slab.Color = BaseColor;
-        SoftShadow.Add("shadow", body.Transform, BaseWidth + 0.3f, -BaseDepth - 0.02f, 0.45f);
+        SoftShadow.Add("shadow", body.Transform, BaseWidth + 0.9f, -BaseDepth - 0.02f, 0.5f);
         var baseCollider = root.AddComponent<BoxCollider>();
         baseCollider.Center = slab.Center;
         baseCollider.Size = slab.Size;
