@@ -54,6 +54,7 @@ public static class HudInstaller
         ui.settingsPopup = SettingsPanel.Build(hud.Overlay);
         BindHints(hud, root, board, moves, undo, clicks, ui.settingsPopup);
         BindTransitions(hud);
+        BindTapSounds(hud, sound);
         var palette = Palette(root);
         ui.left = WinEffects.Left(root.Transform, palette);
         ui.right = WinEffects.Right(root.Transform, palette);
@@ -116,6 +117,17 @@ public static class HudInstaller
 
         Reward(hud.BossWinReward, () => ui.BossLevelCoinAmount);
         Reward(hud.LevelWinReward, () => clicks.LevelCoinAmount);
+    }
+
+    /// <summary>Every button of the screen, popups and settings included, answers a press with the tap sound.</summary>
+    private static void BindTapSounds(GameHud hud, SoundService sound)
+    {
+        var buttons = new List<Button>();
+        hud.Canvas.GameObject.GetComponentsInChildren(true, buttons);
+        foreach (var button in buttons)
+        {
+            button.OnClick += sound.PlayTap;
+        }
     }
 
     /// <summary>Next fades the screen to the sky for the half second before the reload.</summary>
