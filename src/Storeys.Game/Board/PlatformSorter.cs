@@ -165,6 +165,18 @@ public class PlatformSorter : BaseMonoService
     {
         _platform.PlayConfetti();
         Haptic.Heavy();
+
+        // A stack finished with nothing landing on it (finished from the start) gets its roof with its confetti.
+        if (_roofDue && _floors.Count == _maxHeight && Vector3.DistanceSquared(_floors[^1].Transform.Position, GetPosition(_floors.Count - 1)) < 1e-6f)
+        {
+            ShowRoof();
+        }
+    }
+
+    private void ShowRoof()
+    {
+        _roofDue = false;
+        _platform.effects?.ShowFinished(_maxHeight * Platform.FloorHeight);
     }
 
     private void Landed()
@@ -177,8 +189,7 @@ public class PlatformSorter : BaseMonoService
 
         if (_roofDue && _floors.Count == _maxHeight)
         {
-            _roofDue = false;
-            _platform.effects?.ShowFinished(_maxHeight * Platform.FloorHeight);
+            ShowRoof();
         }
 
         Transform.DOShakePosition(ShakeDuration, ShakeStrength, 10, 90f, false, true).OnComplete(_settle ??= Settle);
