@@ -60,8 +60,8 @@ public static class SynthesizedClips
     private static float PlaceWave(float t)
     {
         // The click gives the attack its edge; the body carries the weight, well inside what small speakers play.
-        var click = Noise(t) * Decay(t, 0.003f) * 0.5f;
-        var body = Sweep(t, 0.14f, PlaceBodyFrom, PlaceBodyTo) * Decay(t, 0.045f);
+        var click = Noise(t) * Decay(t, 0.002f) * 0.8f;
+        var body = Sweep(t, 0.14f, PlaceBodyFrom, PlaceBodyTo) * Decay(t, 0.045f) * MathF.Min(1f, t / 0.004f);
         return click + (0.9f * body);
     }
 
