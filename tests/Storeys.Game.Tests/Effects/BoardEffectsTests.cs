@@ -242,6 +242,31 @@ public sealed class BoardEffectsTests : IDisposable
         Assert.Equal(4, game.Stack(0)[0]);
     }
 
+    [Fact]
+    public void Two_runs_from_the_same_seed_burst_the_same_confetti_and_fly_the_same_coins()
+    {
+        Assert.Equal(WinPicture(seed: 5), WinPicture(seed: 5));
+        Assert.NotEqual(WinPicture(seed: 5), WinPicture(seed: 6));
+    }
+
+    /// <summary>Where every win particle and flying coin is half a second into a win's celebration.</summary>
+    private static string WinPicture(int seed)
+    {
+        EngineRandom.Seed(seed);
+        using var game = new GameHarness(TestLevels.Stacks(2, [2, 2], [3], [3]));
+        game.Tap(1);
+        game.Tap(2);
+        game.Seconds(0.8f);
+        var particles = new List<ParticleEffect> { game.Ui.left!, game.Ui.right!, game.Platforms[2].confetti! }
+            .SelectMany(effect => effect.LiveParticles.ToArray())
+            .Select(p => $"{p.Position} {p.Size} {p.Color}");
+        var images = new List<Image>();
+        GameObject.FindObjectsOfType(images);
+        var coins = images.Where(i => i.GameObject.Name == "coin fly").Select(i => i.Transform.Position.ToString()).ToList();
+        Assert.NotEmpty(coins);
+        return string.Join("\n", particles.Concat(coins));
+    }
+
     private static bool Near(Color a, Color b, float by) => MathF.Abs(a.R - b.R) < by && MathF.Abs(a.G - b.G) < by && MathF.Abs(a.B - b.B) < by;
 
     private static Color BoardTemplatesColour(int type) => Scenes.FloorLooks.Colors[type - 2];
