@@ -28,7 +28,8 @@ public sealed class CountdownUrgency : Behaviour
 
     public bool Urgent => _urgent;
 
-    protected override void Update()
+    // After the countdown's routine has counted this frame, so the pill turns with the label, not a frame behind it.
+    protected override void LateUpdate()
     {
         if (timer == null || backing == null)
         {
