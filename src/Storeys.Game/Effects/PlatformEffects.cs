@@ -22,6 +22,9 @@ public sealed class PlatformEffects : Behaviour
     private const float RevealDuration = 0.3f;
     private const float SquashDuration = 0.2f;
 
+    private const float FrameLineWidth = 0.05f;
+    private const float GoldLineWidth = 0.11f;
+
     // Above a storey's top and its windows, so the shadow is not lost in them.
     private const float ShadowLift = 0.04f;
 
@@ -203,9 +206,16 @@ public sealed class PlatformEffects : Behaviour
 
     private void Paint(Color color)
     {
+        var gold = color == GoldColor;
         foreach (var part in frame)
         {
             part.Color = color;
+
+            // The gold frame is drawn bolder, so it reads at the size of a whole board.
+            if (part is WireBoxRenderer wire)
+            {
+                wire.LineWidth = gold ? GoldLineWidth : FrameLineWidth;
+            }
         }
     }
 
