@@ -26,6 +26,9 @@ public class Platform : MonoContainer, ITapHandler
 
     private Action? _clicked;
 
+    /// <summary>Whether the platform takes a tap now, shared by its tap targets.</summary>
+    protected Func<bool>? _takesTaps;
+
     public int MaxHeight => _maxHeight;
 
     public int LastType => GetLastType();
@@ -35,6 +38,8 @@ public class Platform : MonoContainer, ITapHandler
     public PlatformSorter Sorter => _sorter!;
 
     public bool IsActive => _active;
+
+    public bool AcceptsTaps => _active;
 
     /// <summary>The crane, for the effects that follow what it holds.</summary>
     public Crane? Crane => _crane;
@@ -53,9 +58,11 @@ public class Platform : MonoContainer, ITapHandler
         _cage!.SetHeight(_maxHeight);
 
         _clicked ??= Clicked;
+        _takesTaps ??= () => _active;
         if (clicker != null)
         {
             clicker.OnClicked = _clicked;
+            clicker.CanClick = _takesTaps;
         }
 
         effects?.ClearFinished();
