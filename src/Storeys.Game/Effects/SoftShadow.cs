@@ -12,17 +12,20 @@ public static class SoftShadow
 
     public static Sprite Sprite => s_sprite ??= Paint();
 
-    /// <summary>A flat quad of the shadow lying face up at <paramref name="height"/> under its parent.</summary>
-    public static QuadRenderer Add(string name, Transform parent, float width, float height, float alpha)
+    /// <summary>
+    /// The shadow lying face up at <paramref name="height"/> under its parent: a sprite, not a mesh, so the board's
+    /// framing, which keeps every mesh of a platform in view, leaves the shade at its edge out of its reckoning.
+    /// </summary>
+    public static SpriteRenderer Add(string name, Transform parent, float width, float height, float alpha)
     {
         var shadow = new GameObject(name, parent);
         shadow.Transform.LocalPosition = new Vector3(0f, height, 0f);
         shadow.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var quad = shadow.AddComponent<QuadRenderer>();
-        quad.Size = new Vector2(width);
-        quad.Sprite = Sprite;
-        quad.Color = Color.FromBytes(15, 25, 55).WithAlpha(alpha);
-        return quad;
+        var sprite = shadow.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite;
+        sprite.PixelsPerUnit = Size / width;
+        sprite.Color = Color.FromBytes(15, 25, 55).WithAlpha(alpha);
+        return sprite;
     }
 
     private static Sprite Paint()
