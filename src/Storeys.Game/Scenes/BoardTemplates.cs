@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Effects;
 using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Scenes;
@@ -16,7 +17,9 @@ public sealed class BoardTemplates
     // Tall enough to take a tap anywhere on a lifted run, short enough not to reach over the row behind.
     private const float ClickerHeight = 7 * FloorHeight;
 
-    private static readonly Color BaseColor = Color.FromBytes(70, 75, 90);
+    // Light enough that the darkest storeys stand out against it.
+    private static readonly Color BaseColor = Color.FromBytes(150, 160, 182);
+    private static readonly Color RoofColor = Color.FromBytes(255, 214, 90);
     private static readonly Color CageColor = Color.FromBytes(250, 250, 255);
     private static readonly Color ButtonColor = Color.FromBytes(60, 190, 90);
 
@@ -58,6 +61,7 @@ public sealed class BoardTemplates
             {
                 var visual = Visual(color);
                 FloorFacade.Add(visual.Transform, look, color, FloorWidth);
+                FloorFacade.AddTop(visual.Transform, look, color, FloorHeight - 0.08f);
                 return visual;
             });
         }
@@ -108,10 +112,13 @@ public sealed class BoardTemplates
         root.AddComponent<PlatformSorter>();
         var cage = root.AddComponent<PlatformCage>();
 
-        var slab = root.AddComponent<BoxRenderer>();
+        // The base's look is an object of its own, so a refusing platform can shake it without moving the platform.
+        var body = new GameObject("base", root.Transform);
+        var slab = body.AddComponent<BoxRenderer>();
         slab.Center = new Vector3(0f, -BaseDepth / 2f, 0f);
         slab.Size = new Vector3(BaseWidth, BaseDepth, BaseWidth);
         slab.Color = BaseColor;
+        SoftShadow.Add("shadow", body.Transform, BaseWidth + 0.9f, -BaseDepth - 0.02f, 0.5f);
         var baseCollider = root.AddComponent<BoxCollider>();
         baseCollider.Center = slab.Center;
         baseCollider.Size = slab.Size;
@@ -129,21 +136,45 @@ public sealed class BoardTemplates
         wire.Color = CageColor;
         cage.cage = frame.Transform;
         var legs = new GameObject("legs", root.Transform);
+        var frameParts = new List<Renderer> { wire };
         foreach (var x in new[] { -BaseWidth / 2f, BaseWidth / 2f })
         {
             var leg = legs.AddComponent<BoxRenderer>();
             leg.Center = new Vector3(x, 0.4f, BaseWidth / 2f);
             leg.Size = new Vector3(0.08f, 0.8f, 0.08f);
             leg.Color = CageColor;
+            frameParts.Add(leg);
         }
 
         cage.legs = legs.Transform;
+
+        var effects = root.AddComponent<PlatformEffects>();
+        platform.effects = effects;
+        effects.platform = platform;
+        effects.shaken = [body.Transform, frame.Transform, legs.Transform];
+        effects.frame = [.. frameParts];
+        effects.frameColor = CageColor;
+        var roof = new GameObject("roof", root.Transform);
+        var roofSlab = roof.AddComponent<BoxRenderer>();
+        roofSlab.Center = new Vector3(0f, 0.09f, 0f);
+        roofSlab.Size = new Vector3(FloorWidth + 0.16f, 0.18f, FloorWidth + 0.16f);
+        roofSlab.Color = RoofColor;
+        roof.SetActive(false);
+        effects.roof = roof;
+        effects.liftShadow = SoftShadow.Add("lift shadow", root.Transform, FloorWidth, 0f, 0.4f).GameObject;
+        effects.liftShadow.SetActive(false);
 
         var confetti = new GameObject("confetti", root.Transform);
         confetti.Transform.LocalPosition = new Vector3(0f, 3f * FloorHeight, 0f);
         platform.confetti = confetti.AddComponent<ParticleEffect>();
         platform.confetti.StartColor = Color.FromBytes(255, 215, 60);
         platform.confetti.EndColor = Color.FromBytes(255, 80, 160, 0);
+        platform.confetti.BurstCount = 40;
+        platform.confetti.Spread = 40f;
+        platform.confetti.StartSpeed = 6f;
+        platform.confetti.StartSize = 0.24f;
+        platform.confetti.EndSize = 0.12f;
+        platform.confetti.Variation = new ParticleVariation(0.4f, 0.5f, null);
         return platform;
     }
 

@@ -51,7 +51,8 @@ public static class GameScene
 
         var light = new GameObject("Light");
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        light.AddComponent<Light>();
+        // Low ambient: the tops, in the light, read apart from the fronts, half turned away from it.
+        light.AddComponent<Light>().Ambient = 0.22f;
 
         var root = new GameObject("Game");
         var levels = Service<LevelService>(root, "Level Service");
