@@ -264,6 +264,7 @@ internal sealed class SoakRun
         }
 
         BoardChecks.AssertEveryFloorOnceAndWithinRoom(game, _floors, at);
+        BoardChecks.AssertStillStacksRestInSlots(game, at);
         var winShows = game.Ui.levelWinPopup!.ActiveInHierarchy || game.Ui.bossWinPopup!.ActiveInHierarchy;
         Assert.True(!winShows || BoardChecks.IsSolved(game), $"{at}: a win panel shows over the unsolved board {Stacks(game)}, {game.Crane.Selected.Count} held");
     }
