@@ -14,6 +14,11 @@ public class BoardService : GameMonoService
     private const float RowShift = 5.5f;
     private const float RowDepth = 10f;
 
+    // Seen from the game's view, 60 degrees above the board, a storey rises on screen as much as cot 60 of its height
+    // in depth; with the bases' own depth in the gap, a full platform in front stays below the foot of the row behind.
+    private const float StoreyRowDepth = Platform.FloorHeight * 0.57735026f;
+    private const float RowGap = 3.2f;
+
     private static readonly List<string> s_platformNames = [];
 
     public Platform? platformTemplate;
@@ -96,7 +101,7 @@ public class BoardService : GameMonoService
         var perRow = Level.BoosLevel ? 4 : 5;
         var row = _index / perRow;
         var column = _index % perRow;
-        platform.Transform.Position += new Vector3((row * RowShift) + (column * ColumnSpacing), 0f, -row * RowDepth);
+        platform.Transform.Position += new Vector3((row * RowShift) + (column * ColumnSpacing), 0f, -row * RowSpacing(Level.MaxHeight));
 
         if (floors == null)
         {
@@ -108,6 +113,9 @@ public class BoardService : GameMonoService
             AddFloor(platform, type);
         }
     }
+
+    /// <summary>How far apart rows lie: 10, or more for boards from 10 storeys up, whose full platforms would cover the row behind.</summary>
+    private static float RowSpacing(int height) => MathF.Max(RowDepth, RowGap + (height * StoreyRowDepth));
 
     public void AddFloor(Platform platform, int type) => platform.Sorter.ForceAddFloor(GetFloor(type));
 

@@ -35,10 +35,22 @@ public class SolverHintTests
         game.Seconds(0.5f);
     }
 
-    /// <summary>Lets the solver answer what it was given, then the frames that take the answer and slide the card.</summary>
+    /// <summary>
+    /// Steps frames until the notice has taken the answer to the position it handed over (it hands a changed position
+    /// over at the end of the next frame, so an idle solver before that frame says nothing about it), then the frames
+    /// that slide the card.
+    /// </summary>
     private static void Settle(GameHarness game)
     {
-        Assert.True(BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        game.Step();
+        while (Notice.Waiting && DateTime.UtcNow < deadline)
+        {
+            BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromMilliseconds(50));
+            game.Step();
+        }
+
+        Assert.False(Notice.Waiting, "no answer to the position handed over within 10 s");
         Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         game.Frames(3);
         game.Seconds(0.3f);
