@@ -153,6 +153,54 @@ public class SolverHintTests
     }
 
     [Fact]
+    public void The_fewest_figure_of_a_level_without_a_record_is_the_least_number_of_moves_not_the_first_win_found()
+    {
+        // The quick search that the dead-end check uses wins this board in five moves; four are enough.
+        int[][] board = [[6, 9], [6, 9], [9, 6]];
+        var moves = new Solver().Solve(new Puzzle(board, 3)).Moves;
+        Assert.Equal(4, moves.Count);
+        Assert.Equal(5, new Solver().FindAnyWin(new Puzzle(board, 3)).LeastMoves);
+
+        using var game = new GameHarness(new GameContent([TestLevels.Stacks(3, board)], [], null));
+        foreach (var move in moves)
+        {
+            Move(game, move.From, move.To);
+        }
+
+        Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Seconds(1.5f);
+        Assert.True(game.Shows(HudNames.LevelWin));
+        Assert.Equal("Fewest possible: 4", Figures.fewestLines[0].Text);
+    }
+
+    [Fact]
+    public void The_largest_board_gets_its_fewest_figure()
+    {
+        // Fifteen platforms of twelve storeys: eleven finished, two halves of one kind to join, two empty.
+        var stacks = Enumerable.Range(0, 11).Select(i => Enumerable.Repeat(2 + i, 12).ToArray())
+            .Concat([Enumerable.Repeat(13, 6).ToArray(), Enumerable.Repeat(13, 6).ToArray(), [], []])
+            .ToArray();
+        using var game = new GameHarness(new GameContent([TestLevels.Stacks(12, stacks)], [], null));
+        Move(game, 12, 11);
+
+        Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Seconds(1.5f);
+        Assert.True(game.Shows(HudNames.LevelWin));
+        Assert.Equal("Fewest possible: 1", Figures.fewestLines[0].Text);
+    }
+
+    [Fact]
+    public void A_board_won_only_by_parking_a_whole_stack_on_one_bought_storey_shows_no_dead_end()
+    {
+        using var game = new GameHarness(new GameContent([TestLevels.Stacks(4, [4, 2, 2, 3], [4, 3, 2], [4, 3, 3], [4, 2])], [], null));
+        game.Coins = 100;
+        game.TapBuy();
+        Settle(game);
+        Assert.Equal(1, game.Hint.MaxHeight);
+        Assert.False(Card.Shown);
+    }
+
+    [Fact]
     public void A_level_with_a_recorded_figure_shows_it_without_solving()
     {
         // The record says 4 where the solver would find 3: the panel shows the record, so nothing was solved. The
