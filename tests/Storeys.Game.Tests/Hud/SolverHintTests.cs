@@ -177,16 +177,26 @@ public class SolverHintTests
     public void The_largest_board_gets_its_fewest_figure()
     {
         // Fifteen platforms of twelve storeys: eleven finished, two halves of one kind to join, two empty.
-        var stacks = Enumerable.Range(0, 11).Select(i => Enumerable.Repeat(2 + i, 12).ToArray())
-            .Concat([Enumerable.Repeat(13, 6).ToArray(), Enumerable.Repeat(13, 6).ToArray(), [], []])
-            .ToArray();
-        using var game = new GameHarness(new GameContent([TestLevels.Stacks(12, stacks)], [], null));
+        using var game = new GameHarness(new GameContent([TestLevels.Stacks(12, LargestBoard(6, 6, 0, 0))], [], null));
         Move(game, 12, 11);
 
         Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         game.Seconds(1.5f);
         Assert.True(game.Shows(HudNames.LevelWin));
         Assert.Equal("Fewest possible: 1", Figures.fewestLines[0].Text);
+    }
+
+    [Fact]
+    public void The_largest_board_with_its_hint_platform_shows_the_dead_end_of_too_few_moves()
+    {
+        // Three thirds of one kind need two moves; parking one third on the empty platform leaves one move for two.
+        using var game = new GameHarness(new GameContent([TestLevels.Make(12, 2, -1f, LargestBoard(4, 4, 4, 0))], [], null));
+        game.AcceptBoss();
+        Assert.Equal(16, game.Platforms.Count);
+        Move(game, 12, 14);
+        Settle(game);
+        Assert.True(Card.Shown);
+        Assert.False(game.Shows(HudNames.DeadEndRestart));
     }
 
     [Fact]
@@ -284,6 +294,10 @@ public class SolverHintTests
         Assert.False(Card.Shown);
         Assert.Equal(3, game.Hint.MaxHeight);
     }
+
+    /// <summary>Fifteen platforms of twelve storeys: eleven finished, then the given parts of a twelfth kind and empty platforms.</summary>
+    private static int[][] LargestBoard(params int[] parts) =>
+        [.. Enumerable.Range(0, 11).Select(i => Enumerable.Repeat(2 + i, 12).ToArray()), .. parts.Select(part => Enumerable.Repeat(13, part).ToArray())];
 
     [Theory]
     [InlineData(LeastMoves, true)]
