@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Storeys.Engine.Tests;
 
-/// <summary>The player's store within one run, in a folder not made yet, and on its second damaged file of a second.</summary>
+/// <summary>The player's store within one run, in a folder not made yet, and on its third damaged file of a second.</summary>
 public sealed class SqliteStoreEdgeTests : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -55,7 +55,7 @@ public sealed class SqliteStoreEdgeTests : IDisposable
     }
 
     [Fact]
-    public void The_store_keeps_its_journal_in_write_ahead_mode()
+    public void The_store_keeps_its_journal_in_write_ahead_mode_without_a_word_about_it()
     {
         using var store = new SqliteKeyValueStore(StorePath);
         store.SetInt("level", 3);
@@ -65,15 +65,17 @@ public sealed class SqliteStoreEdgeTests : IDisposable
         command.CommandText = "PRAGMA journal_mode";
         Assert.Equal("wal", (string?)command.ExecuteScalar(), ignoreCase: true);
         Assert.True(File.Exists(StorePath + "-wal"), "a write goes to the journal beside the file");
+        Assert.DoesNotContain(_log.Entries, entry => entry.Level == LogLevel.Warning);
     }
 
     [Fact]
-    public void A_second_damaged_file_in_the_same_second_goes_to_a_name_of_its_own_and_both_are_kept()
+    public void A_third_damaged_file_in_the_same_second_goes_to_a_name_of_its_own_and_all_are_kept()
     {
-        // Files of an earlier move already hold this second's name (and the next ones', should the clock tick meanwhile).
+        // Files of two earlier moves already hold this second's names (and the next ones', should the clock tick meanwhile).
         var now = DateTime.UtcNow;
         var taken = Enumerable.Range(0, 3)
             .Select(s => $"{StorePath}.corrupt-{now.AddSeconds(s).ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}")
+            .SelectMany(name => new[] { name, name + "-1" })
             .ToList();
         foreach (var name in taken)
         {
@@ -89,7 +91,7 @@ public sealed class SqliteStoreEdgeTests : IDisposable
         Assert.All(taken, name => Assert.Equal("an earlier damaged store", File.ReadAllText(name)));
         var moved = Directory.GetFiles(_folder.Path, SqliteKeyValueStore.FileName + ".corrupt-*").Except(taken).ToList();
         var aside = Assert.Single(moved);
-        Assert.EndsWith("-1", aside, StringComparison.Ordinal);
+        Assert.EndsWith("-2", aside, StringComparison.Ordinal);
         Assert.Equal("this store is damaged too", File.ReadAllText(aside));
         Assert.True(_log.Contains(aside, LogLevel.Warning), "the log line names where the file went");
     }
