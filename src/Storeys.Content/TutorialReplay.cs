@@ -1,6 +1,6 @@
 using Storeys.Game.Board;
 using Storeys.Game.Solver;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Content;
 

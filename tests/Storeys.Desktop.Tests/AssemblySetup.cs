@@ -1,2 +1,3 @@
-// The engine keeps one world per process (time, scenes, tweens, the store facade), so tests in one assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Tests that run the program in a process of its own go side by side; those that run the engine here take turns
+// through EngineGate.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -10,6 +10,7 @@ internal static class CliRun
 
     public static (int Code, RunSettings? Settings, string Output, string Error) Run(params string[] args)
     {
+        using var turn = EngineGate.Hold();
         RunSettings? seen = null;
         using var output = new StringWriter();
         using var error = new StringWriter();

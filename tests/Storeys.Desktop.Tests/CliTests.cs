@@ -1,3 +1,4 @@
+using Storeys.Backend.Window;
 using Storeys.Desktop.Cli;
 using Storeys.Desktop.Hosting;
 
@@ -73,7 +74,11 @@ public sealed class CliTests : IDisposable
     [InlineData("--script|/no/such/script.txt", "--script file '/no/such/script.txt' not found")]
     [InlineData("--window|960", "--window '960' is not a size WxH, such as 540x960")]
     [InlineData("--window|wide", "--window 'wide' is not a size WxH, such as 540x960")]
-    [InlineData("--window|-5x300", "--window '-5 300' is not a width and a height in whole pixels")]
+    [InlineData("--window|-5x300", "--window -5x300 is outside the window's limits (180x320 to 8192x8192)")]
+    [InlineData("--window|-540x960", "--window -540x960 is outside the window's limits (180x320 to 8192x8192)")]
+    [InlineData("--window|540x9.5", "--window '540x9.5' is not a width and a height in whole pixels")]
+    [InlineData("--remote-config|/tmp", "--remote-config '/tmp' is a folder, not a file")]
+    [InlineData("--script|/tmp", "--script '/tmp' is a folder, not a file")]
     [InlineData("--window|100x200", "--window 100x200 is outside the window's limits (180x320 to 8192x8192)")]
     [InlineData("--window|540x99999", "--window 540x99999 is outside the window's limits")]
     [InlineData("--content|/no/such/content", "--content '/no/such/content' is not a folder")]
@@ -129,6 +134,47 @@ public sealed class CliTests : IDisposable
         outside.Delete();
         var (_, editor, _) = Run("editor", Path.Combine(_folder, "new.json"), "--content", content);
         Assert.Equal(content, editor!.ContentDir);
+    }
+
+    [Fact]
+    public void A_script_that_is_a_pipe_is_refused_at_once_naming_it()
+    {
+        var script = Path.Combine(_folder, "play.txt");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [script]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var (code, _, error) = Run("--script", script);
+
+        Assert.Equal(StoreysCli.UsageError, code);
+        Assert.Contains($"script '{script}': the file is empty, or is not a regular file (a device or a pipe)", error, StringComparison.Ordinal);
+    }
+
+    [UnreadableFolderFact]
+    public void A_content_folder_that_cannot_be_read_says_so_rather_than_that_it_holds_no_levels()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var content = Directory.CreateDirectory(Path.Combine(_folder, "locked"));
+        Directory.CreateDirectory(Path.Combine(content.FullName, "levels"));
+        File.WriteAllText(Path.Combine(content.FullName, "levels", "order.json"), "{}");
+        content.UnixFileMode = UnixFileMode.None;
+        try
+        {
+            var (code, _, error) = Run("--content", content.FullName);
+
+            Assert.Equal(StoreysCli.UsageError, code);
+            Assert.Contains($"--content: content folder '{content.FullName}' cannot be read (", error, StringComparison.Ordinal);
+            Assert.DoesNotContain("holds no levels", error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            content.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        }
     }
 
     [Fact]

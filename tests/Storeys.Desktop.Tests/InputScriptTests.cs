@@ -1,7 +1,8 @@
 using System.Numerics;
+using Storeys.Backend.InputDevices;
+using Storeys.Backend.Scripting;
+using Storeys.Backend.Window;
 using Storeys.Desktop.Hosting;
-using Storeys.Desktop.InputDevices;
-using Storeys.Desktop.Scripting;
 
 namespace Storeys.Desktop.Tests;
 
@@ -44,6 +45,9 @@ public sealed class InputScriptTests
     [InlineData("1 key Hyper", "line 1: unknown key 'Hyper'")]
     [InlineData("1 key", "line 1: 'key' takes one key name")]
     [InlineData("1 key 5", "line 1: unknown key '5'")]
+    [InlineData("1 key A,B", "line 1: 'A,B' is not one key name")]
+    [InlineData("1 key Escape,Enter", "line 1: 'Escape,Enter' is not one key name")]
+    [InlineData("1 size -540 960", "line 1: size -540x960 is outside the window's limits (180x320 to 8192x8192)")]
     [InlineData("1 tap NaN NaN", "line 1: 'NaN NaN' is not a pixel position; X and Y must be numbers from -100000 to 100000")]
     [InlineData("1 tap 1e40 -1e40", "line 1: '1e40 -1e40' is not a pixel position; X and Y must be numbers from -100000 to 100000")]
     [InlineData("1 move 10 Infinity", "line 1: '10 Infinity' is not a pixel position; X and Y must be numbers from -100000 to 100000")]
@@ -54,6 +58,14 @@ public sealed class InputScriptTests
         var fault = Assert.Throws<FormatException>(() => Parse(line));
 
         Assert.Equal($"script 'play.txt' {expected}", fault.Message);
+    }
+
+    [Fact]
+    public void A_long_word_is_quoted_shortened_with_its_length()
+    {
+        var fault = Assert.Throws<FormatException>(() => Parse("1 " + new string('j', 100_000) + " 1 1"));
+
+        Assert.Equal($"script 'play.txt' line 1: unknown action '{new string('j', 60)}... (100000 characters)' (expected move, press, release, tap, key or size)", fault.Message);
     }
 
     [Fact]

@@ -207,6 +207,7 @@ public sealed class LevelToolsCliTests : IDisposable
     /// <summary>Where the engine lays out the painted cell (1, 2) and an empty one (0, 0) of a 3 by 3 grid, in pixels.</summary>
     private (Rect Painted, Rect Empty) CellRects()
     {
+        using var turn = EngineGate.Hold();
         using var host = new HeadlessHost();
         Screen.SetSize(540, 960);
         var editor = LevelEditorScene.Build(EditorSession.Open(Path.Combine(_folder, "layout.json"), 3, 3), new Solver());

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Storeys.Backend.InputDevices;
+using Storeys.Backend.Scripting;
+using Storeys.Backend.Window;
 using Storeys.Desktop.Hosting;
-using Storeys.Desktop.InputDevices;
-using Storeys.Desktop.Scripting;
 using Storeys.Desktop.Showcase;
 using Storeys.Engine;
 
@@ -10,9 +11,15 @@ namespace Storeys.Desktop.Tests;
 public sealed class ScriptedInputTests : IDisposable
 {
     private const float Step = 1f / 120f;
+    // Taken first and given back last: every test of the class runs the engine here.
+    private readonly EngineGate.Turn _turn = EngineGate.Hold();
     private readonly HeadlessHost _host = new();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _turn.Dispose();
+    }
 
     private static ScriptedInputSource Source(Func<string, Vector2?> locate, params string[] lines) =>
         new(InputScript.Parse("play.txt", lines, KeyMap.IsKnown), locate, () => Time.GameTime);

@@ -19,6 +19,7 @@ public sealed class WindowTests : IDisposable
 
     private static Landmarks ExpectedLandmarks()
     {
+        using var turn = EngineGate.Hold();
         using var host = new HeadlessHost();
         Screen.SetSize(Width, Height);
         ShowcaseScene.Build(new ShowcaseOptions());

@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
-using Storeys.Desktop.Rendering;
+using Storeys.Backend.Rendering;
 using Storeys.Desktop.Showcase;
 using Storeys.Engine;
+
 using RColor = Raylib_cs.Color;
 
 namespace Storeys.Benchmarks.Desktop;

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Storeys.Backend.Rendering;
+using Storeys.Backend.Window;
 using Storeys.Desktop.Hosting;
-using Storeys.Desktop.Rendering;
 using Storeys.Desktop.Showcase;
 using Storeys.Engine;
 
@@ -65,7 +66,7 @@ public class ShowcaseFrameBenchmarks : IDisposable
 
     private static GameWindow OpenWindow()
     {
-        var window = GameWindow.Open(WindowSize.Default, out var fault)
+        var window = GameWindow.Open(WindowSize.Default, WindowOptions.Title, out var fault)
             ?? throw new InvalidOperationException(fault);
         window.Pace(0, 0);
         return window;

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using Storeys.Backend.Rendering;
+using Storeys.Backend.Window;
 using Storeys.Desktop.Hosting;
-using Storeys.Desktop.Rendering;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
 
@@ -21,7 +22,7 @@ public class GameWindowBenchmarks : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        _window = GameWindow.Open(WindowSize.Default, out var fault)
+        _window = GameWindow.Open(WindowSize.Default, WindowOptions.Title, out var fault)
             ?? throw new InvalidOperationException(fault);
         _window.Pace(0, 0);
         _host = new HeadlessHost();

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Storeys.Game.Framework;
+using Storeys.Shared.Framework;
 
 namespace Storeys.Benchmarks.Game;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Storeys.Engine;
+using Storeys.Gallery.Samples;
 using Storeys.Meta.DynamicScroll;
-using Storeys.Meta.Gallery;
 using Storeys.Meta.Shared;
 
 namespace Storeys.Benchmarks.Meta;

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Storeys.Backend.Rendering;
+using Storeys.Backend.Window;
 using Storeys.Desktop.Hosting;
-using Storeys.Desktop.Rendering;
 
 namespace Storeys.Benchmarks.Startup;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Storeys.Benchmarks.Game;
 using Storeys.Game.Framework;
+using Storeys.Shared.Framework;
 
 namespace Storeys.Benchmarks.Startup;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Scenes;
-
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Content.Editor;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Storeys.Game.Board;
 using Storeys.Game.Solver;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Content.Editor;
 

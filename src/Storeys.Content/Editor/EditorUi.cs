@@ -2,7 +2,7 @@ using Storeys.Engine;
 
 namespace Storeys.Content.Editor;
 
-/// <summary>The editor's colours; its controls come from <see cref="Storeys.Game.Scenes.Ui"/>, placed from the top-left in canvas units.</summary>
+/// <summary>The editor's colours; its controls come from <see cref="Storeys.Shared.UiKit.Ui"/>, placed from the top-left in canvas units.</summary>
 internal static class EditorUi
 {
     public static readonly Color Background = new(0.13f, 0.14f, 0.18f);

@@ -4,7 +4,7 @@ using System.Text;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Scenes;
-
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Content.Editor;
 

@@ -3,6 +3,7 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Scenes;
 using Storeys.Game.Solver;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Content.Editor;
 

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using Storeys.Desktop.Hosting;
 using Storeys.Engine;
-using Storeys.Meta.Gallery;
+using Storeys.Gallery;
 
 namespace Storeys.Desktop.Cli;
 

@@ -1,8 +1,9 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Storeys.Backend.InputDevices;
+using Storeys.Backend.Scripting;
+using Storeys.Backend.Window;
 using Storeys.Desktop.Hosting;
-using Storeys.Desktop.InputDevices;
-using Storeys.Desktop.Scripting;
 
 namespace Storeys.Desktop.Cli;
 
@@ -126,12 +127,17 @@ internal static class PlayCommand
 
     private static void RequireFile(OptionResult r, string name)
     {
-        var value = r.GetValueOrDefault<string>();
-        if (value is not null && !File.Exists(value))
+        if (r.GetValueOrDefault<string>() is { } value && FileProblem(name, value) is { } problem)
         {
-            r.AddError($"{name} file '{value}' not found");
+            r.AddError(problem);
         }
     }
+
+    /// <summary>Why an option's file cannot be read, or null: a folder is named as one, not as a missing file.</summary>
+    private static string? FileProblem(string name, string path) =>
+        Directory.Exists(path) ? $"{name} '{path}' is a folder, not a file"
+        : !File.Exists(path) ? $"{name} file '{path}' not found"
+        : null;
 
     private static int? ParseFrameCount(ArgumentResult r)
     {
@@ -172,9 +178,9 @@ internal static class PlayCommand
             return null;
         }
 
-        if (!File.Exists(path))
+        if (FileProblem("--script", path) is { } problem)
         {
-            r.AddError($"--script file '{path}' not found");
+            r.AddError(problem);
             return null;
         }
 

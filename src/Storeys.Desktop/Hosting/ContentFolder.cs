@@ -36,6 +36,26 @@ internal static class ContentFolder
 
     /// <summary>Says where a level folder was looked for, for the message when none was found.</summary>
     public static string NotFound(string? given) => given is not null
-        ? $"content folder '{given}' holds no levels/{LevelOrder.FileName}"
+        ? Unreadable(given) ?? Unreadable(Path.Combine(given, "levels")) ?? $"content folder '{given}' holds no levels/{LevelOrder.FileName}"
         : $"no content folder with levels/{LevelOrder.FileName} was found beside the program ('{Path.Combine(AppContext.BaseDirectory, Name)}') or above the working folder ('{Environment.CurrentDirectory}'); name one with --content DIR";
+
+    /// <summary>Why an existing folder cannot be listed, or null: a folder the player may not read holds no levels either, but says so.</summary>
+    private static string? Unreadable(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var entries = Directory.EnumerateFileSystemEntries(folder).GetEnumerator();
+            entries.MoveNext();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"content folder '{folder}' cannot be read ({e.Message})";
+        }
+    }
 }

@@ -1,4 +1,4 @@
-using Storeys.Desktop.AudioDevices;
+using Storeys.Backend.AudioDevices;
 using Storeys.Engine;
 
 namespace Storeys.Desktop.Hosting;

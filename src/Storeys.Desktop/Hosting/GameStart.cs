@@ -44,7 +44,7 @@ internal static class GameStart
             return false;
         }
 
-        GameScene.Register(new GameContent([.. library.AllLevels], [.. library.BossLevels], library.TestLevel) { LeastMoves = library.LeastMoves });
+        GameScene.Register(GameContent.From(library));
         return true;
     }
 

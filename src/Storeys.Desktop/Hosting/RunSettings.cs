@@ -1,4 +1,5 @@
-using Storeys.Desktop.Scripting;
+using Storeys.Backend.Scripting;
+using Storeys.Backend.Window;
 using Storeys.Engine;
 
 namespace Storeys.Desktop.Hosting;
@@ -32,4 +33,7 @@ internal sealed record RunSettings
 
     /// <summary>A scene a tool command opens in place of the game, registered once the run has started.</summary>
     public (string Name, Action<Scene> Build)? ToolScene { get; init; }
+
+    /// <summary>The window's part of these settings.</summary>
+    public WindowRun WindowRun() => new() { Window = Window, Frames = Frames, Seed = Seed, Screenshot = Screenshot, Script = Script };
 }

@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace Storeys.Engine;
 
 public sealed partial class GameObject
@@ -59,46 +57,7 @@ public sealed partial class GameObject
     /// Makes a scene copy of a template (or of an object of one, or of an instance): runs the template's
     /// factory again, then copies the name, local pose and own active flag of <paramref name="original"/>.
     /// </summary>
-    public static GameObject Instantiate(GameObject original, Transform? parent = null)
-    {
-        ArgumentNullException.ThrowIfNull(original);
-        var template = original.Source ?? original;
-        if (!template.IsTemplate)
-        {
-            throw new InvalidOperationException($"'{original.Name}' is neither a template nor an instance of one; make templates with Template.Create");
-        }
-
-        var root = template.Transform.Root.GameObject;
-        var factory = root.Factory
-            ?? throw new InvalidOperationException($"template '{root.Name}' has no factory; make templates with Template.Create");
-
-        var outer = Creation.Mode;
-        var firstPending = Creation.Pending.Count;
-        var built = Build(factory, outer == CreationMode.Template ? CreationMode.Template : CreationMode.Pending, root.Name);
-
-        var clone = FindCounterpart(template, root, built);
-        if (clone != built)
-        {
-            clone.Transform.SetParent(null, false);
-            built.Discard();
-        }
-
-        clone.Name = original.Name;
-        clone.Transform.CopyLocalPose(original.Transform);
-        clone.SetActive(original.ActiveSelf);
-        clone.Source = template;
-        if (parent is not null)
-        {
-            clone.Transform.SetParent(parent, false);
-        }
-
-        if (outer == CreationMode.Live)
-        {
-            RunPendingFrom(firstPending);
-        }
-
-        return clone;
-    }
+    public static GameObject Instantiate(GameObject original, Transform? parent = null) => Template.Instantiate(original, parent);
 
     /// <summary>Instantiates the component's template and returns the matching component of the copy.</summary>
     public static T Instantiate<T>(T templateComponent, Transform? parent = null)
@@ -161,102 +120,6 @@ public sealed partial class GameObject
                 root.AppendComponentsInChildren(includeInactive, results);
             }
         }
-    }
-
-    internal static GameObject CreateTemplate(string name, Func<GameObject> factory)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        ArgumentNullException.ThrowIfNull(factory);
-        var root = Build(factory, CreationMode.Template, name);
-        root.Name = name;
-        root.Factory = factory;
-        return root;
-    }
-
-    private static GameObject Build(Func<GameObject> factory, CreationMode mode, string name)
-    {
-        var firstPending = Creation.Pending.Count;
-        var previous = Creation.Enter(mode);
-        GameObject? built;
-        try
-        {
-            built = factory();
-        }
-        catch
-        {
-            DiscardPendingFrom(firstPending);
-            throw;
-        }
-        finally
-        {
-            Creation.Leave(previous);
-        }
-
-        var madeHere = mode == CreationMode.Template ? built?.IsTemplate == true : built?.IsPending == true;
-        if (built is null || !madeHere || built.Transform.Parent is not null)
-        {
-            DiscardPendingFrom(firstPending);
-            throw new InvalidOperationException($"the factory of template '{name}' must return a new root object it made");
-        }
-
-        return built;
-    }
-
-    // Objects of a factory's result are found again by their path of child indices from the root.
-    private static GameObject FindCounterpart(GameObject templateObject, GameObject templateRoot, GameObject built)
-    {
-        if (templateObject == templateRoot)
-        {
-            return built;
-        }
-
-        var parent = FindCounterpart(templateObject.Transform.Parent!.GameObject, templateRoot, built).Transform;
-        var index = templateObject.Transform.GetSiblingIndex();
-        return index < parent.ChildCount
-            ? parent.GetChild(index).GameObject
-            : throw new InvalidOperationException($"the factory of template '{templateRoot.Name}' did not make '{templateObject.Name}' again");
-    }
-
-    private static void RunPendingFrom(int first)
-    {
-        var pending = Creation.Pending;
-        var count = pending.Count - first;
-
-        // A rented copy: a pool fills a scene with instances, and a fresh list for each would be garbage at once.
-        var batch = ArrayPool<GameObject>.Shared.Rent(count);
-        pending.CopyTo(first, batch, 0, count);
-        pending.RemoveRange(first, count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                batch[i].EndPending();
-            }
-
-            // Hooks may instantiate more; those objects join the pending list anew and run in their own call.
-            for (var i = 0; i < count; i++)
-            {
-                if (!batch[i].IsDestroyed && batch[i].ActiveInHierarchy)
-                {
-                    Lifecycle.Activate(batch[i]);
-                }
-            }
-        }
-        finally
-        {
-            ArrayPool<GameObject>.Shared.Return(batch, clearArray: true);
-        }
-    }
-
-    private static void DiscardPendingFrom(int first)
-    {
-        var pending = Creation.Pending;
-        for (var i = pending.Count - 1; i >= first; i--)
-        {
-            pending[i].Discard();
-        }
-
-        pending.RemoveRange(first, pending.Count - first);
     }
 
     private GameObject? FindActive(string name)

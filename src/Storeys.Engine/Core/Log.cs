@@ -64,8 +64,21 @@ public static class Log
             catch (Exception failure)
             {
                 // A broken sink must not take the frame down with it; say so where it can still be seen.
-                Console.Error.WriteLine($"log sink {sink.GetType().Name} failed: {failure.Message}");
+                TryReport($"log sink {sink.GetType().Name} failed: {failure.Message}");
             }
+        }
+    }
+
+    // The error stream can fail as the sink did (a full disk under both): then nothing is left to tell.
+    private static void TryReport(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ArgumentOutOfRangeException)
+        {
+            // .NET reports a write past the file system's size limit (EFBIG) as an argument out of range.
         }
     }
 }

@@ -5,7 +5,9 @@ namespace Storeys.Engine;
 
 /// <summary>
 /// Writes the log to a file, one flushed line per entry, so the lines before a crash are on disk.
-/// The previous run's file is kept beside it as <see cref="PreviousFileName"/>.
+/// The previous run's file is kept beside it as <see cref="PreviousFileName"/>. A line the disk refuses
+/// (full, or past the file system's size limit) is left out of the file and the next line tries again:
+/// the console has every line, and a log must never be what stops the program.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -24,7 +26,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             File.Move(Path, System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, PreviousFileName), overwrite: true);
         }
 
-        var stream = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
+        // No buffer of its own: a line the disk refused is not kept to fail again when the file closes.
+        var stream = new FileStream(Path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
         _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
     }
 
@@ -38,8 +41,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
         var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-dd'T'HH:mm:ss.fff'Z'} {Label(level)} {message}");
         lock (_lock)
         {
-            // One write per entry: with AutoFlush that is one flush per line.
-            _writer.WriteLine(line);
+            try
+            {
+                // One write per entry: with AutoFlush that is one flush per line.
+                _writer.WriteLine(line);
+            }
+            catch (Exception e) when (IsRefusedWrite(e))
+            {
+                // The line is on the console; the writer has let go of it, so the next line starts clean.
+            }
         }
     }
 
@@ -47,9 +57,19 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_lock)
         {
-            _writer.Dispose();
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (Exception e) when (IsRefusedWrite(e))
+            {
+                // Every line was written through or dropped already; closing has nothing left to lose.
+            }
         }
     }
+
+    // .NET reports a file past the file system's size limit (EFBIG) as an argument out of range.
+    private static bool IsRefusedWrite(Exception e) => e is IOException or ArgumentOutOfRangeException;
 
     private static string Label(LogLevel level) => level switch
     {

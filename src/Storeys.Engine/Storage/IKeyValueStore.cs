@@ -26,6 +26,15 @@ public interface IKeyValueStore : IDisposable
 
     void DeleteAll();
 
-    /// <summary>Brings the stored form up to date; values are already safe after each set.</summary>
+    /// <summary>Brings the stored form up to date; values are already safe after each set outside a batch.</summary>
     void Save();
+
+    /// <summary>
+    /// Holds the writes that follow until the matching <see cref="EndBatch"/>: the outermost end commits them
+    /// together, all or none, so a change made of several keys is never saved half. Reads see each write at once.
+    /// </summary>
+    void BeginBatch();
+
+    /// <summary>Ends the innermost batch; the outermost end commits the batch's writes in one transaction.</summary>
+    void EndBatch();
 }

@@ -6,6 +6,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _wrongKindReported = new(StringComparer.Ordinal);
     private bool _disposed;
+    private int _batchDepth;
 
     internal int Count => _values.Count;
 
@@ -41,6 +42,19 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     /// <summary>Nothing to bring up to date: the values are the memory itself.</summary>
     public void Save() => ObjectDisposedException.ThrowIf(_disposed, this);
+
+    /// <summary>Counts batches only: every write is already in the memory that is the store.</summary>
+    public void BeginBatch()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _batchDepth++;
+    }
+
+    public void EndBatch()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _batchDepth = _batchDepth > 0 ? _batchDepth - 1 : throw new InvalidOperationException($"{nameof(MemoryKeyValueStore)}: {nameof(EndBatch)} without {nameof(BeginBatch)}.");
+    }
 
     public void Dispose()
     {

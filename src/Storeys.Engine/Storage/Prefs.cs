@@ -33,4 +33,7 @@ public static class Prefs
     public static void DeleteAll() => _store.DeleteAll();
 
     public static void Save() => _store.Save();
+
+    /// <summary>Starts a batch on the current store: writes until the batch is disposed are committed together.</summary>
+    public static StoreBatch Batch() => new(_store);
 }

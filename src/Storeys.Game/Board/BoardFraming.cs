@@ -1,7 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
-using Storeys.Game.Presentation;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Game.Board;
 

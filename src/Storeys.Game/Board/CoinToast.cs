@@ -1,4 +1,4 @@
-using Storeys.Game.Presentation;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Game.Board;
 

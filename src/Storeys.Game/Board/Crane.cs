@@ -2,7 +2,8 @@ using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Game.Board;
 

@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Framework;
+using Storeys.Shared.Framework;
 
 namespace Storeys.Game.Board;
 

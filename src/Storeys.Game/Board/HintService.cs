@@ -1,4 +1,5 @@
 using Storeys.Game.Framework;
+using Storeys.Shared.Framework;
 
 namespace Storeys.Game.Board;
 

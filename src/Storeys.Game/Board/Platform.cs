@@ -1,6 +1,7 @@
 using Storeys.Engine;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Game.Board;
 

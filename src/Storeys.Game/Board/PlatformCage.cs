@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
+using Storeys.Shared.Framework;
 
 namespace Storeys.Game.Board;
 

@@ -2,8 +2,9 @@ using _QuavCodebase.InventoryManager;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Flow;
 
@@ -13,8 +14,10 @@ public class BaseLevelService : GameMonoService
     public const string Separator = LevelProgression.Separator;
 
     public LevelData? testLevel;
-    public LevelData[] allLevels = [];
-    public LevelData[] bossLevels = [];
+
+    // A level file left out for a fault keeps its place as null, so the positions after it still name their files.
+    public LevelData?[] allLevels = [];
+    public LevelData?[] bossLevels = [];
 
     [Remote]
     protected string _startLevelOrder = "";
@@ -29,18 +32,18 @@ public class BaseLevelService : GameMonoService
     [Remote(Min = -RemoteAttribute.MaxLevels, Max = RemoteAttribute.MaxLevels)]
     protected int _bossLevelInterval = 10;
 
-    protected List<LevelData> _startLevels = [];
-    protected List<LevelData> _loopLevels = [];
+    protected List<LevelData?> _startLevels = [];
+    protected List<LevelData?> _loopLevels = [];
     protected Inventory? _inventory;
 
     protected int _bossIndex => bossLevels.Length == 0 ? 0 : PositiveModulo(_inventory!.GetAmount<BossLevelItem>(), bossLevels.Length);
 
     // With no boss levels in the content a due or saved boss has nothing to play, so the regular levels go on.
-    protected bool _pendingBossLevel => bossLevels.Length > 0 && _inventory!.GetAmount<PendingBossLevel>() > 0;
+    protected bool _pendingBossLevel => Array.Exists(bossLevels, static boss => boss is not null) && _inventory!.GetAmount<PendingBossLevel>() > 0;
 
-    public IReadOnlyList<LevelData> StartLevels => _startLevels;
+    public IReadOnlyList<LevelData?> StartLevels => _startLevels;
 
-    public IReadOnlyList<LevelData> LoopLevels => _loopLevels;
+    public IReadOnlyList<LevelData?> LoopLevels => _loopLevels;
 
     public override void Init(Container container)
     {
@@ -51,10 +54,10 @@ public class BaseLevelService : GameMonoService
         _loopLevels = [];
         BuildList(_startLevels, _startLevelOrder);
         BuildList(_loopLevels, _loopLevelOrder);
-        if (_loopLevels.Count == 0 && allLevels.Length > 0)
+        if (!_loopLevels.Exists(static level => level is not null) && allLevels.Length > 0)
         {
             // Without a loop list the game would have no level once the start list is played.
-            LevelProgression.Warn($"{nameof(_loopLevelOrder)} \"{_loopLevelOrder}\" names no level; the default order is used");
+            LevelProgression.Warn($"{nameof(_loopLevelOrder)} \"{Quoted.Shorten(_loopLevelOrder)}\" names no level; the default order is used");
             BuildList(_loopLevels, LevelProgression.DefaultLoopOrder(allLevels.Length));
         }
     }
@@ -67,19 +70,37 @@ public class BaseLevelService : GameMonoService
     {
         if (_pendingBossLevel)
         {
-            return bossLevels[_bossIndex] as T;
+            return Loaded(bossLevels.Length, step => bossLevels[(_bossIndex + step) % bossLevels.Length]) as T;
         }
 
         index = Math.Max(index, 0);
-        var asset = index < _startLevels.Count
-            ? _startLevels[index]
-            : _loopLevels[(index - _startLevels.Count) % _loopLevels.Count];
-        return asset as T;
+        return Loaded(_startLevels.Count + _loopLevels.Count, step => AssetAt((long)index + step)) as T;
     }
+
+    /// <summary>
+    /// The first level that loaded from <paramref name="at"/>(0) on: a left-out file's game plays the next one, and
+    /// every other game still plays the level its position names.
+    /// </summary>
+    private static LevelData? Loaded(int count, Func<int, LevelData?> at)
+    {
+        for (var step = 0; step < count; step++)
+        {
+            if (at(step) is { } level)
+            {
+                return level;
+            }
+        }
+
+        return null;
+    }
+
+    private LevelData? AssetAt(long index) => index < _startLevels.Count
+        ? _startLevels[(int)index]
+        : _loopLevels[(int)((index - _startLevels.Count) % _loopLevels.Count)];
 
     public LevelData? GetLevel(int index) => index >= 1 && index <= allLevels.Length ? allLevels[index - 1] : null;
 
-    public void BuildList(List<LevelData> list, string order) => LevelProgression.BuildList(list, order, allLevels);
+    public void BuildList(List<LevelData?> list, string order) => LevelProgression.BuildList(list, order, allLevels);
 
     public void CalculateBossLevel()
     {

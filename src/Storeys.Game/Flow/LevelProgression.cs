@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Storeys.Game.Services.Remote;
+using Storeys.Engine;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Flow;
 
@@ -49,13 +50,13 @@ public static class LevelProgression
         {
             if (!int.TryParse(piece.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var position))
             {
-                Warn($"level order \"{order}\": \"{piece}\" is not a level position; left out");
+                Warn($"level order \"{Quoted.Shorten(order)}\": \"{Quoted.Shorten(piece)}\" is not a level position; left out");
                 continue;
             }
 
             if (position < 1 || position > assets.Count)
             {
-                Warn($"level order \"{order}\": position {position} is outside the levels 1 to {assets.Count}; left out");
+                Warn($"level order \"{Quoted.Shorten(order)}\": position {position} is outside the levels 1 to {assets.Count}; left out");
                 continue;
             }
 

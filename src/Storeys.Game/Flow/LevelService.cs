@@ -1,6 +1,7 @@
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Flow;
 

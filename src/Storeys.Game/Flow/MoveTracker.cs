@@ -2,9 +2,11 @@ using System.Globalization;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
+using Storeys.Game.Hud;
 using Storeys.Game.Services;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Flow;
 
@@ -18,7 +20,9 @@ public class MoveTracker : GameMonoService
     public Label? extraMoveDisplay;
     public Label? extraMoveCostDisplay;
 
-    [Remote(Min = 1, Max = 999)]
+    // 0 resumes the game with no move more, so the next move fails it again; a negative amount would take moves
+    // away for the coins paid, and the counter shows three digits.
+    [Remote(Min = 0, Max = LevelRules.MaxMoveCount)]
     private int _bossExtraMoveAmount = 4;
 
     [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]

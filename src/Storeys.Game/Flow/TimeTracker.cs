@@ -3,9 +3,11 @@ using System.Globalization;
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
+using Storeys.Game.Hud;
 using Storeys.Game.Services;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Flow;
 
@@ -18,7 +20,9 @@ public class TimeTracker : GameMonoService
     public Label? extraTimeDisplay;
     public Label? extraTimeCostDisplay;
 
-    [Remote(Min = 1, Max = 3600)]
+    // 0 is a purchase that resumes the game without a countdown, since StartTimer refuses less than a second; a
+    // negative amount would offer "+-30 seconds", and more than the longest level countdown no timer shows well.
+    [Remote(Min = 0, Max = LevelRules.MaxTotalTime)]
     private int _bossExtraTimeAmount = 30;
 
     [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]

@@ -1,5 +1,6 @@
 using Storeys.Engine;
-using Storeys.Game.Services.Remote;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Framework;
 

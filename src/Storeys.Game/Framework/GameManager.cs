@@ -1,6 +1,9 @@
 using System.Globalization;
+using Storeys.Engine;
+using Storeys.Game.Flow;
 using Storeys.Game.Services;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Framework;
 
@@ -10,6 +13,7 @@ public class GameManager : BaseGameManager
     /// <summary>Seconds between a regular level's new game and its level-start report.</summary>
     public const float LevelStartDelay = 0.5f;
 
+    protected BaseLevelService? _levelService;
     protected PlayerInventory? _inventory;
     protected Analytics? _analytics;
 
@@ -18,6 +22,8 @@ public class GameManager : BaseGameManager
 
     /// <summary>The number of the current regular level: completed levels plus one.</summary>
     public string _levelID => (_inventory!.GetAmount<LevelItem>() + 1).ToString(CultureInfo.InvariantCulture);
+
+    protected override BaseLevel? NextLevel() => _levelService!.GetNext();
 
     public override void NewGame()
     {
@@ -28,8 +34,13 @@ public class GameManager : BaseGameManager
         }
     }
 
+    /// <summary>
+    /// Saves everything the win changes (the reward paid by the handlers, the level or boss counters, the boss
+    /// schedule) in one commit: a kill between two commits would leave the reward paid and the level not counted.
+    /// </summary>
     public override void Win()
     {
+        using var commit = Prefs.Batch();
         var wasRunning = _running;
         base.Win();
         if (!wasRunning)

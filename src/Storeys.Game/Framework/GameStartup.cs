@@ -1,3 +1,5 @@
+using Storeys.Shared.Framework;
+
 namespace Storeys.Game.Framework;
 
 /// <summary>What the game scene hands its composition root: the advertisement layer's start and the service registrations.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Storeys.Engine;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Publisher;
 
@@ -11,6 +12,9 @@ namespace Storeys.Game.Publisher;
 /// </summary>
 public sealed class FileRemoteConfigStore : IRemoteConfigStore
 {
+    /// <summary>A configuration is a few dozen keys; a file of more is not one.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
+
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     // A value past the 32-bit range is a whole number too; the message says which ones fit.
@@ -31,14 +35,15 @@ public sealed class FileRemoteConfigStore : IRemoteConfigStore
 
     public static FileRemoteConfigStore Load(string path)
     {
-        if (!File.Exists(path))
+        // A folder in the file's place is no configuration to ignore in silence: the read below names it.
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             return new FileRemoteConfigStore(path, []);
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(path), Options);
+            using var document = JsonDocument.Parse(SmallFile.ReadAllText(path, MaxBytes), Options);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
@@ -49,7 +54,10 @@ public sealed class FileRemoteConfigStore : IRemoteConfigStore
             var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
             foreach (var member in root.EnumerateObject())
             {
-                values[member.Name] = member.Value.Clone();
+                if (ReadableName(path, member) is { } name)
+                {
+                    values[name] = member.Value.Clone();
+                }
             }
 
             return new FileRemoteConfigStore(path, values);
@@ -76,7 +84,7 @@ public sealed class FileRemoteConfigStore : IRemoteConfigStore
 
         return value.ValueKind switch
         {
-            JsonValueKind.String => value.GetString()!,
+            JsonValueKind.String => Text(value) ?? WrongKind(key, value, "a string of valid text (it holds half of a surrogate pair)", defaultValue),
             JsonValueKind.Object or JsonValueKind.Array => value.GetRawText(),
             _ => WrongKind(key, value, "a string", defaultValue),
         };
@@ -106,12 +114,38 @@ public sealed class FileRemoteConfigStore : IRemoteConfigStore
             : WrongKind(key, value, "a number", defaultValue);
     }
 
+    /// <summary>The string, or null when it escapes half of a surrogate pair ("\ud800"), which no text can hold.</summary>
+    private static string? Text(JsonElement value)
+    {
+        try
+        {
+            return value.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static string? ReadableName(string path, JsonProperty member)
+    {
+        try
+        {
+            return member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            Log.Warning($"Remote configuration {path}: a key holds half of a surrogate pair, which is no text; that value is left out.");
+            return null;
+        }
+    }
+
     private T WrongKind<T>(string key, JsonElement value, string expected, T defaultValue)
     {
         // Lookups repeat at every scene load; one line per key says enough.
         if (_reported.Add(key))
         {
-            Log.Warning($"Remote configuration {Path}: \"{key}\" holds {Shorten(value.GetRawText())}, not {expected}; the default {Convert.ToString(defaultValue, CultureInfo.InvariantCulture)} is used.");
+            Log.Warning($"Remote configuration {Path}: \"{key}\" holds {Quoted.Shorten(value.GetRawText())}, not {expected}; the default {Convert.ToString(defaultValue, CultureInfo.InvariantCulture)} is used.");
         }
 
         return defaultValue;
@@ -125,6 +159,4 @@ public sealed class FileRemoteConfigStore : IRemoteConfigStore
         JsonValueKind.True or JsonValueKind.False => "a boolean",
         _ => "null",
     };
-
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "...";
 }

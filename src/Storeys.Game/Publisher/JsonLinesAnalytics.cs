@@ -6,8 +6,9 @@ using Storeys.Engine;
 namespace Storeys.Game.Publisher;
 
 /// <summary>
-/// Appends each report as one JSON object on its own line, flushed at once, so a crash loses no report
-/// already made. A file that cannot be written is reported once; its reports are dropped until it can be.
+/// Appends each report as one JSON object on its own line, written through at once, so a crash loses no report
+/// already made. A file that cannot be written is reported once; its reports are dropped, and each later report
+/// tries the file again. Nothing here may fail the game: a report is fire and forget.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsSink, IDisposable
 {
@@ -30,12 +31,13 @@ public sealed class JsonLinesAnalytics : IAnalyticsSink, IDisposable
         _buffer.Write("\n"u8);
         try
         {
-            _stream ??= new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            // No buffer of its own: a line the disk refuses is not kept to fail again when the stream closes.
+            _stream ??= new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
             _stream.Write(_buffer.WrittenSpan);
-            _stream.Flush();
             _reported = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // .NET reports a file past the file system's size limit (EFBIG) as an argument out of range.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentOutOfRangeException)
         {
             if (!_reported)
             {
@@ -43,15 +45,24 @@ public sealed class JsonLinesAnalytics : IAnalyticsSink, IDisposable
                 _reported = true;
             }
 
-            _stream?.Dispose();
-            _stream = null;
+            Close();
         }
     }
 
-    public void Dispose()
+    public void Dispose() => Close();
+
+    private void Close()
     {
-        _stream?.Dispose();
+        var stream = _stream;
         _stream = null;
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Unbuffered, so nothing is lost that the failed write did not already report.
+        }
     }
 
     private static void Write(Utf8JsonWriter writer, AnalyticsEvent report, DateTime time)

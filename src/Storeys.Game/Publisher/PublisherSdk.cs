@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Publisher;
 
@@ -18,7 +19,6 @@ public static class PublisherSdk
     static PublisherSdk() => EngineRuntime.Resetting += () =>
     {
         RemoteConfigPath = null;
-        RemoteConfig = new MemoryRemoteConfigStore();
         ApplicationKey = KeyFromEnvironment();
         AdsDebug = false;
     };
@@ -26,8 +26,12 @@ public static class PublisherSdk
     /// <summary>The remote-configuration file given on the command line; null reads <see cref="RemoteConfigFileName"/> in the data folder.</summary>
     public static string? RemoteConfigPath { get; set; }
 
-    /// <summary>The remote-configuration store, empty until <see cref="Init"/> reads the file.</summary>
-    public static IRemoteConfigStore RemoteConfig { get; set; } = new MemoryRemoteConfigStore();
+    /// <summary>The remote-configuration store, empty until <see cref="Init"/> reads the file; the shared library's remote values read it.</summary>
+    public static IRemoteConfigStore RemoteConfig
+    {
+        get => RCHelper.Store;
+        set => RCHelper.Store = value;
+    }
 
     public static string ApplicationKey { get; set; } = KeyFromEnvironment();
 

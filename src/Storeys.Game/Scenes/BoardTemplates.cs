@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Scenes;
 
@@ -180,7 +181,7 @@ public sealed class BoardTemplates
         board.LocalPosition = new Vector3(0f, 0.1f, -0.25f);
         board.LocalEulerAngles = new Vector3(50f, 0f, 0f);
         price.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        Ui.Picture("coin", board, new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(40f, 0f), HudArt.Coin, Color.White);
+        Ui.Picture("coin", board, new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(40f, 0f), UiArt.Coin, Color.White);
         platform.priceText = Ui.Bold(Ui.Text("text", board, new Vector2(0.5f), new Vector2(130f, 80f), new Vector2(30f, 0f), "", 64f, Ui.Paper), 4f);
         return platform;
     }

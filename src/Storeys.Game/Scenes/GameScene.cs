@@ -1,8 +1,11 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Effects;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
+using Storeys.Game.Hud;
+using Storeys.Game.Recording;
 using Storeys.Game.Solver;
 
 namespace Storeys.Game.Scenes;

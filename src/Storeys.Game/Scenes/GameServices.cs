@@ -2,9 +2,11 @@ using _QuavSoft.Ads;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
+using Storeys.Game.Hud;
 using Storeys.Game.Services;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Scenes;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using _QuavCodebase.InventoryManager;
 using Storeys.Game.Framework;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Services;
 

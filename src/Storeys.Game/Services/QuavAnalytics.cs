@@ -1,7 +1,8 @@
 using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Services;
 

@@ -1,4 +1,4 @@
-using Storeys.Game.Services.Remote;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Services;
 

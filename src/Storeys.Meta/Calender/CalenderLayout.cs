@@ -1,7 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
 using Storeys.Meta.Shared;
+using Storeys.Shared.UiKit;
+
 using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Calendar;
@@ -24,9 +25,9 @@ public static class CalenderLayout
         var band = Ui.Rect("title", card, Top, new Vector2(Width - 160f, 130f), new Vector2(0f, -95f));
         Ui.Backing(band, Ui.Blue, 50);
         calender.monthLabel = Ui.Bold(Ui.Text(Ui.Stretch("text", band), "", 58f, Ui.Paper), 3f);
-        calender.leftButton = Ui.IconButton("PreviousMonth", card, Top, 110f, new Vector2(-(Width / 2f) + 25f, -95f), Ui.Navy, HudArt.ArrowDown).GameObject;
+        calender.leftButton = Ui.IconButton("PreviousMonth", card, Top, 110f, new Vector2(-(Width / 2f) + 25f, -95f), Ui.Navy, UiArt.ArrowDown).GameObject;
         calender.leftButton.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
-        calender.rightButton = Ui.IconButton("NextMonth", card, Top, 110f, new Vector2((Width / 2f) - 25f, -95f), Ui.Navy, HudArt.ArrowDown).GameObject;
+        calender.rightButton = Ui.IconButton("NextMonth", card, Top, 110f, new Vector2((Width / 2f) - 25f, -95f), Ui.Navy, UiArt.ArrowDown).GameObject;
         calender.rightButton.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
 
         var initials = Ui.Rect("weekdays", card, Top, new Vector2(Width, 70f), new Vector2(0f, -210f));
@@ -36,7 +37,7 @@ public static class CalenderLayout
             Ui.Text("weekday", null!, Middle, new Vector2(CellSize.X, 70f), Vector2.Zero, "", 44f, Muted).GameObject);
 
         var selector = Ui.Rect("selector", card, Middle, new Vector2(96f), Vector2.Zero);
-        Ui.Picture(selector, HudArt.Circle, Ui.Orange);
+        Ui.Picture(selector, UiArt.Circle, Ui.Orange);
         calender.selector = selector;
 
         var weeks = Ui.Rect("weeks", card, Top, new Vector2(Width, 700f), new Vector2(0f, -610f));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Meta.ColorPicker;
 

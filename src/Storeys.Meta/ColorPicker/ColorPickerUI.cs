@@ -1,6 +1,6 @@
 using System.Globalization;
 using Storeys.Engine;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Meta.ColorPicker;
 

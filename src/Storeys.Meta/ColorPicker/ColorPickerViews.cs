@@ -1,6 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.ColorPicker;
 
@@ -40,7 +40,7 @@ public static class ColorPickerViews
         (ui.valueSlider, ui.valueImage) = Channel("Value", root, "Value", -450f);
 
         var veil = Ui.Stretch("Disabled", root);
-        Ui.Picture(veil, HudArt.RoundedRect((int)Size.X, (int)Size.Y, 40), Veil, raycast: true).PreserveAspect = false;
+        Ui.Picture(veil, UiArt.RoundedRect((int)Size.X, (int)Size.Y, 40), Veil, raycast: true).PreserveAspect = false;
         Ui.Bold(Ui.Text(Ui.Stretch("Text", veil), "Off", 90f, Ui.Paper), 4f);
         ui.disabledPanel = veil.GameObject;
         veil.GameObject.SetActive(false);
@@ -63,7 +63,7 @@ public static class ColorPickerViews
         svImage.rectTransform = square;
         var marker = Ui.Rect("Marker", square, new Vector2(0.5f), new Vector2(30f), Vector2.Zero);
         svImage.pickerTransform = marker;
-        svImage.pickerImage = Ui.Picture(marker, HudArt.Circle, Color.White);
+        svImage.pickerImage = Ui.Picture(marker, UiArt.Circle, Color.White);
         svImage.pickerImageOutline = marker.GameObject.AddComponent<Outline>();
         svImage.pickerImageOutline.EffectDistance = new Vector2(3f, -3f);
         return svImage;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
 using Storeys.Meta.Shared;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.DynamicScroll;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Presentation;
-using Storeys.Game.Scenes;
-using Storeys.Game.State;
 using Storeys.Meta.Shared;
+using Storeys.Shared.State;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.Hearts;
 

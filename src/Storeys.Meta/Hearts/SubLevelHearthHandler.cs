@@ -1,9 +1,9 @@
 using System.Globalization;
 using Storeys.Engine;
-using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
-using Storeys.Game.State;
 using Storeys.Meta.SubLevels;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.State;
 
 namespace Storeys.Meta.Hearts;
 

@@ -1,6 +1,5 @@
 using Storeys.Engine;
-using Storeys.Game.Presentation;
-using Storeys.Game.State;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Meta.Jigsaw;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
 using Storeys.Meta.Shared;
+using Storeys.Shared.UiKit;
+
 using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Jigsaw;
@@ -68,7 +69,7 @@ public static class JigsawLayout
             cell.AnchorMax = new Vector2((column + 1) / (float)Side, (row + 1) / (float)Side);
             cell.OffsetMin = new Vector2(Gap);
             cell.OffsetMax = new Vector2(-Gap);
-            Ui.Picture(cell, HudArt.RoundedRect(120, 120, 24), Slot).PreserveAspect = false;
+            Ui.Picture(cell, UiArt.RoundedRect(120, 120, 24), Slot).PreserveAspect = false;
             var piece = Ui.Picture(Ui.Stretch("piece " + i, cell), null, Color.White);
             piece.PreserveAspect = false;
             pieces[i] = piece;

@@ -1,5 +1,5 @@
 using Storeys.Engine;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Meta.PhaseTracker;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.PhaseTracker;
 
@@ -49,7 +49,7 @@ public static class PhaseTrackerViews
         var marker = root.GameObject.AddComponent<BasePhaseTrackElement>();
         marker.line = Ui.Rect("Line", root, new Vector2(0.5f), new Vector2(0f, 15f), Vector2.Zero);
         Ui.Picture(marker.line, null, LineColor);
-        marker.background = Ui.Picture(Ui.Stretch("Background", root), HudArt.Circle, Color.White);
+        marker.background = Ui.Picture(Ui.Stretch("Background", root), UiArt.Circle, Color.White);
         marker.completedIcon = Icon("Completed", root, look.Completed);
         marker.currentIcon = Icon("Current", root, look.Current);
         marker.lockedIcon = Icon("Locked", root, look.Locked);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.Pick;
 
@@ -49,22 +49,22 @@ public static class PickLayout
         var collider = card.AddComponent<BoxCollider>();
         collider.Size = new Vector3(CardSize.X, CardSize.Y, 0.1f);
 
-        Sprite("back", card.Transform, HudArt.RoundedRect(640, 880, 120), Back, CardSize.X, 0f);
-        Sprite("ring", card.Transform, HudArt.Circle, Ui.Blue, 1.2f, -Layer);
+        Sprite("back", card.Transform, UiArt.RoundedRect(640, 880, 120), Back, CardSize.X, 0f);
+        Sprite("ring", card.Transform, UiArt.Circle, Ui.Blue, 1.2f, -Layer);
         Text("mark", card.Transform, Vector2.Zero, 0.9f, Ui.Paper, -2f * Layer).Text = "?";
 
         // The face lies behind the back, turned away; a half turn of the card brings it to the front.
         var face = new GameObject("face", card.Transform).Transform;
         face.LocalPosition = new Vector3(0f, 0f, 2f * Layer);
         face.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        Sprite("paper", face, HudArt.RoundedRect(640, 880, 120), Face, CardSize.X, 0f);
+        Sprite("paper", face, UiArt.RoundedRect(640, 880, 120), Face, CardSize.X, 0f);
         item._revealPanel = face;
         item._label = Text("label", face, new Vector2(0f, -0.55f), 0.28f, Ui.Ink);
         item._amount = Text("amount", face, new Vector2(0f, 0.75f), 0.34f, Ui.Ink);
 
         var badge = new GameObject("ad badge", card.Transform).Transform;
         badge.LocalPosition = new Vector3(0f, -0.55f, -3f * Layer);
-        Sprite("pill", badge, HudArt.RoundedRect(400, 180, 90), Ui.Orange, 1f, 0f);
+        Sprite("pill", badge, UiArt.RoundedRect(400, 180, 90), Ui.Orange, 1f, 0f);
         item._adIcon = badge;
         Text("text", badge, Vector2.Zero, 0.26f, Ui.Paper, -Layer).Text = "AD";
         return card;

@@ -1,7 +1,6 @@
 using Quav.MulipleProgress;
-using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Meta.Quests;
 

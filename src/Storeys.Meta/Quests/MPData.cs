@@ -1,7 +1,6 @@
-using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.Remote;
 
 namespace Quav.MulipleProgress;
 

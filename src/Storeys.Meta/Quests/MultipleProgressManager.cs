@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
 
 namespace Quav.MulipleProgress;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Storeys.Engine;
-using Storeys.Game.Presentation;
+using Storeys.Shared.Presentation;
 
 namespace Storeys.Meta.Quests;
 

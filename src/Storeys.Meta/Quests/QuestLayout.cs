@@ -1,7 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Presentation;
-using Storeys.Game.Scenes;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.Quests;
 
@@ -21,7 +21,7 @@ public static class QuestLayout
         var track = Ui.Rect("track", row, new Vector2(1f, 0.5f), new Vector2(260f, 48f), new Vector2(-150f, 0f));
         Ui.Backing(track, Track, 24);
         var fill = Ui.Stretch("fill", track);
-        Ui.Picture(fill, HudArt.RoundedRect(260, 48, 24), Ui.Green).PreserveAspect = false;
+        Ui.Picture(fill, UiArt.RoundedRect(260, 48, 24), Ui.Green).PreserveAspect = false;
         var bar = row.GameObject.AddComponent<ProgressBar>();
         bar.rect = fill;
         bar.speed = 2f;

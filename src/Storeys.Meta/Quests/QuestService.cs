@@ -1,6 +1,6 @@
 using Quav.MulipleProgress;
 using Storeys.Engine;
-using Storeys.Game.Services.Remote;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Meta.Quests;
 

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Storeys.Engine;
-using Storeys.Game.Board;
-using Storeys.Game.Framework;
-using Storeys.Game.Services.Remote;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Meta.Quests;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.Shared;
 
@@ -12,7 +12,7 @@ public static class CoinText
     private static Sprite[]? s_sprites;
 
     /// <summary>The inline sprites of every label that shows a price.</summary>
-    public static IReadOnlyList<Sprite> Sprites => s_sprites ??= [HudArt.Coin];
+    public static IReadOnlyList<Sprite> Sprites => s_sprites ??= [UiArt.Coin];
 
     public static string Price(int cost) => string.Format(CultureInfo.InvariantCulture, PriceFormat, cost);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.Shared;
 

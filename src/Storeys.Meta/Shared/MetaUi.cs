@@ -1,6 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.Shared;
 
@@ -16,7 +16,7 @@ public static class MetaUi
     public static RectTransform Card(RectTransform rect, Color color, int radius = 40)
     {
         var size = rect.SizeDelta;
-        var image = Ui.Picture(rect, HudArt.RoundedRect((int)MathF.Max(size.X, 40f), (int)MathF.Max(size.Y, 40f), radius), color);
+        var image = Ui.Picture(rect, UiArt.RoundedRect((int)MathF.Max(size.X, 40f), (int)MathF.Max(size.Y, 40f), radius), color);
         image.PreserveAspect = false;
         return rect;
     }
@@ -29,7 +29,7 @@ public static class MetaUi
         var area = Ui.Stretch("fill area", rect, 6f);
         var fillRect = Ui.Stretch("fill", area);
         // Painted at the bar's size: the stretched fill has no size of its own.
-        Ui.Picture(fillRect, HudArt.RoundedRect((int)size.X, (int)size.Y, (int)(size.Y / 2f)), fill).PreserveAspect = false;
+        Ui.Picture(fillRect, UiArt.RoundedRect((int)size.X, (int)size.Y, (int)(size.Y / 2f)), fill).PreserveAspect = false;
         var slider = rect.GameObject.AddComponent<Slider>();
         slider.FillRect = fillRect;
         slider.Interactable = false;
@@ -106,7 +106,7 @@ public static class MetaUi
     public static RectTransform Badge(string name, RectTransform tab, string text, out Label label)
     {
         var badge = Ui.Rect(name, tab, new Vector2(1f, 1f), new Vector2(56f), new Vector2(-14f, -10f));
-        Ui.Picture(badge, HudArt.Circle, Ui.Red);
+        Ui.Picture(badge, UiArt.Circle, Ui.Red);
         label = Ui.Bold(Ui.Text(Ui.Stretch("text", badge), text, 36f, Ui.Paper));
         badge.GameObject.SetActive(false);
         return badge;

@@ -1,6 +1,6 @@
 using Storeys.Engine;
-using Storeys.Game.State;
 using Storeys.Meta.Shared;
+using Storeys.Shared.State;
 
 namespace Storeys.Meta.Shop;
 

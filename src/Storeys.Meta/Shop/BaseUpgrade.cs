@@ -1,6 +1,6 @@
 using System.Globalization;
 using Storeys.Engine;
-using Storeys.Game.State;
+using Storeys.Shared.State;
 
 namespace Storeys.Meta.Shop;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
 using Storeys.Meta.Shared;
+using Storeys.Shared.UiKit;
+
 using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Shop;
@@ -31,7 +32,7 @@ public static class ShopScreen
         var button = Ui.Button(name, parent, anchor, new Vector2(470f, 150f), position, Ui.Green);
         var face = Ui.Face(button);
         Ui.Bold(Ui.Text("title", face, new Vector2(0f, 0.5f), new Vector2(260f, 120f), new Vector2(150f, 0f), title, 44f, Ui.Paper));
-        Ui.Picture("coin", face, new Vector2(1f, 0.5f), new Vector2(70f), new Vector2(-160f, 0f), HudArt.Coin, Color.White);
+        Ui.Picture("coin", face, new Vector2(1f, 0.5f), new Vector2(70f), new Vector2(-160f, 0f), UiArt.Coin, Color.White);
         var upgrade = button.GameObject.AddComponent<UpgradeButton>();
         upgrade.button = button;
         upgrade.costDisplay = Ui.Bold(Ui.Text("cost", face, new Vector2(1f, 0.5f), new Vector2(120f, 110f), new Vector2(-70f, 0f), "", 50f, Ui.Paper));
@@ -44,7 +45,7 @@ public static class ShopScreen
         var item = rect.GameObject.AddComponent<ExampleShopItem>();
 
         var selected = Ui.Stretch("selected", rect, -10f);
-        Ui.Picture(selected, HudArt.RoundedRect((int)ItemSize.X + 20, (int)ItemSize.Y + 20, 48), Ui.Green).PreserveAspect = false;
+        Ui.Picture(selected, UiArt.RoundedRect((int)ItemSize.X + 20, (int)ItemSize.Y + 20, 48), Ui.Green).PreserveAspect = false;
         item.selectedIcon = selected.GameObject;
         selected.GameObject.SetActive(false);
 

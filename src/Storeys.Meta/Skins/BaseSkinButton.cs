@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Presentation;
-using Storeys.Game.State;
-using Storeys.Game.Util;
 using Storeys.Meta.Shared;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.State;
+using Storeys.Shared.Util;
 
 namespace Storeys.Meta.Skins;
 

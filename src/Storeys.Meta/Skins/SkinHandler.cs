@@ -1,7 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.State;
 using Storeys.Meta.Shared;
+using Storeys.Shared.State;
 
 namespace Storeys.Meta.Skins;
 

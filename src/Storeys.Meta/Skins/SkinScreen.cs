@@ -1,7 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
 using Storeys.Meta.Shared;
+using Storeys.Shared.UiKit;
+
 using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Skins;
@@ -58,7 +59,7 @@ public static class SkinScreen
         var rewarded = Ui.Stretch("Rewarded", rect);
         rewarded.AnchorMax = new Vector2(1f, 0.35f);
         var band = Ui.Stretch("band", rewarded, 10f);
-        Ui.Picture(band, HudArt.RoundedRect(1060, 480, 50), Color.FromBytes(255, 243, 205)).PreserveAspect = false;
+        Ui.Picture(band, UiArt.RoundedRect(1060, 480, 50), Color.FromBytes(255, 243, 205)).PreserveAspect = false;
         Ui.Text("heading", rewarded, Top, new Vector2(900f, 70f), new Vector2(0f, -50f), "Free with an ad", 44f, Ui.Ink);
         var gridArea = Ui.Stretch("grid area", rewarded);
         gridArea.OffsetMax = new Vector2(0f, -80f);
@@ -73,10 +74,10 @@ public static class SkinScreen
         var button = rect.GameObject.AddComponent<BaseSkinButton>();
         // The selection shows as a green frame behind the card.
         var selected = Ui.Stretch("selected", rect, -10f);
-        Ui.Picture(selected, HudArt.RoundedRect((int)ButtonSize.X + 20, (int)ButtonSize.Y + 20, 48), Ui.Green).PreserveAspect = false;
+        Ui.Picture(selected, UiArt.RoundedRect((int)ButtonSize.X + 20, (int)ButtonSize.Y + 20, 48), Ui.Green).PreserveAspect = false;
         button.selectedIndicator = selected.GameObject;
         selected.GameObject.SetActive(false);
-        Ui.Picture(Ui.Stretch("card", rect), HudArt.RoundedRect((int)ButtonSize.X, (int)ButtonSize.Y, 40), Ui.Paper).PreserveAspect = false;
+        Ui.Picture(Ui.Stretch("card", rect), UiArt.RoundedRect((int)ButtonSize.X, (int)ButtonSize.Y, 40), Ui.Paper).PreserveAspect = false;
 
         // The model's picture and, in front of it, the 2D icon.
         var stage = Stage(rect);
@@ -87,7 +88,7 @@ public static class SkinScreen
         button.default2DIconColor = Shadow;
 
         var overlay = Ui.Rect("lock overlay", rect, Top, new Vector2(110f), new Vector2(0f, -105f));
-        Ui.Picture(overlay, HudArt.Circle, new Color(0f, 0f, 0f, 0.45f));
+        Ui.Picture(overlay, UiArt.Circle, new Color(0f, 0f, 0f, 0.45f));
         Ui.Picture(Ui.Stretch("lock", overlay, 18f), MetaArt.Lock, Ui.Paper);
         button.lockOverlay = overlay;
 

@@ -1,5 +1,5 @@
-using Storeys.Game.Framework;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.State;
 
 namespace Storeys.Meta.Spinner;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Storeys.Engine;
-using Storeys.Game.Framework;
+using Storeys.Shared.Framework;
 
 namespace Storeys.Meta.Spinner;
 

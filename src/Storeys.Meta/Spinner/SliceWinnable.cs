@@ -1,5 +1,5 @@
 using Storeys.Engine;
-using Storeys.Game.Framework;
+using Storeys.Shared.Framework;
 
 namespace Storeys.Meta.Spinner;
 

@@ -1,7 +1,7 @@
 using Storeys.Engine;
-using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
-using Storeys.Game.Util;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.Util;
 
 namespace Storeys.Meta.Spinner;
 

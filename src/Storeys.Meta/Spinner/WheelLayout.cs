@@ -1,7 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Presentation;
-using Storeys.Game.Scenes;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.UiKit;
+
 using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.Spinner;
@@ -24,16 +25,16 @@ public static class WheelLayout
         Ui.Picture(Ui.Stretch("rim", wheel), Disc(DiscSize + 70f), Ui.Navy).PreserveAspect = false;
         var disc = Ui.Rect("disc", wheel, Middle, new Vector2(DiscSize), Vector2.Zero);
         var hub = Ui.Rect("hub", wheel, Middle, new Vector2(130f), Vector2.Zero);
-        Ui.Picture(hub, HudArt.Circle, Ui.Navy);
-        Ui.Picture(Ui.Stretch("face", hub, 18f), HudArt.Coin, Color.White);
-        Ui.Picture("pointer", wheel, new Vector2(0.5f, 1f), new Vector2(130f), new Vector2(0f, -10f), HudArt.ArrowDown, Ui.Red);
+        Ui.Picture(hub, UiArt.Circle, Ui.Navy);
+        Ui.Picture(Ui.Stretch("face", hub, 18f), UiArt.Coin, Color.White);
+        Ui.Picture("pointer", wheel, new Vector2(0.5f, 1f), new Vector2(130f), new Vector2(0f, -10f), UiArt.ArrowDown, Ui.Red);
 
         var wheelPopup = root.GameObject.AddComponent<SpinnerWheel>();
         root.GameObject.AddComponent<PingPong>().animTime = 0.3f;
         wheelPopup.holder = disc;
         wheelPopup.sliceTemplate = SliceTemplate();
         wheelPopup.spinButton = Ui.Button("SpinButton", root, Middle, new Vector2(520f, 160f), new Vector2(0f, -520f), Ui.Green, "Spin", 72f).GameObject;
-        wheelPopup.closeButton = Ui.IconButton("CloseWheel", root, Middle, 120f, new Vector2(430f, 620f), Ui.Red, HudArt.Close).GameObject;
+        wheelPopup.closeButton = Ui.IconButton("CloseWheel", root, Middle, 120f, new Vector2(430f, 620f), Ui.Red, UiArt.Close).GameObject;
         wheelPopup.spinButton.GetComponent<Button>()!.OnClick += wheelPopup.Spin;
         wheelPopup.closeButton.GetComponent<Button>()!.OnClick += wheelPopup.Close;
         wheelPopup.SetColors(Colors);
@@ -62,5 +63,5 @@ public static class WheelLayout
     });
 
     /// <summary>A white disc of that size: a rounded square whose corners meet, painted finer than the small circle icon.</summary>
-    private static Sprite Disc(float size) => HudArt.RoundedRect((int)size, (int)size, (int)size / 2);
+    private static Sprite Disc(float size) => UiArt.RoundedRect((int)size, (int)size, (int)size / 2);
 }

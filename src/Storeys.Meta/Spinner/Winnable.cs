@@ -1,4 +1,4 @@
-using Storeys.Game.Framework;
+using Storeys.Shared.Framework;
 
 namespace Storeys.Meta.Spinner;
 

@@ -1,7 +1,7 @@
 using Storeys.Engine;
-using Storeys.Game.State;
 using Storeys.Meta.Hearts;
 using Storeys.Meta.Shared;
+using Storeys.Shared.State;
 
 namespace Storeys.Meta.SubLevels;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
 using Storeys.Meta.Hearts;
 using Storeys.Meta.Shared;
+using Storeys.Shared.UiKit;
+
 using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Meta.SubLevels;
@@ -118,7 +119,7 @@ public static class SubLevelScreen
     {
         var rect = Ui.Stretch(name, cell);
         rect.SizeDelta = Vector2.Zero;
-        var card = Ui.Picture(rect, HudArt.RoundedRect((int)CellSize.X, (int)CellSize.Y, 44), color);
+        var card = Ui.Picture(rect, UiArt.RoundedRect((int)CellSize.X, (int)CellSize.Y, 44), color);
         card.PreserveAspect = false;
         var view = rect.GameObject.AddComponent<T>();
         view.indexText = Ui.Bold(Ui.Text("index", rect, Top, new Vector2(200f, 80f), new Vector2(0f, -50f), "", 60f, Ui.Paper), 4f);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Storeys.Content.Editor;
 using Storeys.Engine;
 using Storeys.Game.Board;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Content.Tests.Editor;
 

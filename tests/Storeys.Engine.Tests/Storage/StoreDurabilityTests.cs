@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Storeys.Tests;
 using Xunit.Abstractions;
 
 namespace Storeys.Engine.Tests;
@@ -63,48 +64,23 @@ public sealed class StoreDurabilityTests(ITestOutputHelper output) : IDisposable
     private static int RunAndKill(string path, bool afterFirstValue, int delayMilliseconds)
     {
         var reported = 0;
-        using var firstValue = new ManualResetEventSlim();
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        using var probe = new KillableProbe("Storeys.StoreProbe.dll", line =>
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Storeys.StoreProbe.dll"));
-        start.ArgumentList.Add(path);
-        start.ArgumentList.Add(ProbeSeconds.ToString(CultureInfo.InvariantCulture));
-        using var probe = new Process { StartInfo = start };
-        probe.OutputDataReceived += (_, line) =>
-        {
-            if (int.TryParse(line.Data, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+            if (int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
             {
                 Volatile.Write(ref reported, value);
-                firstValue.Set();
             }
-        };
-        var errors = new System.Text.StringBuilder();
-        probe.ErrorDataReceived += (_, line) =>
+        }, path, ProbeSeconds.ToString(CultureInfo.InvariantCulture));
+        if (afterFirstValue)
         {
-            lock (errors)
-            {
-                errors.AppendLine(line.Data);
-            }
-        };
-        probe.Start();
-        probe.BeginOutputReadLine();
-        probe.BeginErrorReadLine();
-        if (afterFirstValue && !firstValue.Wait(TimeSpan.FromSeconds(ProbeSeconds)))
-        {
-            probe.Kill();
-            probe.WaitForExit();
-            throw new TimeoutException($"the store writer reported no value: {errors}");
+            probe.WaitForFirstLine(TimeSpan.FromSeconds(ProbeSeconds));
         }
 
         Thread.Sleep(delayMilliseconds);
         probe.Kill();
-        probe.WaitForExit();
-        // 128 + SIGKILL: anything else means the writer failed on its own.
-        Assert.True(probe.ExitCode == 137 || OperatingSystem.IsWindows(), $"the store writer exited with {probe.ExitCode}: {errors}");
+
+        // Anything but a kill means the writer failed on its own.
+        Assert.True(probe.WasKilled, $"the store writer exited on its own: {probe.Errors}");
         return Volatile.Read(ref reported);
     }
 }

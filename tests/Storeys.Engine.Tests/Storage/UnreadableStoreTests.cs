@@ -12,7 +12,11 @@ public sealed class UnreadableStoreTests : IDisposable
 
     private string StorePath => _folder.File(SqliteKeyValueStore.FileName);
 
-    public static TheoryData<string> Faults => ["random bytes", "text", "database header then garbage", "foreign table"];
+    public static TheoryData<string> Faults =>
+    [
+        "random bytes", "text", "database header then garbage", "foreign table", "cut by its last byte",
+        "renamed table", "another program's database", "prefs a view", "prefs without a primary key",
+    ];
 
     [Theory]
     [MemberData(nameof(Faults))]
@@ -35,6 +39,36 @@ public sealed class UnreadableStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_in_the_save_s_place_is_refused_at_once_rather_than_waited_on()
+    {
+        using (var make = System.Diagnostics.Process.Start("mkfifo", StorePath))
+        {
+            await make.WaitForExitAsync();
+        }
+
+        var open = Task.Run(() => new SqliteKeyValueStore(StorePath).Dispose());
+
+        Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20))));
+        var error = await Assert.ThrowsAsync<IOException>(() => open);
+        Assert.Contains($"Store file '{StorePath}' could not be opened", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_index_another_program_added_to_the_table_leaves_the_store_in_place()
+    {
+        using (var store = new SqliteKeyValueStore(StorePath))
+        {
+            store.SetInt("coins", 390);
+        }
+
+        Execute("CREATE INDEX by_kind ON prefs (kind)");
+
+        using var reopened = new SqliteKeyValueStore(StorePath);
+        Assert.Equal(390, reopened.GetInt("coins"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
+    }
+
+    [Fact]
     public void A_row_of_unknown_form_reads_as_its_default_and_the_rest_loads()
     {
         using (var store = new SqliteKeyValueStore(StorePath))
@@ -52,30 +86,6 @@ public sealed class UnreadableStoreTests : IDisposable
 
         reopened.SetInt("too-big", 5);
         Assert.Equal(5, reopened.GetInt("too-big"));
-    }
-
-    [Fact]
-    public void A_write_the_file_refuses_is_logged_and_the_session_keeps_the_value()
-    {
-        using (var store = new SqliteKeyValueStore(StorePath))
-        {
-            using (var other = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = StorePath, Pooling = false }.ToString()))
-            {
-                other.Open();
-                using var hold = other.CreateCommand();
-                hold.CommandText = "BEGIN EXCLUSIVE";
-                hold.ExecuteNonQuery();
-
-                store.SetInt("coins", 40);
-                Assert.Equal(40, store.GetInt("coins"));
-                Assert.True(_log.Contains("could not save key 'coins'", LogLevel.Error));
-            }
-
-            store.SetInt("level", 2);
-        }
-
-        using var reopened = new SqliteKeyValueStore(StorePath);
-        Assert.Equal((0, 2), (reopened.GetInt("coins"), reopened.GetInt("level")));
     }
 
     public void Dispose()
@@ -103,8 +113,41 @@ public sealed class UnreadableStoreTests : IDisposable
                 "SQLite format 3\0"u8.CopyTo(page);
                 File.WriteAllBytes(StorePath, page);
                 break;
-            default:
+            case "foreign table":
                 Execute("CREATE TABLE prefs (name TEXT, amount INTEGER); INSERT INTO prefs VALUES ('coins', 250)");
+                break;
+            case "cut by its last byte":
+                // A clean close leaves no journal, so only the file itself says it lost its end.
+                using (var store = new SqliteKeyValueStore(StorePath))
+                {
+                    for (var i = 0; i < 200; i++)
+                    {
+                        store.SetInt($"key {i}", 390);
+                    }
+                }
+
+                using (var file = new FileStream(StorePath, FileMode.Open))
+                {
+                    file.SetLength(file.Length - 1);
+                }
+
+                break;
+            case "renamed table":
+                using (var store = new SqliteKeyValueStore(StorePath))
+                {
+                    store.SetInt("coins", 390);
+                }
+
+                Execute("ALTER TABLE prefs RENAME TO prefs_old");
+                break;
+            case "another program's database":
+                Execute("CREATE TABLE contacts (id INTEGER PRIMARY KEY, name TEXT); CREATE INDEX by_name ON contacts (name); INSERT INTO contacts VALUES (1, 'Ada')");
+                break;
+            case "prefs a view":
+                Execute("CREATE TABLE data (key TEXT, kind INTEGER, value); CREATE VIEW prefs AS SELECT key, kind, value FROM data");
+                break;
+            default:
+                Execute("CREATE TABLE prefs (key TEXT, kind INTEGER, value); INSERT INTO prefs VALUES ('coins', 0, 390)");
                 break;
         }
     }

@@ -2,23 +2,29 @@ using System.Text.RegularExpressions;
 
 namespace Storeys.Game.Tests.Architecture;
 
-/// <summary>The code map in docs/architecture.md names the game's folders as the tree has them.</summary>
+/// <summary>The code map in docs/architecture.md names the assemblies' folders as the tree has them.</summary>
 public partial class CodeMapTests
 {
     private static readonly string Map = File.ReadAllText(Path.Combine(SourceTree.Root, "docs", "architecture.md"));
 
     [Fact]
-    public void The_folder_table_lists_every_folder_of_the_game_and_no_other()
+    public void Each_folder_table_lists_every_folder_of_its_assembly_and_no_other()
     {
-        var listed = FolderRow().Matches(Map).Select(match => match.Groups[1].Value).Order(StringComparer.Ordinal);
-        var game = Path.Combine(SourceTree.Root, "src", "Storeys.Game");
-        var folders = Directory.EnumerateDirectories(game)
-            .Select(Path.GetFileName)
-            .OfType<string>()
-            .Where(name => name is not ("bin" or "obj") && Directory.EnumerateFiles(Path.Combine(game, name), "*.cs", SearchOption.AllDirectories).Any())
-            .Order(StringComparer.Ordinal);
+        var tables = FolderTable().Matches(Map);
 
-        Assert.Equal(folders, listed);
+        Assert.NotEmpty(tables);
+        foreach (Match table in tables)
+        {
+            var assembly = Path.Combine(SourceTree.Root, table.Groups[1].Value);
+            var listed = FolderRow().Matches(table.Groups[2].Value).Select(match => match.Groups[1].Value).Order(StringComparer.Ordinal);
+            var folders = Directory.EnumerateDirectories(assembly)
+                .Select(Path.GetFileName)
+                .OfType<string>()
+                .Where(name => name is not ("bin" or "obj") && Directory.EnumerateFiles(Path.Combine(assembly, name), "*.cs", SearchOption.AllDirectories).Any())
+                .Order(StringComparer.Ordinal);
+
+            Assert.Equal(folders, listed);
+        }
     }
 
     [Fact]
@@ -33,6 +39,10 @@ public partial class CodeMapTests
         Assert.NotEmpty(paths);
         Assert.All(paths, path => Assert.True(File.Exists(Path.Combine(SourceTree.Root, path)) || Directory.Exists(Path.Combine(SourceTree.Root, path)), $"{path} is not in the tree"));
     }
+
+    // A heading "## Folders of ... (`src/Storeys.X`)" and the table under it, up to the next heading.
+    [GeneratedRegex(@"^## Folders of [^\n]*\(`(src/[\w.]+)`\)\n(.*?)(?=^## )", RegexOptions.Multiline | RegexOptions.Singleline)]
+    private static partial Regex FolderTable();
 
     [GeneratedRegex(@"^\| `(\w+)/` \|", RegexOptions.Multiline)]
     private static partial Regex FolderRow();

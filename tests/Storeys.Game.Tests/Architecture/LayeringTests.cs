@@ -3,23 +3,46 @@ using System.Text.RegularExpressions;
 namespace Storeys.Game.Tests.Architecture;
 
 /// <summary>
-/// The one-way arrows inside the game that no project reference can keep: the namespaces a folder's code must not
-/// name, in its using lines or written out, taken from what the forbidden folders declare.
+/// The one-way arrows between the assemblies and inside them: the namespaces a folder's code must not name, in its
+/// using lines or written out, taken from what the forbidden folders declare. The project references keep the
+/// assemblies' arrows too; this also keeps those inside an assembly and names the line that breaks one.
 /// </summary>
 public class LayeringTests
 {
     private const string Game = "src/Storeys.Game";
+    private const string Shared = "src/Storeys.Shared";
+    private const string Meta = "src/Storeys.Meta";
+    private const string Gallery = "src/Storeys.Gallery";
+    private const string Raylib = "src/Storeys.Raylib";
+    private const string Content = "src/Storeys.Content";
+    private const string Desktop = "src/Storeys.Desktop";
 
     public static TheoryData<string, string[]> Rules => new()
     {
-        // The scenes compose the game; nothing else in it knows them, nor the tools, the meta modules or the program.
-        { Game, [$"{Game}/Scenes", "src/Storeys.Content", "src/Storeys.Meta", "src/Storeys.Desktop"] },
+        // The shared library knows no game, no module, no tool and no backend: a host takes it as it is.
+        { Shared, [Game, Meta, Gallery, Content, Desktop, Raylib] },
+        // The modules build on the engine and the shared library alone.
+        { Meta, [Game, Gallery, Content, Desktop, Raylib] },
+        // The backend draws and reads any engine scene: it knows no game and none of the library above the engine.
+        { Raylib, [Shared, Meta, Game, Gallery, Content, Desktop] },
+        // The scenes compose the game; nothing else in it knows them, nor the tools, the modules, the gallery or the program.
+        { Game, [$"{Game}/Scenes", Content, Meta, Gallery, Desktop, Raylib] },
         // The stand-in for the publisher's kit is a layer under the game: it knows nothing of it.
         { $"{Game}/Publisher", [Game] },
-        { $"{Game}/Framework", [$"{Game}/Presentation", $"{Game}/Services/Ads"] },
+        { $"{Shared}/Framework", [$"{Shared}/Presentation", $"{Game}/Services/Ads"] },
         // The solver runs in the tools and in play: no engine, no drawing.
-        { $"{Game}/Solver", ["src/Storeys.Engine", $"{Game}/Presentation", $"{Game}/Scenes"] },
+        { $"{Game}/Solver", ["src/Storeys.Engine", $"{Shared}/Presentation", $"{Game}/Scenes"] },
     };
+
+    [Fact]
+    public void The_code_built_ui_kit_names_no_hud()
+    {
+        var faults = SourceTree.Under($"{Shared}/UiKit")
+            .SelectMany(file => file.Code.Where(line => line.Text.Contains("Hud", StringComparison.OrdinalIgnoreCase)).Select(line => $"{file.Path}:{line.Line}: {line.Text}"))
+            .ToList();
+
+        Assert.True(faults.Count == 0, "the UI kit serves every screen, not one game's HUD:\n" + string.Join("\n", faults));
+    }
 
     [Theory]
     [MemberData(nameof(Rules))]
@@ -69,7 +92,9 @@ public class LayeringTests
         yield return new Regex(@"(?<![\w.])" + Regex.Escape(name) + @"(?!\w)", RegexOptions.CultureInvariant);
         for (var outer = file.Namespace ?? ""; outer.Length > 0; outer = outer.Contains('.', StringComparison.Ordinal) ? outer[..outer.LastIndexOf('.')] : "")
         {
-            if (name.StartsWith(outer + ".", StringComparison.Ordinal))
+            // Below the root namespace alone the short form is too like a member's name (a scroll view's Content.X);
+            // across assemblies the project references catch that case anyway.
+            if (outer.Contains('.', StringComparison.Ordinal) && name.StartsWith(outer + ".", StringComparison.Ordinal))
             {
                 yield return new Regex(@"(?<![\w.])" + Regex.Escape(name[(outer.Length + 1)..]) + @"\.[A-Z_]", RegexOptions.CultureInvariant);
             }

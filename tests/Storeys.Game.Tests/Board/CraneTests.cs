@@ -3,6 +3,7 @@ using Storeys.Game.Board;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Tests.Board;
 

@@ -52,6 +52,24 @@ public class LevelProgressionTests
         }
     }
 
+    [Fact]
+    public void A_long_order_is_quoted_shortened_with_its_length()
+    {
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            var order = "0" + string.Concat(Enumerable.Repeat("-1", 50_000));
+            LevelProgression.BuildList(new List<int>(), order, [10]);
+            var line = Assert.Single(sink.Entries);
+            Assert.Contains("\"0-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-1-... (100001 characters)\": position 0 is outside", line.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
     [Theory]
     [InlineData(10, 10, new[] { 10, 20, 30 })]
     [InlineData(3, 2, new[] { 3, 5, 7, 9, 11, 13, 15, 17, 19, 21, 23, 25, 27, 29 })]

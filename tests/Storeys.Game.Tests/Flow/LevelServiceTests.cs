@@ -3,8 +3,9 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.Flow;
 
@@ -69,7 +70,7 @@ public class LevelServiceTests
     {
         var levels = Assets(3);
         using var game = new GameHarness(new GameContent(levels, [], null), seed: store => store.SetInt(LevelKey, -2));
-        Assert.Equal(-2, game.Inventory.GetAmount<LevelItem>());
+        Assert.Equal(0, game.Inventory.GetAmount<LevelItem>());
         Assert.Equal(1, Position(levels, game.Game.Level));
     }
 
@@ -124,6 +125,63 @@ public class LevelServiceTests
         }
 
         Assert.Equal([1, 2, 3, 3], played);
+    }
+
+    [Fact]
+    public void A_level_file_left_out_keeps_its_place_so_remote_positions_and_saved_progress_name_the_same_files()
+    {
+        var folder = Directory.CreateTempSubdirectory("storeys-positions-").FullName;
+        try
+        {
+            // Five levels told apart by the top floor of their first platform; the second file is broken.
+            for (var i = 1; i <= 5; i++)
+            {
+                File.WriteAllText(Path.Combine(folder, $"level-{i}.json"), i == 2 ? "{ broken" : $$"""{ "height": 2, "grid": [[{{i + 1}}, 3], [3, {{i + 1}}], [0, 0]] }""");
+            }
+
+            File.WriteAllText(Path.Combine(folder, "order.json"), """{ "allLevels": ["level-1.json", "level-2.json", "level-3.json", "level-4.json", "level-5.json"] }""");
+            var content = GameContent.From(LevelLibrary.Load(folder));
+
+            // Position 3 of a remote order is the file the order file puts third.
+            using (var remote = new GameHarness(content, new MemoryRemoteConfigStore().Set("_startLevelOrder", "3").Set("_loopLevelOrder", "5")))
+            {
+                Assert.Equal(3, FileNumber(remote));
+            }
+
+            // Saved progress plays the file it played before the fault; the left-out file's game plays the next one.
+            var played = new List<int>();
+            for (var completed = 0; completed < 6; completed++)
+            {
+                using var game = new GameHarness(content, seed: store => store.SetInt(LevelKey, completed));
+                played.Add(FileNumber(game));
+            }
+
+            Assert.Equal([1, 3, 3, 4, 5, 5], played);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        static int FileNumber(GameHarness game) => game.Stack(0)[^1] - 1;
+    }
+
+    [Fact]
+    public void A_boss_file_left_out_keeps_its_place_in_the_rotation_and_its_turn_plays_the_next_boss()
+    {
+        var bosses = new LevelData?[] { TestLevels.Make(height: 2, moveCount: 5, totalTime: -1f, [2, 2]), null, TestLevels.Make(height: 2, moveCount: 5, totalTime: -1f, [4, 4]) };
+        var played = new List<int>();
+        for (var finished = 0; finished < 4; finished++)
+        {
+            using var game = new GameHarness(new GameContent(Assets(2), bosses, null), seed: store =>
+            {
+                store.SetInt(PendingKey, 1);
+                store.SetInt(GameHarness.Key<BossLevelItem>(), finished);
+            });
+            played.Add(Array.IndexOf(bosses, bosses.First(boss => boss is not null && boss.grid[0, 1] == game.Stack(0)[0])) + 1);
+        }
+
+        Assert.Equal([1, 3, 3, 1], played);
     }
 
     private static readonly string LevelKey = GameHarness.Key<LevelItem>();

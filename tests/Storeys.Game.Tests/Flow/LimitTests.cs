@@ -1,5 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Flow;
+using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 

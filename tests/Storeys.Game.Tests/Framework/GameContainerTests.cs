@@ -5,8 +5,10 @@ using Storeys.Game.Flow;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
 using Storeys.Game.Services;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.Framework;
 

@@ -1,6 +1,7 @@
 using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Framework;
 
 namespace Storeys.Game.Tests.Framework;
 

@@ -3,10 +3,13 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
+using Storeys.Game.Hud;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Tests.Harness;
 
@@ -27,7 +30,7 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="remote">The remote configuration the services bind; none by default.</param>
     /// <param name="seed">Writes the store before the scene starts (progress counters, coins).</param>
-    public GameHarness(GameContent content, MemoryRemoteConfigStore? remote = null, Action<IKeyValueStore>? seed = null)
+    public GameHarness(GameContent content, IRemoteConfigStore? remote = null, Action<IKeyValueStore>? seed = null)
     {
         _world = new TestWorld(remote, seed);
         Screen.SetSize(1080, 1920);

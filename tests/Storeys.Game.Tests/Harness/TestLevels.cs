@@ -1,4 +1,5 @@
 using Storeys.Game.Board;
+using Storeys.Shared.Util;
 
 namespace Storeys.Game.Tests.Harness;
 
@@ -25,7 +26,7 @@ public static class TestLevels
     public static LevelData Tutorial(int height, params int[][] stacks)
     {
         var level = Stacks(height, stacks);
-        level.tutorialMoves.Add(new Util.Vector2Int(0, 1));
+        level.tutorialMoves.Add(new Vector2Int(0, 1));
         level.tutorialDescriptions.Add("Tap a platform");
         return level;
     }

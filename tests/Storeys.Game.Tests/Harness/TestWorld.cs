@@ -1,6 +1,6 @@
 using Storeys.Engine;
 using Storeys.Game.Publisher;
-using Storeys.Game.Services.Remote;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Tests.Harness;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Effects;
+using Storeys.Game.Hud;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;

@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Game.Hud;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;

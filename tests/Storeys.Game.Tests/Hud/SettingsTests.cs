@@ -1,6 +1,6 @@
 using Storeys.Engine;
+using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Hud;

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
-using Storeys.Game.Services.Remote;
 using Storeys.Game.Tests.Harness;
-using static Storeys.Game.Tests.Presentation.PresentationScene;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.Remote;
+using Storeys.Shared.Tests.Presentation;
+
+using static Storeys.Shared.Tests.Presentation.PresentationScene;
 
 namespace Storeys.Game.Tests.Presentation;
 

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
-using static Storeys.Game.Tests.Presentation.PresentationScene;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.State;
+using Storeys.Shared.Tests.Presentation;
+
+using static Storeys.Shared.Tests.Presentation.PresentationScene;
 
 namespace Storeys.Game.Tests.Presentation;
 

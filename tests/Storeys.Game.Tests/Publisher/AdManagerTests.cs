@@ -3,6 +3,7 @@ using Storeys.Engine;
 using Storeys.Game.Publisher;
 using Storeys.Game.Tests.Harness;
 using Storeys.Game.Tests.Hud;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Game.Tests.Publisher;
 

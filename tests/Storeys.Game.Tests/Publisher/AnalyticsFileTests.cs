@@ -1,7 +1,10 @@
 using System.Text.Json;
 using Storeys.Engine;
+using Storeys.Game.Hud;
 using Storeys.Game.Publisher;
+using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.Publisher;
 
@@ -70,6 +73,35 @@ public sealed class AnalyticsFileTests : IDisposable
 
             var line = Assert.Single(log.Entries);
             Assert.Contains(sink.Path, line.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
+    public void A_full_disk_under_the_analytics_file_is_said_once_and_every_win_still_counts()
+    {
+        File.CreateSymbolicLink(FilePath, "/dev/full");
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using var game = new GameHarness(Flow.FlowLevels.Content());
+            PublisherAnalytics.Sink = new JsonLinesAnalytics(FilePath);
+            game.Coins = 777;
+            for (var win = 0; win < 2; win++)
+            {
+                Flow.FlowLevels.Win(game);
+                game.Seconds(1.5f);
+                game.PressButton(HudNames.LevelNext);
+                game.Seconds(0.6f);
+            }
+
+            Assert.Equal((2, 817, "Level 3"), (game.Inventory.GetAmount<LevelItem>(), game.Coins, game.Title));
+            var line = Assert.Single(log.Entries);
+            Assert.Contains(FilePath, line.Message, StringComparison.Ordinal);
         }
         finally
         {

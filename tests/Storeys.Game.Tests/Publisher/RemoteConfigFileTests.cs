@@ -99,6 +99,58 @@ public sealed class RemoteConfigFileTests : IDisposable
     }
 
     [Fact]
+    public void A_lone_surrogate_in_a_remote_string_is_refused_with_a_warning_and_the_game_starts_on_its_default()
+    {
+        File.WriteAllText(ConfigPath, """{ "_startLevelOrder": "\ud800", "master_key": { "_loopLevelOrder": "\udc00" }, "_undoCost": 25 }""");
+        var store = FileRemoteConfigStore.Load(ConfigPath);
+
+        using var game = new GameHarness(Flow.FlowLevels.Content(), store);
+
+        // The board is up, the first level of the default order plays, and the other values still apply.
+        Assert.Equal(3, game.Platforms.Count(platform => platform is not Game.Board.HintPlatform));
+        Assert.Equal([2, 2], game.Stack(0));
+        Assert.Equal("Level 1", game.Title);
+        Assert.Equal(25, game.Undo.UndoCost);
+        var warnings = _log.Entries.Where(line => line.Level == LogLevel.Warning).Select(line => line.Message).ToList();
+        Assert.Contains(warnings, line => line.Contains("\"_startLevelOrder\" holds \"\\ud800\", not a string of valid text", StringComparison.Ordinal));
+        Assert.Contains(warnings, line => line.Contains("\"master_key\" holds \"\\udc00\", which is no valid text", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_long_value_of_the_wrong_kind_is_quoted_shortened_with_its_length()
+    {
+        File.WriteAllText(ConfigPath, "{ \"_undoCost\": [" + string.Join(", ", Enumerable.Repeat("1", 50_000)) + "] }");
+
+        Assert.Equal(10, FileRemoteConfigStore.Load(ConfigPath).GetInt("_undoCost", 10));
+
+        var line = Assert.Single(_log.Entries);
+        Assert.InRange(line.Message.Length, 60, 400);
+        Assert.Contains("... (150000 characters), not a whole number", line.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("a pipe")]
+    [InlineData("a folder")]
+    public void A_configuration_that_is_no_regular_file_is_named_and_read_as_empty_without_waiting(string kind)
+    {
+        if (kind == "a pipe")
+        {
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [ConfigPath]);
+            mkfifo.WaitForExit();
+        }
+        else
+        {
+            Directory.CreateDirectory(ConfigPath);
+        }
+
+        var store = FileRemoteConfigStore.Load(ConfigPath);
+
+        Assert.Equal(0, store.Count);
+        var line = Assert.Single(_log.Entries);
+        Assert.Contains($"Remote configuration {ConfigPath} cannot be read", line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Init_reads_the_file_given_on_the_command_line_before_the_data_folder()
     {
         var given = Path.Combine(_folder, "tuning.json");

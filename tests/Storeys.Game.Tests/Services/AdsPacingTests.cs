@@ -2,7 +2,8 @@ using _QuavSoft.ads;
 using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Publisher;
-using Storeys.Game.State;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 using PlayTime = _QuavSoft.ads.TimeTracker;
 
 namespace Storeys.Game.Tests.Services;

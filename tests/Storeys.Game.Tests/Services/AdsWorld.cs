@@ -2,12 +2,13 @@ using System.Numerics;
 using _QuavSoft.Ads;
 using Storeys.Engine;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
 using Storeys.Game.Publisher;
 using Storeys.Game.Services;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.Services;
 

@@ -1,5 +1,7 @@
 using _QuavSoft.Ads;
 using Storeys.Game.Publisher;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.Services;
 
@@ -49,7 +51,7 @@ public sealed class RewardedTests
     {
         using var world = new AdsWorld();
         world.StartAds();
-        world.Inventory.SetAmount<Storeys.Game.State.LevelItem>(3);
+        world.Inventory.SetAmount<LevelItem>(3);
 
         Show();
         world.Seconds(AdManager.RewardedDuration + AdsWorld.Frame);

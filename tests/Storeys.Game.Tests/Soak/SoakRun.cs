@@ -4,13 +4,14 @@ using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Flow;
 using Storeys.Game.Framework;
+using Storeys.Game.Hud;
 using Storeys.Game.Publisher;
 using Storeys.Game.Scenes;
 using Storeys.Game.Solver;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Board;
 using Storeys.Game.Tests.Harness;
-
+using Storeys.Shared.Framework;
+using Storeys.Shared.State;
 // Inside Storeys.Game the bare name Solver finds the namespace before the class.
 using GameSolver = Storeys.Game.Solver.Solver;
 

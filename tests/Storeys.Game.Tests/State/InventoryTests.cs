@@ -3,9 +3,13 @@ using Quav.MulipleProgress;
 using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
 using Storeys.Game.Tests.Harness;
+using Storeys.Meta.Hearts;
+using Storeys.Meta.Jigsaw;
+using Storeys.Meta.Shop;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.State;
 
@@ -287,6 +291,59 @@ public sealed class InventoryTests : IDisposable
         var error = Assert.Throws<InvalidOperationException>(() => new UndeclaredItem().Init(0, "x"));
 
         Assert.Contains(nameof(UndeclaredItem), error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(typeof(CoinItem), "PlayerInventory", -500, 0)]
+    [InlineData(typeof(LevelItem), "PlayerInventory", -3, 0)]
+    [InlineData(typeof(LevelItem), "PlayerInventory", int.MaxValue, SavedRangeAttribute.MaxLevels)]
+    [InlineData(typeof(BossLevelItem), "PlayerInventory", int.MaxValue, SavedRangeAttribute.MaxLevels)]
+    [InlineData(typeof(PendingBossLevel), "PlayerInventory", 5, 1)]
+    [InlineData(typeof(TotalPlayTime), "interstitial-ads-total-playtime", int.MinValue, 0)]
+    [InlineData(typeof(SoundItem), "sound-settings", -1, 0)]
+    [InlineData(typeof(MPIndexItem), "0quests", -7, -1)]
+    [InlineData(typeof(CoinItem), "PlayerInventory", int.MaxValue, int.MaxValue)]
+    [InlineData(typeof(LevelItem), "PlayerInventory", SavedRangeAttribute.MaxLevels, SavedRangeAttribute.MaxLevels)]
+    public void A_saved_value_outside_its_range_is_set_to_the_nearest_bound_and_named_once(Type itemClass, string owner, int saved, int expected)
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var key = InventoryItem.BaseKey + PersistedTypeName.Of(itemClass) + owner;
+            Prefs.SetInt(key, saved);
+
+            var first = (InventoryItem)Activator.CreateInstance(itemClass)!;
+            first.Init(0, owner);
+            var second = (InventoryItem)Activator.CreateInstance(itemClass)!;
+            second.Init(0, owner);
+
+            Assert.Equal((expected, expected, expected), (first.Amount, second.Amount, Prefs.GetInt(key)));
+            var lines = log.Entries.Where(entry => entry.Message.Contains(key, StringComparison.Ordinal)).ToList();
+            if (expected == saved)
+            {
+                Assert.Empty(lines);
+            }
+            else
+            {
+                var line = Assert.Single(lines);
+                Assert.Equal(LogLevel.Warning, line.Level);
+                Assert.Contains($"holds {saved.ToString(System.Globalization.CultureInfo.InvariantCulture)}", line.Message, StringComparison.Ordinal);
+            }
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
+    public void Every_item_class_declares_the_range_its_save_may_hold()
+    {
+        // The program's item classes: this assembly's own test items are made to break the rules.
+        var classes = new BaseIventory().GetInheritedClasses(typeof(InventoryItem)).Where(type => type.Assembly != typeof(InventoryTests).Assembly).Append(typeof(InventoryItem));
+
+        Assert.All(classes, itemClass => Assert.True(SavedRange.Of(itemClass).Min <= SavedRange.Of(itemClass).Max, itemClass.Name));
     }
 
     private PlayerInventory InstalledPlayerInventory() => Installed(new PlayerInventory());

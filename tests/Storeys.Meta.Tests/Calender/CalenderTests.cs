@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.State;
 using Storeys.Meta.Calendar;
 using Storeys.Meta.Tests.Harness;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Framework;
-using Storeys.Game.Publisher;
-using Storeys.Game.Scenes;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.Tests.Harness;
 
@@ -29,7 +28,7 @@ public sealed class MetaWorld : IDisposable
         RCHelper.Store = remote ?? new MemoryRemoteConfigStore();
         RCListener.Init();
         DateTimeUtils.Clock = Clock;
-        Engine.Screen.SetSize((int)(GameHud.Reference.X * canvasScale), (int)(GameHud.Reference.Y * canvasScale));
+        Engine.Screen.SetSize((int)(Ui.Reference.X * canvasScale), (int)(Ui.Reference.Y * canvasScale));
         Input.Source = _input;
         Log.AddSink(LogLines);
         EngineRandom.Seed(7);
@@ -50,7 +49,7 @@ public sealed class MetaWorld : IDisposable
         Canvas = root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = GameHud.Reference;
+        scaler.ReferenceResolution = Ui.Reference;
         Screen = Ui.Stretch("Screen", root.Transform);
         Overlay = Ui.Stretch("Overlay", root.Transform);
         Step();

@@ -2,6 +2,7 @@ using Storeys.Engine;
 using Storeys.Meta.Hearts;
 using Storeys.Meta.SubLevels;
 using Storeys.Meta.Tests.Harness;
+using Storeys.Shared.State;
 
 namespace Storeys.Meta.Tests.Hearts;
 
@@ -207,7 +208,7 @@ public sealed class HeartTests : IDisposable
     private static void AssertNear(DateTime expected, DateTime actual) =>
         Assert.True(Math.Abs((expected - actual).TotalSeconds) <= 2, $"expected about {expected:T}, got {actual:T}");
 
-    private DateTime Deadline(int slot) => new Game.State.CoolDown(SubLevelHearthHandler.HearthHash + slot, 0f).Target;
+    private DateTime Deadline(int slot) => new CoolDown(SubLevelHearthHandler.HearthHash + slot, 0f).Target;
 
     private SubLevelHearthHandler Open()
     {

@@ -34,7 +34,7 @@ public sealed class MultiplierPaletteTests : IDisposable
         cell.Activate();
         var bright = cell.multiplierImage.Color;
         Assert.Equal(new Color(bright.R / 2f, bright.G / 2f, bright.B / 2f, bright.A), face);
-        Assert.Equal(Storeys.Game.Scenes.Ui.Paper, cell.multiplierText!.Color);
+        Assert.Equal(Storeys.Shared.UiKit.Ui.Paper, cell.multiplierText!.Color);
     }
 
     /// <summary>

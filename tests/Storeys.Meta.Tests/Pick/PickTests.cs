@@ -1,8 +1,8 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
 using Storeys.Meta.Pick;
 using Storeys.Meta.Tests.Harness;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.Tests.Pick;
 
@@ -20,7 +20,7 @@ public sealed class PickTests : IDisposable
     {
         var gift = new GiftProperties
         {
-            baseGift = new BaseGift { label = name, amount = "x" + weight, probabilityWeight = weight, giftTemplate = PickLayout.GiftTemplate(name, HudArt.Coin, Color.White) },
+            baseGift = new BaseGift { label = name, amount = "x" + weight, probabilityWeight = weight, giftTemplate = PickLayout.GiftTemplate(name, UiArt.Coin, Color.White) },
         };
         gift.OnWin = () => _won.Add(name);
         return gift;

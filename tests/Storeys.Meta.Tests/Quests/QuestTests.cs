@@ -1,10 +1,9 @@
 using Quav.MulipleProgress;
 using Storeys.Engine;
-using Storeys.Game.Board;
-using Storeys.Game.Framework;
-using Storeys.Game.Publisher;
 using Storeys.Meta.Quests;
 using Storeys.Meta.Tests.Harness;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
 
 namespace Storeys.Meta.Tests.Quests;
 

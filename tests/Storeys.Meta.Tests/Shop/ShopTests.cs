@@ -1,8 +1,9 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.State;
 using Storeys.Meta.Shop;
 using Storeys.Meta.Tests.Harness;
+using Storeys.Shared.State;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.Tests.Shop;
 
@@ -174,7 +175,7 @@ public sealed class ShopTests : IDisposable
         [.. levels.Select((level, i) => new ShopItemData { levelToClaim = level, cost = 100, holdingItem = new Texture2D("item " + i, 8, 4) })];
 
     private BaseShopItemGroup Build(ShopItemData[] items) =>
-        ShopScreen.Group(Game.Scenes.Ui.Rect("Shop", _world.Screen, new Vector2(0.5f), new Vector2(1040f, 960f), Vector2.Zero), "sample", items);
+        ShopScreen.Group(Ui.Rect("Shop", _world.Screen, new Vector2(0.5f), new Vector2(1040f, 960f), Vector2.Zero), "sample", items);
 
     private BaseShopItemGroup Open(ShopItemData[] items, int unknown = 0)
     {

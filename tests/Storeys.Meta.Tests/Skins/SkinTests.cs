@@ -1,6 +1,5 @@
 using System.Numerics;
 using Storeys.Engine;
-using Storeys.Game.Scenes;
 using Storeys.Meta.Skins;
 using Storeys.Meta.Tests.Harness;
 
@@ -8,7 +7,8 @@ namespace Storeys.Meta.Tests.Skins;
 
 public sealed class SkinTests : IDisposable
 {
-    private static readonly GameObject[] Models = BoardTemplates.Shared.Visuals;
+    // Plain cubes stand for a game's storey models: the panel only shows and turns what it is given.
+    private static readonly GameObject[] Models = [.. Enumerable.Range(0, 12).Select(i => Template.Create("model " + i, () => Primitive.Create(PrimitiveType.Cube)))];
 
     private readonly MetaWorld _world = new();
     private SkinHandler? _handler;

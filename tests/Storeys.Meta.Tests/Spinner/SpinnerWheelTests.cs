@@ -1,8 +1,8 @@
 using Storeys.Engine;
-using Storeys.Game.Presentation;
-using Storeys.Game.Scenes;
 using Storeys.Meta.Spinner;
 using Storeys.Meta.Tests.Harness;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Meta.Tests.Spinner;
 
@@ -28,7 +28,7 @@ public sealed class SpinnerWheelTests : IDisposable
         var prizes = new SliceWinnable[weights.Length];
         for (var i = 0; i < prizes.Length; i++)
         {
-            var prize = new NotedPrize { Wheel = wheel, icon = HudArt.Coin };
+            var prize = new NotedPrize { Wheel = wheel, icon = UiArt.Coin };
             prize.SetData(weights[i], (i + 1) * 10);
             prizes[i] = prize;
         }
@@ -71,7 +71,7 @@ public sealed class SpinnerWheelTests : IDisposable
         Assert.Equal([0f, 90f, 180f, 270f], slices.Select(s => MathF.Round(s.Transform.LocalEulerAngles.Z, 2)));
         Assert.All(slices, s => Assert.Equal(135f, s.holder!.LocalEulerAngles.Z, 2));
         Assert.Equal(["20", "40"], new[] { slices[1].amount!.Text, slices[3].amount!.Text });
-        Assert.Same(HudArt.Coin, slices[2].icon!.Sprite);
+        Assert.Same(UiArt.Coin, slices[2].icon!.Sprite);
         Assert.Same(slices[2].icon!.GameObject, slices[2].Icon);
     }
 

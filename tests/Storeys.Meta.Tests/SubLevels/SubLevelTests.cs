@@ -1,5 +1,4 @@
 using Storeys.Engine;
-using Storeys.Game.State;
 using Storeys.Meta.SubLevels;
 using Storeys.Meta.Tests.Harness;
 

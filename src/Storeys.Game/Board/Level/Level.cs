@@ -1,4 +1,5 @@
-using Storeys.Game.Util;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Util;
 
 namespace Storeys.Game.Board;
 

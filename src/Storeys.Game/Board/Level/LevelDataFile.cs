@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using Storeys.Game.Util;
+using Storeys.Engine;
+using Storeys.Shared.Util;
 
 namespace Storeys.Game.Board;
 
@@ -19,7 +21,7 @@ public static class LevelDataFile
     }
 
     /// <summary>Reads a level as it stands, for the tools that report or mend its faults.</summary>
-    public static LevelData Read(string path) => Parse(LevelJson.ReadUtf8(path), path);
+    public static LevelData Read(string path) => Parse(LevelJson.ReadUtf8(path, LevelJson.MaxLevelBytes), path);
 
     /// <summary>Parses level JSON; <paramref name="fileName"/> names the source in error messages.</summary>
     public static LevelData Parse(string json, string fileName) => Parse(Encoding.UTF8.GetBytes(json), fileName);
@@ -162,7 +164,8 @@ public static class LevelDataFile
                 {
                     if (cell.ValueKind != JsonValueKind.Number || !cell.TryGetInt32(out column[j]))
                     {
-                        throw Fault($"platform {columns.Count}, row {j}: cell {cell.GetRawText()} is not a whole number");
+                        var fault = NoIntFault(cell, "is not a floor type; cells are " + LevelRules.CellValues);
+                        throw Fault($"platform {columns.Count}, row {j}: cell {Quoted.Shorten(cell.GetRawText())} {fault}");
                     }
 
                     j++;
@@ -183,7 +186,7 @@ public static class LevelDataFile
 
             if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt32(out var value))
             {
-                throw Fault($"\"{name}\" must be a whole number, not {Shorten(element.GetRawText())}");
+                throw Fault($"\"{name}\" {Quoted.Shorten(element.GetRawText())} {NoIntFault(element, IntRange)}");
             }
 
             return value;
@@ -198,7 +201,7 @@ public static class LevelDataFile
 
             if (element.ValueKind != JsonValueKind.Number || !element.TryGetSingle(out var value) || !float.IsFinite(value))
             {
-                throw Fault($"\"{name}\" must be a number, not {Shorten(element.GetRawText())}");
+                throw Fault($"\"{name}\" must be a number, not {Quoted.Shorten(element.GetRawText())}");
             }
 
             return value;
@@ -215,7 +218,7 @@ public static class LevelDataFile
             {
                 JsonValueKind.True => true,
                 JsonValueKind.False => false,
-                _ => throw Fault($"\"{name}\" must be true or false, not {element.GetRawText()}"),
+                _ => throw Fault($"\"{name}\" must be true or false, not {Quoted.Shorten(element.GetRawText())}"),
             };
         }
 
@@ -229,7 +232,7 @@ public static class LevelDataFile
             var text = element.ValueKind == JsonValueKind.String ? element.GetString() : null;
             if (text is null || Array.IndexOf(Enum.GetNames<FloorType>(), text) < 0)
             {
-                throw Fault($"\"{name}\" must name a floor type (Type1..Type12), not {element.GetRawText()}");
+                throw Fault($"\"{name}\" must name a floor type (Type1..Type12), not {Quoted.Shorten(element.GetRawText())}");
             }
 
             return Enum.Parse<FloorType>(text);
@@ -255,7 +258,7 @@ public static class LevelDataFile
                     || !move.TryGetProperty("x", out var x) || x.ValueKind != JsonValueKind.Number || !x.TryGetInt32(out var from)
                     || !move.TryGetProperty("y", out var y) || y.ValueKind != JsonValueKind.Number || !y.TryGetInt32(out var to))
                 {
-                    throw Fault($"\"{name}\" entry {moves.Count} must be {{\"x\": platform, \"y\": platform}}, not {move.GetRawText()}");
+                    throw Fault($"\"{name}\" entry {moves.Count} must be {{\"x\": platform, \"y\": platform}}, not {Quoted.Shorten(move.GetRawText())}");
                 }
 
                 if (LevelValidation.TutorialMoveProblem(moves.Count, from, to, platformCount) is { } fault)
@@ -286,7 +289,7 @@ public static class LevelDataFile
             {
                 if (item.ValueKind != JsonValueKind.String)
                 {
-                    throw Fault($"\"{name}\" entry {strings.Count} must be a text, not {item.GetRawText()}");
+                    throw Fault($"\"{name}\" entry {strings.Count} must be a text, not {Quoted.Shorten(item.GetRawText())}");
                 }
 
                 strings.Add(item.GetString()!);
@@ -295,8 +298,31 @@ public static class LevelDataFile
             return strings;
         }
 
+        private static readonly string IntRange = string.Create(CultureInfo.InvariantCulture, $"is outside the whole numbers {int.MinValue} to {int.MaxValue}");
+
         private LevelFileException Fault(string fault) => new(fileName, fault);
 
-        private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
+        // Why a value is no int, in the words that fit it: 2.0 is a whole number, only not written as one.
+        private static string NoIntFault(JsonElement element, string outOfRange)
+        {
+            if (element.ValueKind != JsonValueKind.Number)
+            {
+                return "is not a number";
+            }
+
+            if (!element.TryGetDouble(out var value) || !double.IsFinite(value))
+            {
+                return outOfRange;
+            }
+
+            if (value != Math.Floor(value))
+            {
+                return "is not a whole number";
+            }
+
+            return value is >= int.MinValue and <= int.MaxValue
+                ? string.Create(CultureInfo.InvariantCulture, $"must be written as a whole number, {value:0}, without a decimal point or an exponent")
+                : outOfRange;
+        }
     }
 }

@@ -1,28 +1,40 @@
+using Storeys.Engine;
 
 namespace Storeys.Game.Board;
 
 /// <summary>
 /// The authored levels of a folder in the order its order file gives: the regular pool, the boss levels and the
 /// test level. A level file that cannot be loaded is left out and its fault kept in <see cref="Faults"/>, so one
-/// bad file costs only itself.
+/// bad file costs only itself: it keeps its place in <see cref="RegularPositions"/>, and the positions after it
+/// still name the files the order file puts there.
 /// </summary>
 public sealed class LevelLibrary
 {
-    private LevelLibrary(LevelOrder order, List<LevelData> allLevels, List<LevelData> bossLevels, LevelData? testLevel, List<LevelFileException> faults, Dictionary<LevelData, int> leastMoves)
+    private LevelLibrary(LevelOrder order, List<LevelData?> regularPositions, List<LevelData?> bossPositions, LevelData? testLevel, List<LevelFileException> faults, Dictionary<LevelData, int> leastMoves)
     {
         LeastMoves = leastMoves;
         Order = order;
-        AllLevels = allLevels;
-        BossLevels = bossLevels;
+        RegularPositions = regularPositions;
+        BossPositions = bossPositions;
+        AllLevels = [.. regularPositions.OfType<LevelData>()];
+        BossLevels = [.. bossPositions.OfType<LevelData>()];
         TestLevel = testLevel;
         Faults = faults;
     }
 
     public LevelOrder Order { get; }
 
+    /// <summary>The regular levels that loaded, in order.</summary>
     public IReadOnlyList<LevelData> AllLevels { get; }
 
+    /// <summary>The boss levels that loaded, in order.</summary>
     public IReadOnlyList<LevelData> BossLevels { get; }
+
+    /// <summary>One entry per name of the order's regular pool, null where the file was left out: positions as the order file numbers them.</summary>
+    public IReadOnlyList<LevelData?> RegularPositions { get; }
+
+    /// <summary>One entry per boss of the order, null where the file was left out: the rotation as the order file gives it.</summary>
+    public IReadOnlyList<LevelData?> BossPositions { get; }
 
     public LevelData? TestLevel { get; }
 
@@ -43,15 +55,22 @@ public sealed class LevelLibrary
         {
             if (!loaded.TryGetValue(name, out var data))
             {
-                data = TryLoad(Path.Combine(directory, name), faults);
+                data = TryLoad(directory, name, faults);
                 loaded[name] = data;
             }
 
             return data;
         }
 
-        var all = order.AllLevels.Select(Get).OfType<LevelData>().ToList();
-        var bosses = order.BossLevels.Select(Get).OfType<LevelData>().ToList();
+        // A level plays as a boss exactly when it has a limit, so each list takes only the levels of its kind.
+        LevelData? InRole(string name, bool boss)
+        {
+            var data = Get(name);
+            return data is not null && RoleProblem(data, boss) is { } problem ? Refuse(Path.Combine(directory, name), problem, faults) : data;
+        }
+
+        var all = order.AllLevels.Select(name => InRole(name, boss: false)).ToList();
+        var bosses = order.BossLevels.Select(name => InRole(name, boss: true)).ToList();
         var test = order.TestLevel is null ? null : Get(order.TestLevel);
         return new LevelLibrary(order, all, bosses, test, faults, RecordedLeastMoves(directory, loaded, faults));
     }
@@ -99,16 +118,51 @@ public sealed class LevelLibrary
         return null;
     }
 
-    private static LevelData? TryLoad(string path, List<LevelFileException> faults)
+    /// <summary>Why a level cannot play in the list it is named in, or null.</summary>
+    private static string? RoleProblem(LevelData data, bool boss)
     {
+        var limited = data.moveCount > 0 || data.totalTime > 0;
+        return (boss, limited) switch
+        {
+            (false, true) => "listed in \"allLevels\" but has a move or time limit, so it would play as a boss level that never counts as won; left out",
+            (true, false) => "listed in \"bossLevels\" but has neither a move nor a time limit, so winning it would never clear the boss; left out",
+            _ => null,
+        };
+    }
+
+    private static LevelData? Refuse(string path, string problem, List<LevelFileException> faults)
+    {
+        faults.Add(new LevelFileException(path, problem));
+        return null;
+    }
+
+    private static LevelData? TryLoad(string directory, string name, List<LevelFileException> faults)
+    {
+        var path = Path.Combine(directory, name);
         try
         {
-            return LevelDataFile.Load(path);
+            return OutsideProblem(directory, name) is { } outside
+                ? Refuse(Path.Combine(directory, LevelOrder.FileName), outside, faults)
+                : LevelDataFile.Load(path);
         }
         catch (LevelFileException fault)
         {
             faults.Add(fault);
             return null;
         }
+        catch (Exception e)
+        {
+            // Whatever else goes wrong with one file, the others still load.
+            return Refuse(path, "cannot be read: " + e.Message, faults);
+        }
+    }
+
+    /// <summary>Why an order entry names a file outside the level folder, or null: the order file names only the folder's files.</summary>
+    private static string? OutsideProblem(string directory, string name)
+    {
+        var folder = Path.GetFullPath(directory);
+        var full = Path.GetFullPath(Path.Combine(folder, name));
+        var inside = !Path.IsPathRooted(name) && full.StartsWith(Path.TrimEndingDirectorySeparator(folder) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        return inside ? null : $"names the level '{Quoted.Shorten(name)}', which lies outside the level folder; left out";
     }
 }

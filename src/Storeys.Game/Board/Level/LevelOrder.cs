@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Storeys.Engine;
 
 namespace Storeys.Game.Board;
 
@@ -8,7 +9,7 @@ public sealed record LevelOrder(IReadOnlyList<string> AllLevels, IReadOnlyList<s
 {
     public const string FileName = "order.json";
 
-    public static LevelOrder Load(string path) => Parse(LevelJson.ReadUtf8(path), path);
+    public static LevelOrder Load(string path) => Parse(LevelJson.ReadUtf8(path, LevelJson.MaxFolderFileBytes), path);
 
     public static LevelOrder Parse(string json, string fileName) => Parse(Encoding.UTF8.GetBytes(json), fileName);
 
@@ -45,7 +46,7 @@ public sealed record LevelOrder(IReadOnlyList<string> AllLevels, IReadOnlyList<s
         {
             if (item.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(item.GetString()))
             {
-                throw new LevelFileException(fileName, $"\"{name}\" entry {names.Count} must be a file name, not {item.GetRawText()}");
+                throw new LevelFileException(fileName, $"\"{name}\" entry {names.Count} must be a file name, not {Quoted.Shorten(item.GetRawText())}");
             }
 
             names.Add(item.GetString()!);

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Storeys.Engine;
 
 namespace Storeys.Game.Board;
 
@@ -11,7 +12,7 @@ public static class LevelRecords
 {
     public const string FileName = "records.json";
 
-    public static Dictionary<string, LevelRecord> Load(string path) => Parse(LevelJson.ReadUtf8(path), path);
+    public static Dictionary<string, LevelRecord> Load(string path) => Parse(LevelJson.ReadUtf8(path, LevelJson.MaxFolderFileBytes), path);
 
     public static Dictionary<string, LevelRecord> Parse(string json, string fileName) => Parse(Encoding.UTF8.GetBytes(json), fileName);
 
@@ -72,19 +73,19 @@ public static class LevelRecords
         {
             if (level.Value.ValueKind != JsonValueKind.Object)
             {
-                throw new LevelFileException(fileName, $"the record of '{level.Name}' must be an object");
+                throw new LevelFileException(fileName, $"the record of '{Quoted.Shorten(level.Name)}' must be an object");
             }
 
             var entry = level.Value;
             int Count(string name) =>
                 entry.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var count) && count >= 0
                     ? count
-                    : throw new LevelFileException(fileName, $"'{level.Name}': \"{name}\" must be a whole number of at least 0");
+                    : throw new LevelFileException(fileName, $"'{Quoted.Shorten(level.Name)}': \"{name}\" must be a whole number of at least 0");
 
             var (least, startMoves, traps, parked) = (Count("leastMoves"), Count("startMoves"), Count("traps"), Count("parked"));
             var solutions = entry.TryGetProperty("solutions", out var s) && s.ValueKind == JsonValueKind.Number && s.TryGetDouble(out var value) && double.IsFinite(value) && value >= 0
                 ? value
-                : throw new LevelFileException(fileName, $"'{level.Name}': \"solutions\" must be a number of at least 0");
+                : throw new LevelFileException(fileName, $"'{Quoted.Shorten(level.Name)}': \"solutions\" must be a number of at least 0");
             string? profile = entry.TryGetProperty("profile", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : null;
             int? seed = entry.TryGetProperty("seed", out var d) && d.ValueKind == JsonValueKind.Number && d.TryGetInt32(out var dealt) ? dealt : null;
             records[level.Name] = new LevelRecord(least, startMoves, traps, solutions, parked) { Profile = profile, Seed = seed };

@@ -51,7 +51,8 @@ public static class LevelRules
 
     public static string CellValues => string.Create(CultureInfo.InvariantCulture, $"0 for an empty cell, {MinCellValue} to {MaxCellValue} for a floor ({TypeName(MinCellValue)} to {TypeName(MaxCellValue)}), or {-MaxCellValue} to {-MinCellValue} for a hidden one");
 
-    public static bool IsCellValue(int value) => value == 0 || Math.Abs(value) is >= MinCellValue and <= MaxCellValue;
+    // Compared by sign, not through Math.Abs: the smallest int has no absolute value and would throw.
+    public static bool IsCellValue(int value) => value is 0 or (>= MinCellValue and <= MaxCellValue) or (>= -MaxCellValue and <= -MinCellValue);
 
     /// <summary>Why the number of platforms cannot make a board, or null.</summary>
     public static string? PlatformsProblem(int platforms, string name = "the grid") =>

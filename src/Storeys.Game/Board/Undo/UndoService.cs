@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace Storeys.Game.Board;
 

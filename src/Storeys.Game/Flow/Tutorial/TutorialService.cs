@@ -1,6 +1,7 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Framework;
+using Storeys.Shared.Framework;
 
 namespace Storeys.Game.Flow;
 

@@ -1,7 +1,8 @@
 using Storeys.Engine;
 using Storeys.Game.Framework;
-using Storeys.Game.Presentation;
-using Storeys.Game.Services.Remote;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Presentation;
+using Storeys.Shared.Remote;
 
 namespace _QuavSoft.Ads;
 

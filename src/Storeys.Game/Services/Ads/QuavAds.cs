@@ -1,8 +1,9 @@
 using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
-using Storeys.Game.Services.Remote;
-using Storeys.Game.State;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
+using Storeys.Shared.State;
 
 namespace _QuavSoft.Ads;
 

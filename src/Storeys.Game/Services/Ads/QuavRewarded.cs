@@ -2,7 +2,8 @@ using Storeys.Engine;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
 using Storeys.Game.Services;
-using Storeys.Game.Services.Remote;
+using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
 
 namespace _QuavSoft.Ads;
 

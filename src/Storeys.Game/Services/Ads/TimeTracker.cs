@@ -1,6 +1,6 @@
 using System.Collections;
 using Storeys.Engine;
-using Storeys.Game.State;
+using Storeys.Shared.State;
 
 namespace _QuavSoft.ads;
 

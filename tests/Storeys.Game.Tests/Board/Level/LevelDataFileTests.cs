@@ -1,5 +1,5 @@
 using Storeys.Game.Board;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Game.Tests.Board.Level;
 
@@ -71,14 +71,19 @@ public class LevelDataFileTests
     [InlineData("""{ "height": 3, "grid": [[0, 2, 2], [0, 0, 14]] }""", "platform 1, row 2: cell value 14")]
     [InlineData("""{ "height": 3, "grid": [[-14, 2, 2], [0, 0, 0]] }""", "cell value -14")]
     [InlineData("""{ "height": 2, "grid": [[0, 2, 2], [0, 0, 0]] }""", "platform 0 has 3 cells, more than the \"height\" 2")]
-    [InlineData("""{ "height": 3, "grid": [[0, "2", 2], [0, 0, 0]] }""", "platform 0, row 1: cell \"2\" is not a whole number")]
-    [InlineData("""{ "height": 3, "grid": [[0, 2.5, 2], [0, 0, 0]] }""", "is not a whole number")]
+    [InlineData("""{ "height": 3, "grid": [[0, "2", 2], [0, 0, 0]] }""", "platform 0, row 1: cell \"2\" is not a number")]
+    [InlineData("""{ "height": 3, "grid": [[0, 2.5, 2], [0, 0, 0]] }""", "cell 2.5 is not a whole number")]
+    [InlineData("""{ "height": 3, "grid": [[0.0, 2, 2], [0, 0, 0]] }""", "platform 0, row 0: cell 0.0 must be written as a whole number, 0, without a decimal point or an exponent")]
+    [InlineData("""{ "height": 3, "grid": [[0, 2, 2], [0, 0, -2147483648]] }""", "platform 1, row 2: cell value -2147483648 is not a floor type")]
+    [InlineData("""{ "height": 3, "grid": [[0, 2, 2], [0, 0, 3000000000]] }""", "platform 1, row 2: cell 3000000000 is not a floor type; cells are 0 for an empty cell")]
+    [InlineData("""{ "height": 2.0, "grid": [[2, 2], [0, 0]] }""", "\"height\" 2.0 must be written as a whole number, 2,")]
     [InlineData("""{ "height": 2000000000, "grid": [[2, 2], [0, 0]] }""", "\"height\" must be 2 to 12 storeys, not 2000000000")]
     [InlineData("""{ "height": -1, "grid": [[2, 2], [0, 0]] }""", "\"height\" must be 2 to 12 storeys, not -1")]
     [InlineData("""{ "grid": [] }""", "the grid must have 2 to 15 platforms, not 0")]
     [InlineData("""{ "currentType": "Type13", "height": 2, "grid": [[2], [0]] }""", "\"currentType\" must name a floor type")]
-    [InlineData("""{ "moveCount": "5", "height": 2, "grid": [[2], [0]] }""", "\"moveCount\" must be a whole number, not \"5\"")]
-    [InlineData("""{ "moveCount": 2147483648, "height": 2, "grid": [[2], [0]] }""", "\"moveCount\" must be a whole number, not 2147483648")]
+    [InlineData("""{ "moveCount": "5", "height": 2, "grid": [[2], [0]] }""", "\"moveCount\" \"5\" is not a number")]
+    [InlineData("""{ "moveCount": 2147483648, "height": 2, "grid": [[2], [0]] }""", "\"moveCount\" 2147483648 is outside the whole numbers -2147483648 to 2147483647")]
+    [InlineData("""{ "height": 2, "grid": [[2], [0]], "tutorialDescriptions": ["\ud800"] }""", "a text in the level is not valid Unicode")]
     [InlineData("""{ "height": 2, "grid": [[2], [0]], "tutorialMoves": [{ "x": 1 }] }""", "\"tutorialMoves\" entry 0")]
     [InlineData("""{ "height": 2, "grid": [[2], [0]], "tutorialMoves": [{ "x": 0, "y": 1 }, { "x": 0, "y": 2 }] }""", "tutorial move 2 (0 to 2) names a platform outside 0 to 1")]
     [InlineData("""{ "height": 2, "grid": [[2], [0]], "tutorialMoves": [{ "x": -1, "y": 1 }] }""", "tutorial move 1 (-1 to 1) names a platform outside 0 to 1")]
@@ -88,6 +93,33 @@ public class LevelDataFileTests
 
         Assert.StartsWith("levels/bad.json: ", error.Message, StringComparison.Ordinal);
         Assert.Contains(fault, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Json_nested_deeper_than_the_reader_goes_is_named_as_such()
+    {
+        var json = """{ "height": 2, "grid": [[2, 2], [0, 0]], "deep": """ + new string('[', 70) + new string(']', 70) + " }";
+
+        var error = Assert.Throws<LevelFileException>(() => LevelDataFile.Parse(json, "levels/bad.json"));
+
+        Assert.Contains("nested more than 64 deep", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("not one complete JSON object", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("cell")]
+    [InlineData("tutorial move")]
+    public void A_long_value_is_quoted_shortened_with_its_length(string where)
+    {
+        var huge = "\"" + new string('x', 100_000) + "\"";
+        var json = where == "cell"
+            ? """{ "height": 2, "grid": [[2, """ + huge + """], [0, 0]] }"""
+            : """{ "height": 2, "grid": [[2, 2], [0, 0]], "tutorialMoves": [""" + huge + "] }";
+
+        var error = Assert.Throws<LevelFileException>(() => LevelDataFile.Parse(json, "levels/bad.json"));
+
+        Assert.InRange(error.Message.Length, 60, 300);
+        Assert.Contains("... (100002 characters)", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

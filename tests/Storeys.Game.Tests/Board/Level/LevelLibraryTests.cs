@@ -30,6 +30,138 @@ public sealed class LevelLibraryTests : IDisposable
             fault => Assert.EndsWith("missing.json", fault.FilePath));
     }
 
+    [Fact]
+    public void A_left_out_file_keeps_its_place_so_the_positions_after_it_name_the_files_the_order_puts_there()
+    {
+        Write("a.json", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""");
+        Write("bad.json", """{ "height": 2, "grid": [[1, 1]] }""");
+        Write("c.json", """{ "height": 2, "grid": [[0, 3], [2, 2], [0, 3]] }""");
+        Write("boss-1.json", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "moveCount": 4 }""");
+        Write("boss-3.json", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "moveCount": 6 }""");
+        Write("order.json", """{ "allLevels": ["a.json", "bad.json", "c.json"], "bossLevels": ["boss-1.json", "missing.json", "boss-3.json"] }""");
+
+        var library = LevelLibrary.Load(_folder);
+
+        Assert.Equal([2, null, 3], library.RegularPositions.Select(level => level?.grid.GetLength(0)));
+        Assert.Equal([4, null, 6], library.BossPositions.Select(level => level?.moveCount));
+        Assert.Equal([2, 3], library.AllLevels.Select(level => level.grid.GetLength(0)));
+        Assert.Equal(2, library.Faults.Count);
+    }
+
+    [Theory]
+    [InlineData("allLevels", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "moveCount": 4 }""", "listed in \"allLevels\" but has a move or time limit")]
+    [InlineData("allLevels", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "totalTime": 30 }""", "listed in \"allLevels\" but has a move or time limit")]
+    [InlineData("bossLevels", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]] }""", "listed in \"bossLevels\" but has neither a move nor a time limit")]
+    public void A_level_of_the_wrong_kind_for_its_list_is_left_out_and_named(string list, string json, string fault)
+    {
+        Write("good.json", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""");
+        Write("boss.json", """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]], "moveCount": 5 }""");
+        Write("odd.json", json);
+        Write("order.json", list == "allLevels"
+            ? """{ "allLevels": ["good.json", "odd.json"], "bossLevels": ["boss.json"] }"""
+            : """{ "allLevels": ["good.json"], "bossLevels": ["odd.json", "boss.json"] }""");
+
+        var library = LevelLibrary.Load(_folder);
+
+        Assert.Single(library.AllLevels);
+        Assert.Single(library.BossLevels);
+        var error = Assert.Single(library.Faults);
+        Assert.Equal(Path.Combine(_folder, "odd.json"), error.FilePath);
+        Assert.Contains(fault, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("../outside.json")]
+    [InlineData("sub/../../outside.json")]
+    [InlineData("absolute")]
+    public void An_order_entry_naming_a_file_outside_the_level_folder_is_left_out_unread(string name)
+    {
+        var outside = Path.Combine(Path.GetDirectoryName(_folder)!, "outside.json");
+        name = name == "absolute" ? outside : name;
+        File.WriteAllText(outside, """{ "height": 2, "grid": [[3, 2], [2, 3]] }""");
+        try
+        {
+            Write("a.json", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""");
+            Write("order.json", $$"""{ "allLevels": ["a.json", {{System.Text.Json.JsonSerializer.Serialize(name)}}] }""");
+
+            var library = LevelLibrary.Load(_folder);
+
+            Assert.Equal(2, library.RegularPositions.Count);
+            Assert.Null(library.RegularPositions[1]);
+            var error = Assert.Single(library.Faults);
+            Assert.Equal(Path.Combine(_folder, "order.json"), error.FilePath);
+            Assert.Contains($"names the level '{name}', which lies outside the level folder", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public void A_name_no_file_can_have_costs_only_its_entry()
+    {
+        Write("a.json", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""");
+        Write("order.json", """{ "allLevels": ["a\u0000b.json", "a.json"] }""");
+
+        var library = LevelLibrary.Load(_folder);
+
+        Assert.Equal([false, true], library.RegularPositions.Select(level => level is not null));
+        Assert.Single(library.Faults);
+    }
+
+    [Theory]
+    [InlineData("a device", "the file is empty, or is not a regular file (a device or a pipe)")]
+    [InlineData("a pipe", "the file is empty, or is not a regular file (a device or a pipe)")]
+    [InlineData("a huge file", "the file is 1.9 GB, more than the 1 MB it may hold")]
+    [InlineData("a folder", "the path is a folder, not a file")]
+    public void A_level_that_is_no_small_regular_file_is_refused_unread_naming_it(string kind, string fault)
+    {
+        var path = Path.Combine(_folder, "odd.json");
+        switch (kind)
+        {
+            case "a device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a pipe":
+                MakePipe(path);
+                break;
+            case "a huge file":
+                // Sparse: the size is on record, no disk is spent.
+                using (var file = File.Create(path))
+                {
+                    file.SetLength(1_900L * 1024 * 1024 * 1024 / 1000);
+                }
+
+                break;
+            default:
+                Directory.CreateDirectory(path);
+                break;
+        }
+
+        Write("a.json", """{ "height": 2, "grid": [[3, 2], [2, 3]] }""");
+        Write("order.json", """{ "allLevels": ["a.json", "odd.json"] }""");
+
+        var library = LevelLibrary.Load(_folder);
+
+        Assert.Single(library.AllLevels);
+        var error = Assert.Single(library.Faults);
+        Assert.Equal($"{path}: {fault}", error.Message);
+    }
+
+    [Fact]
+    public void An_order_file_over_16_mb_is_refused_naming_it()
+    {
+        using (var file = File.Create(Path.Combine(_folder, "order.json")))
+        {
+            file.SetLength(17L * 1024 * 1024);
+        }
+
+        var error = Assert.Throws<LevelFileException>(() => LevelLibrary.Load(_folder));
+
+        Assert.Equal($"{Path.Combine(_folder, "order.json")}: the file is 17 MB, more than the 16 MB it may hold", error.Message);
+    }
+
     [Theory]
     [InlineData("utf-8 with a byte-order mark")]
     [InlineData("utf-16 with a byte-order mark")]
@@ -85,4 +217,11 @@ public sealed class LevelLibraryTests : IDisposable
     }
 
     private void Write(string name, string json) => File.WriteAllText(Path.Combine(_folder, name), json);
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
 }

@@ -1,7 +1,7 @@
 using Storeys.Engine;
 using Storeys.Game.Board;
 using Storeys.Game.Tests.Harness;
-using Storeys.Game.Util;
+using Storeys.Shared.Util;
 
 namespace Storeys.Game.Tests.Board.Level;
 

@@ -1,6 +1,0 @@
-namespace Storeys.Game.Board;
-
-/// <summary>The framework's level: the lifecycle events carry it without knowing this game's level type.</summary>
-public class BaseLevel
-{
-}

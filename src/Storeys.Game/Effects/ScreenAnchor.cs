@@ -1,0 +1,42 @@
+using System.Numerics;
+using Storeys.Engine;
+
+namespace Storeys.Game.Effects;
+
+/// <summary>
+/// Keeps a world-space effect at a fixed point of the screen in front of the main camera, and scales its particles with
+/// the camera's view, so a burst looks the same whatever the board's framing.
+/// </summary>
+public class ScreenAnchor : Behaviour
+{
+    private const float Depth = 20f;
+
+    public Vector2 viewport;
+    public float tilt;
+    public ParticleEffect? effect;
+
+    private float _fittedSize = -1f;
+
+    protected override void LateUpdate()
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return;
+        }
+
+        Transform.Position = camera.ViewportToWorldPoint(new Vector3(viewport, Depth));
+        var size = camera.Orthographic ? camera.OrthographicSize : 10f;
+        if (size == _fittedSize || effect == null)
+        {
+            return;
+        }
+
+        // Aim up the screen, leaning towards its middle.
+        _fittedSize = size;
+        Transform.Rotation = camera.Transform.Rotation * QuaternionUtil.Euler(new Vector3(0f, 0f, tilt));
+        effect.StartSpeed = size * 1.9f;
+        effect.Gravity = camera.Transform.Up * (-size * 1.6f);
+        effect.StartSize = size * 0.05f;
+        effect.EndSize = size * 0.03f;
+    }
+}

@@ -1,7 +1,0 @@
-namespace Storeys.Game.Framework;
-
-/// <summary>A service with a parameterless initialisation; part of the framework's surface.</summary>
-public interface IService
-{
-    void Init();
-}

@@ -1,0 +1,133 @@
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Effects;
+using Storeys.Game.Flow;
+using Storeys.Game.Hints;
+using Storeys.Game.Services;
+using Storeys.Shared.Presentation;
+
+namespace Storeys.Game.Hud;
+
+/// <summary>
+/// Puts the screen's services under the scene root (sound, toasts, analytics, HUD, buttons, tutorial), builds the HUD
+/// and binds every label, popup and button to the services that drive them.
+/// </summary>
+public static class HudInstaller
+{
+    public static GameHud Install(GameObject root, BoardService board, MoveTracker moves, TimeTracker timer, UndoService undo, bool recording)
+    {
+        var sound = Service<SoundService>(root, "Sound");
+        sound.GameObject.AddComponent<AudioSource>();
+        var toasts = Service<ToastService>(root, "Toasts");
+        toasts.canvasTemplate = ToastTemplates.Canvas();
+        toasts.toastTemplate = ToastTemplates.Bottom();
+        toasts.midToastTemplate = ToastTemplates.Middle();
+        Service<QuavAnalytics>(root, "Analytics");
+        var ui = Service<UIService>(root, "UI");
+        var clicks = Service<ClickListener>(root, "Click Listener");
+        var tutorial = Service<TutorialService>(root, "Tutorial");
+        tutorial.canvasTemplate = TutorialTemplates.Canvas();
+        tutorial.handTemplate = TutorialTemplates.Hand();
+
+        var hud = GameHud.Build(root.Transform);
+        board.gameArea = hud.GameArea;
+        board.uiCanvas = hud.Canvas;
+        board.topBar = hud.TopBar;
+        board.bottomBar = hud.BottomBar;
+        BindLabels(hud, ui, moves, timer, undo);
+        BindButtons(hud, clicks, ui);
+        ui.settingsPopup = SettingsPanel.Build(hud.Overlay);
+        BindHints(hud, root, board, moves, undo, clicks, ui.settingsPopup);
+        ui.left = WinEffects.Left(root.Transform);
+        ui.right = WinEffects.Right(root.Transform);
+
+        var keys = hud.Canvas.GameObject.AddComponent<DesktopKeys>();
+        keys.settings = ui.settingsPopup;
+        keys.settingsButton = hud.Settings;
+        keys.undoButton = hud.Undo;
+        keys.restartButton = hud.Restart;
+        keys.undoKey = !recording;
+        keys.popups = hud.Popups;
+        return hud;
+    }
+
+    private static void BindLabels(GameHud hud, UIService ui, MoveTracker moves, TimeTracker timer, UndoService undo)
+    {
+        ui.bossStartPopup = hud.BossStart.Root;
+        ui.noMovePopup = hud.NoMoves.Root;
+        ui.noTimePopup = hud.NoTime.Root;
+        ui.exitBossPopup = hud.ExitBoss.Root;
+        ui.bossWinPopup = hud.BossWin.Root;
+        ui.levelWinPopup = hud.LevelWin.Root;
+        ui.retryButton = hud.Restart.GameObject;
+        ui.exitButton = hud.Exit.GameObject;
+        ui.bossCoinDisplay = hud.BossReward;
+        ui.bossExitCoinDisplay = hud.BossExitReward;
+        ui.levelTextMain = hud.LevelTitle;
+        ui.levelTextWin = hud.LevelTitleWin;
+        var coins = hud.CoinLabel.GameObject.AddComponent<CoinDisplay>();
+        coins.plusTemplate = hud.CoinPlus;
+        ui.coinDisplay = coins;
+
+        moves._display = hud.MoveLabel;
+        moves.extraMoveDisplay = hud.ExtraMoves;
+        moves.extraMoveCostDisplay = hud.ExtraMovesCost;
+        timer._display = hud.TimeLabel;
+        timer.extraTimeDisplay = hud.ExtraTime;
+        timer.extraTimeCostDisplay = hud.ExtraTimeCost;
+        undo.undoButton = hud.Undo.GameObject;
+        undo.undoCostDisplay = hud.UndoCost;
+    }
+
+    private static void BindButtons(GameHud hud, ClickListener clicks, UIService ui)
+    {
+        hud.Settings.OnClick += clicks.SettingsClicked;
+        hud.Restart.OnClick += clicks.RestartClicked;
+        hud.Exit.OnClick += clicks.OnExitBossClicked;
+        hud.Undo.OnClick += clicks.UndoClicked;
+        hud.StartBoss.OnClick += clicks.StartBoss;
+        hud.SkipBoss.OnClick += clicks.SkipBoss;
+        hud.AddMoves.OnClick += clicks.AddMoves;
+        hud.GiveUpMoves.OnClick += clicks.GiveUpBoss;
+        hud.AddTime.OnClick += clicks.AddTime;
+        hud.GiveUpTime.OnClick += clicks.GiveUpBoss;
+        hud.QuitBoss.OnClick += clicks.QuitBoss;
+        hud.CloseExit.OnClick += () => hud.ExitBoss.Root.SetActive(false);
+        hud.BossNext.OnClick += clicks.NextLevelClicked;
+        hud.LevelNext.OnClick += clicks.NextLevelClicked;
+
+        Reward(hud.BossWinReward, () => ui.BossLevelCoinAmount);
+        Reward(hud.LevelWinReward, () => clicks.LevelCoinAmount);
+    }
+
+    /// <summary>The dead-end card and the win panels' figures, both behind the settings' hints switch.</summary>
+    private static void BindHints(GameHud hud, GameObject root, BoardService board, MoveTracker moves, UndoService undo, ClickListener clicks, SettingsPopup settings)
+    {
+        var notice = hud.Canvas.GameObject.AddComponent<DeadEndNotice>();
+        notice.card = hud.DeadEnd;
+        notice.board = board;
+        notice.crane = root.GetComponentInChildren<Crane>(includeInactive: true);
+        notice.undo = undo;
+        notice.moves = moves;
+        notice.settings = settings;
+        hud.DeadEnd.undo!.OnClick += clicks.UndoClicked;
+        hud.DeadEnd.restart!.OnClick += clicks.RestartClicked;
+
+        var figures = hud.Canvas.GameObject.AddComponent<WinFigures>();
+        figures.solvedLines = [hud.LevelSolvedIn, hud.BossSolvedIn];
+        figures.fewestLines = [hud.LevelFewest, hud.BossFewest];
+        figures.board = board;
+        figures.undo = undo;
+        figures.settings = settings;
+    }
+
+    private static void Reward(Label label, Func<int> amount)
+    {
+        var reward = label.GameObject.AddComponent<RewardLabel>();
+        reward.label = label;
+        reward.amount = amount;
+    }
+
+    private static T Service<T>(GameObject root, string name)
+        where T : Component, new() => new GameObject(name, root.Transform).AddComponent<T>();
+}

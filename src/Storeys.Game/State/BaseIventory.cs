@@ -1,7 +1,0 @@
-namespace Storeys.Game.State;
-
-/// <summary>An inventory kept in memory only.</summary>
-[PersistedTypeName("BaseIventory")]
-public class BaseIventory : Inventory
-{
-}

@@ -1,7 +1,0 @@
-namespace Storeys.Game.State;
-
-/// <summary>The coin balance.</summary>
-[PersistedTypeName("CoinItem")]
-public class CoinItem : InventoryItem
-{
-}

@@ -1,7 +1,0 @@
-namespace Storeys.Game.State;
-
-/// <summary>The haptics switch.</summary>
-[PersistedTypeName("HapticItem")]
-public class HapticItem : InventoryItem
-{
-}

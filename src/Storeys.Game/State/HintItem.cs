@@ -1,7 +1,0 @@
-namespace Storeys.Game.State;
-
-/// <summary>The hints switch: the dead-end notice and the fewest moves on the win panel.</summary>
-[PersistedTypeName("HintItem")]
-public class HintItem : InventoryItem
-{
-}

@@ -1,7 +1,0 @@
-namespace Storeys.Game.State;
-
-/// <summary>The number of regular levels completed.</summary>
-[PersistedTypeName("LevelItem")]
-public class LevelItem : InventoryItem
-{
-}

@@ -1,9 +1,0 @@
-using Storeys.Game.State;
-
-namespace _QuavCodebase.InventoryManager;
-
-/// <summary>1 while a boss level is due, else 0.</summary>
-[PersistedTypeName("_QuavCodebase.InventoryManager.PendingBossLevel")]
-public class PendingBossLevel : InventoryItem
-{
-}

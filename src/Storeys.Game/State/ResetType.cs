@@ -1,9 +1,0 @@
-namespace Storeys.Game.State;
-
-public enum ResetType
-{
-    Minutely = 0,
-    Hourly = 1,
-    Daily = 2,
-    Weekly = 3,
-}

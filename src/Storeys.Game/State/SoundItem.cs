@@ -1,7 +1,0 @@
-namespace Storeys.Game.State;
-
-/// <summary>The sound switch.</summary>
-[PersistedTypeName("SoundItem")]
-public class SoundItem : InventoryItem
-{
-}

@@ -1,7 +1,0 @@
-namespace Storeys.Game.State;
-
-/// <summary>Hearts.</summary>
-[PersistedTypeName("SubLevelHearthItem")]
-public class SubLevelHearthItem : InventoryItem
-{
-}

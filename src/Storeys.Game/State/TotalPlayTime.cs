@@ -1,7 +1,0 @@
-namespace Storeys.Game.State;
-
-/// <summary>Seconds of play accumulated toward the first interstitial.</summary>
-[PersistedTypeName("TotalPlayTime")]
-public class TotalPlayTime : InventoryItem
-{
-}

@@ -1,7 +1,0 @@
-namespace Storeys.Game.State;
-
-/// <summary>The level of one upgrade.</summary>
-[PersistedTypeName("UpgradeItem")]
-public class UpgradeItem : InventoryItem
-{
-}

@@ -1,8 +1,0 @@
-using Storeys.Engine;
-
-namespace Storeys.Game.Util;
-
-public static class TextExtensions
-{
-    public static void SetText(this Label label, string value) => label.Text = value;
-}

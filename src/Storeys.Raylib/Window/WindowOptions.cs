@@ -1,0 +1,20 @@
+using Raylib_cs;
+
+namespace Storeys.Backend.Window;
+
+/// <summary>How the window is opened and paced.</summary>
+public static class WindowOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinimumWidth = 180;
+    public const int MinimumHeight = 320;
+    public const string Title = "Storeys";
+    public const int TargetFrameRate = 120;
+
+    /// <summary>Raylib's own log lines that reach the terminal: its warnings and errors.</summary>
+    public const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
+    /// <summary>The step of a fixed-length run, so the same frames replay the same way.</summary>
+    public const double FixedStep = 1d / 120d;
+}

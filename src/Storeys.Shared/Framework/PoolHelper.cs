@@ -1,0 +1,8 @@
+using Storeys.Engine;
+
+namespace Storeys.Shared.Framework;
+
+/// <summary>A marker component without behaviour.</summary>
+public class PoolHelper : Behaviour
+{
+}

@@ -1,0 +1,8 @@
+namespace Storeys.Shared.Remote;
+
+public enum RcType
+{
+    Int = 0,
+    Float = 1,
+    String = 2,
+}

@@ -1,0 +1,329 @@
+using Storeys.Engine;
+using Storeys.Game.Board;
+using Storeys.Game.Hints;
+using Storeys.Game.Hud;
+using Storeys.Game.Publisher;
+using Storeys.Game.Scenes;
+using Storeys.Game.Solver;
+using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Remote;
+
+namespace Storeys.Game.Tests.Hints;
+
+using Solver = Storeys.Game.Solver.Solver;
+
+/// <summary>The dead-end card and the win panels' figures, played through the scene with the solver on its own thread.</summary>
+public class SolverHintTests
+{
+    private const string HintKey = "trackable-base-keyHintItemhint-settings";
+    private const int LeastMoves = 5;
+
+    // Least 5 moves; lifting the 3 of platform 0 onto the empty platform 1 leaves no way to win.
+    private static readonly int[][] Board = [[4, 2, 3], [], [3, 2, 2], [4, 4, 3]];
+
+    private static GameHarness Game(MemoryRemoteConfigStore? remote = null, Action<IKeyValueStore>? seed = null) =>
+        new(new GameContent([TestLevels.Stacks(3, Board)], [], null), remote, seed);
+
+    private static DeadEndNotice Notice => GameObject.FindObjectOfType<DeadEndNotice>()!;
+
+    private static DeadEndCard Card => GameObject.FindObjectOfType<DeadEndCard>(includeInactive: true)!;
+
+    private static WinFigures Figures => GameObject.FindObjectOfType<WinFigures>()!;
+
+    /// <summary>Moves and lets the floors land, as a player would.</summary>
+    private static void Move(GameHarness game, int from, int to)
+    {
+        game.Tap(from);
+        game.Tap(to);
+        game.Seconds(0.5f);
+    }
+
+    /// <summary>
+    /// Steps frames until the notice has taken the answer to the position it handed over (it hands a changed position
+    /// over at the end of the next frame, so an idle solver before that frame says nothing about it), then the frames
+    /// that slide the card.
+    /// </summary>
+    private static void Settle(GameHarness game)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        game.Step();
+        while (Notice.Waiting && DateTime.UtcNow < deadline)
+        {
+            BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromMilliseconds(50));
+            game.Step();
+        }
+
+        Assert.False(Notice.Waiting, "no answer to the position handed over within 10 s");
+        Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Frames(3);
+        game.Seconds(0.3f);
+    }
+
+    [Fact]
+    public void A_dead_end_shows_the_card_within_a_few_frames_and_its_undo_takes_it_away()
+    {
+        using var game = Game();
+        game.Coins = 100;
+        Move(game, 0, 1);
+        Assert.True(BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Frames(2);
+        Assert.True(Card.Shown);
+        game.Seconds(0.3f);
+        Assert.True(game.Shows(HudNames.DeadEnd));
+        Assert.Equal(DeadEndCard.Message, Card.GetComponentInChildren<Label>()!.Text);
+        Assert.Equal("10", Card.undoCost!.Text);
+        Assert.True(game.Shows(HudNames.DeadEndRestart));
+
+        // The card lies over the bottom bar: a tap on the restart button under it stays on the card.
+        game.PressAt((RectTransform)game.Ui.retryButton!.Transform);
+        Assert.Equal(100, game.Coins);
+        Assert.True(Card.Shown);
+
+        game.PressButton(HudNames.DeadEndUndo);
+        Assert.False(Card.Shown);
+        Assert.Equal(90, game.Coins);
+        Assert.Equal([4, 2, 3], game.Stack(0));
+        Settle(game);
+        Assert.False(game.Shows(HudNames.DeadEnd));
+    }
+
+    [Fact]
+    public void A_position_that_can_still_be_won_never_shows_the_card()
+    {
+        using var game = Game();
+        var moves = new Solver().Solve(new Puzzle(Board, 3)).Moves;
+        foreach (var move in moves.Take(moves.Count - 1))
+        {
+            Move(game, move.From, move.To);
+            for (var frame = 0; frame < 10; frame++)
+            {
+                Assert.True(BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+                game.Step();
+                Assert.False(Card.Shown);
+            }
+
+            Assert.False(Notice.Waiting);
+        }
+    }
+
+    [Fact]
+    public void A_dead_end_answer_for_a_position_undone_meanwhile_is_dropped()
+    {
+        using var game = Game();
+        game.Coins = 100;
+        game.Tap(0);
+        game.Tap(1);
+        for (var frame = 0; frame < 60 && !Notice.Waiting; frame++)
+        {
+            game.Step();
+        }
+
+        Assert.True(Notice.Waiting);
+
+        // The answer "no way" is in, not taken yet, when the move is undone.
+        Assert.True(BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Undo.Undo();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            game.Step();
+            Assert.True(BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+            Assert.False(Card.Shown);
+        }
+    }
+
+    [Fact]
+    public void The_win_panel_shows_the_moves_made_and_the_fewest_possible()
+    {
+        using var game = Game();
+        game.Coins = 100;
+        var moves = new Solver().Solve(new Puzzle(Board, 3)).Moves;
+        Assert.Equal(LeastMoves, moves.Count);
+
+        // One move taken back still counts, as on the move limit: six moves for a level of five.
+        Move(game, moves[0].From, moves[0].To);
+        game.Undo.Undo();
+        foreach (var move in moves)
+        {
+            Move(game, move.From, move.To);
+        }
+
+        Settle(game);
+        game.Seconds(1.5f);
+        Assert.True(game.Shows(HudNames.LevelWin));
+        Assert.Equal("Solved in 6 moves", game.Ui.levelWinPopup!.Transform.Find("panel/Solved In")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("Fewest possible: 5", Figures.fewestLines[0].Text);
+        Assert.True(Figures.fewestLines[0].GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_fewest_figure_of_a_level_without_a_record_is_the_least_number_of_moves_not_the_first_win_found()
+    {
+        // The quick search that the dead-end check uses wins this board in five moves; four are enough.
+        int[][] board = [[6, 9], [6, 9], [9, 6]];
+        var moves = new Solver().Solve(new Puzzle(board, 3)).Moves;
+        Assert.Equal(4, moves.Count);
+        Assert.Equal(5, new Solver().FindAnyWin(new Puzzle(board, 3)).LeastMoves);
+
+        using var game = new GameHarness(new GameContent([TestLevels.Stacks(3, board)], [], null));
+        foreach (var move in moves)
+        {
+            Move(game, move.From, move.To);
+        }
+
+        Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Seconds(1.5f);
+        Assert.True(game.Shows(HudNames.LevelWin));
+        Assert.Equal("Fewest possible: 4", Figures.fewestLines[0].Text);
+    }
+
+    [Fact]
+    public void The_largest_board_gets_its_fewest_figure()
+    {
+        // Fifteen platforms of twelve storeys: eleven finished, two halves of one kind to join, two empty.
+        using var game = new GameHarness(new GameContent([TestLevels.Stacks(12, LargestBoard(6, 6, 0, 0))], [], null));
+        Move(game, 12, 11);
+
+        Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Seconds(1.5f);
+        Assert.True(game.Shows(HudNames.LevelWin));
+        Assert.Equal("Fewest possible: 1", Figures.fewestLines[0].Text);
+    }
+
+    [Fact]
+    public void The_largest_board_with_its_hint_platform_shows_the_dead_end_of_too_few_moves()
+    {
+        // Three thirds of one kind need two moves; parking one third on the empty platform leaves one move for two.
+        using var game = new GameHarness(new GameContent([TestLevels.Make(12, 2, -1f, LargestBoard(4, 4, 4, 0))], [], null));
+        game.AcceptBoss();
+        Assert.Equal(16, game.Platforms.Count);
+        Move(game, 12, 14);
+        Settle(game);
+        Assert.True(Card.Shown);
+        Assert.False(game.Shows(HudNames.DeadEndRestart));
+    }
+
+    [Fact]
+    public void A_board_won_only_by_parking_a_whole_stack_on_one_bought_storey_shows_no_dead_end()
+    {
+        using var game = new GameHarness(new GameContent([TestLevels.Stacks(4, [4, 2, 2, 3], [4, 3, 2], [4, 3, 3], [4, 2])], [], null));
+        game.Coins = 100;
+        game.TapBuy();
+        Settle(game);
+        Assert.Equal(1, game.Hint.MaxHeight);
+        Assert.False(Card.Shown);
+    }
+
+    [Fact]
+    public void A_level_with_a_recorded_figure_shows_it_without_solving()
+    {
+        // The record says 4 where the solver would find 3: the panel shows the record, so nothing was solved. The
+        // board is this test's own, as the figures of a process are kept by board.
+        var level = TestLevels.Stacks(2, [6, 7], [7, 6], []);
+        var other = TestLevels.Stacks(2, [7, 6], [6, 7], []);
+        using var game = new GameHarness(new GameContent([level, other], [], null) { LeastMoves = new Dictionary<LevelData, int> { [level] = 4 } });
+        Assert.Equal(4, Figures.LeastMoves);
+    }
+
+    [Fact]
+    public void The_hints_switch_is_on_by_default_persists_and_turns_both_off()
+    {
+        using (var game = Game())
+        {
+            Assert.Equal(1, game.Ui.settingsPopup!.HintItem!.Amount);
+            Assert.False(game.Store.HasKey(HintKey));
+            game.PressButton(HudNames.SettingsButton);
+            game.Seconds(0.4f);
+            game.PressButton(HudNames.HintSwitch);
+            Assert.Equal(0, game.Store.GetInt(HintKey, -1));
+        }
+
+        using var next = Game(seed: store => store.SetInt(HintKey, 0));
+        Move(next, 0, 1);
+        Settle(next);
+        Assert.False(Card.Shown);
+
+        next.Coins = 100;
+        next.Undo.Undo();
+        foreach (var move in new Solver().Solve(new Puzzle(Board, 3)).Moves)
+        {
+            Move(next, move.From, move.To);
+        }
+
+        Settle(next);
+        next.Seconds(1.5f);
+        Assert.True(next.Shows(HudNames.LevelWin));
+        Assert.All(Figures.solvedLines.Concat(Figures.fewestLines), line => Assert.False(line.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void Switching_hints_off_while_the_card_shows_slides_it_out()
+    {
+        using var game = Game();
+        Move(game, 0, 1);
+        Settle(game);
+        Assert.True(Card.Shown);
+
+        game.Ui.settingsPopup!.HintItem!.Amount = 0;
+        game.Frames(1);
+        Assert.False(Card.Shown);
+    }
+
+    [Fact]
+    public void The_remote_key_turns_the_notice_off_for_everyone()
+    {
+        using var game = Game(new MemoryRemoteConfigStore().Set("_deadEndNoticeEnabled", 0));
+        Move(game, 0, 1);
+        Settle(game);
+        Assert.False(Card.Shown);
+        Assert.False(Notice.Allowed);
+    }
+
+    [Fact]
+    public void A_bought_storey_of_the_hint_platform_opens_the_way_again()
+    {
+        using var game = Game();
+        game.Coins = 500;
+        Move(game, 0, 1);
+        Settle(game);
+        Assert.True(Card.Shown);
+
+        // Three storeys on the hint platform make it a full spare: the level can be won again.
+        for (var storey = 0; storey < 3; storey++)
+        {
+            game.TapBuy();
+        }
+
+        Settle(game);
+        Assert.False(Card.Shown);
+        Assert.Equal(3, game.Hint.MaxHeight);
+    }
+
+    /// <summary>Fifteen platforms of twelve storeys: eleven finished, then the given parts of a twelfth kind and empty platforms.</summary>
+    private static int[][] LargestBoard(params int[] parts) =>
+        [.. Enumerable.Range(0, 11).Select(i => Enumerable.Repeat(2 + i, 12).ToArray()), .. parts.Select(part => Enumerable.Repeat(13, part).ToArray())];
+
+    [Theory]
+    [InlineData(LeastMoves, true)]
+    [InlineData(0, false)]
+    public void Too_few_moves_left_on_a_boss_level_is_a_dead_end_and_the_card_offers_no_restart(int moveLimit, bool deadEnd)
+    {
+        using var game = new GameHarness(new GameContent([TestLevels.Make(3, moveLimit, -1f, Board)], [], null));
+        game.Coins = 100;
+        if (moveLimit > 0)
+        {
+            game.AcceptBoss();
+        }
+
+        // An undo gives no move back: with the limit at the least moves, four are left for a board that needs five.
+        var first = new Solver().Solve(new Puzzle(Board, 3)).Moves[0];
+        Move(game, first.From, first.To);
+        Settle(game);
+        Assert.False(Card.Shown);
+        game.Undo.Undo();
+        Settle(game);
+
+        Assert.Equal(deadEnd, Card.Shown);
+        Assert.Equal(deadEnd, game.Shows(HudNames.DeadEnd));
+        Assert.False(game.Shows(HudNames.DeadEndRestart));
+    }
+}
