@@ -1,3 +1,4 @@
+using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Harness;
 

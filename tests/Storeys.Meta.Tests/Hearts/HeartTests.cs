@@ -170,7 +170,7 @@ public sealed class HeartTests : IDisposable
         // Slots 1 and 4 end together, slots 2 and 3 together earlier: stored as a closed program left them.
         foreach (var (slot, minutes) in new[] { (1, Period), (2, Period / 2), (3, Period / 2), (4, Period) })
         {
-            new Game.State.CoolDown(SubLevelHearthHandler.HearthHash + slot, minutes).StartCooldown();
+            new CoolDown(SubLevelHearthHandler.HearthHash + slot, minutes).StartCooldown();
         }
 
         Reopen(after: TimeSpan.Zero);
