@@ -101,7 +101,7 @@ public class BoardService : GameMonoService
         _platforms.Add(platform);
         platform.GameObject.Name = PlatformName(_index);
 
-        platform.Transform.Position += BoardLayout.Place(_index, _perRow);
+        platform.Transform.Position += BoardLayout.Place(_index, _perRow, Level.MaxHeight);
 
         if (floors == null)
         {
@@ -114,6 +114,7 @@ public class BoardService : GameMonoService
         }
     }
 
+    /// <summary>How far apart rows lie: 10, or more for boards from 10 storeys up, whose full platforms would cover the row behind.</summary>
     public void AddFloor(Platform platform, int type) => platform.Sorter.ForceAddFloor(GetFloor(type));
 
     public Floor GetFloor(int type)
@@ -223,7 +224,7 @@ public class BoardService : GameMonoService
         _perRow = perRow;
         for (var i = 0; i < _platforms.Count; i++)
         {
-            _platforms[i].Transform.Position = BoardLayout.Place(i, perRow);
+            _platforms[i].Transform.Position = BoardLayout.Place(i, perRow, Level.MaxHeight);
         }
     }
 

@@ -137,6 +137,10 @@ public class PlatformSorter : BaseMonoService
     public void ReplaceFloor(Floor oldFloor)
     {
         var owner = oldFloor.Owner!;
+
+        // A landing the old floor was still on must not end this platform's landing: its shake would run over the
+        // storeys landing here after it and leave them off their slots once it settles.
+        Tweening.Kill(oldFloor.Transform);
         RemoveFloor(oldFloor);
         _boardService!.AddFloor(owner, Math.Abs(oldFloor.Type));
         oldFloor.Uninstall();

@@ -57,6 +57,27 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
+    /// <summary>Frames of an eighth of a second add up exactly: the deadline falls on a frame, which is the one that resumes.</summary>
+    [Theory]
+    [InlineData(1f, false, 4)]
+    [InlineData(0.5f, false, 8)]
+    [InlineData(0.5f, true, 4)]
+    public void A_wait_whose_deadline_falls_exactly_on_a_frame_resumes_in_that_frame(float timeScale, bool realtime, int expectedFrame)
+    {
+        Time.TimeScale = timeScale;
+        var startFrame = Time.FrameCount;
+        var resumedAt = -1;
+        _host.StartRoutine(Wait());
+        Host.StepFrames(12, 0.125f);
+        Assert.Equal(expectedFrame, resumedAt - startFrame);
+
+        IEnumerator Wait()
+        {
+            yield return realtime ? new WaitForSecondsRealtime(0.5f) : new WaitForSeconds(0.5f);
+            resumedAt = Time.FrameCount;
+        }
+    }
+
     [Fact]
     public void Fixed_step_waits_resume_after_each_step_and_end_of_frame_waits_after_late_update()
     {

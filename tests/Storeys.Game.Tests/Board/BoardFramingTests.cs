@@ -135,6 +135,74 @@ public class BoardFramingTests
         Assert.Equal([5, 5], game.Stack(6));
     }
 
+    /// <summary>Tall boards of two rows and more, up to the largest a level may be: 15 full platforms of 12 storeys.</summary>
+    public static TheoryData<int, int, bool> TallBoards => new()
+    {
+        { 9, 6, false }, { 10, 6, false }, { 10, 9, true }, { 11, 15, false }, { 12, 6, false }, { 12, 15, false }, { 12, 15, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TallBoards))]
+    public void Rows_of_full_platforms_draw_apart_and_stay_between_the_bars_at_every_window_shape(int height, int platforms, bool boss)
+    {
+        using var game = new GameHarness(TallLevel(height, platforms, boss));
+        if (boss)
+        {
+            game.AcceptBoss();
+        }
+
+        // The board at rest: its stacks have dropped in.
+        game.Seconds(1f);
+
+        var faults = new List<string>();
+        foreach (var (width, screenHeight) in Shapes)
+        {
+            Screen.SetSize(width, screenHeight);
+            game.Frames(2);
+            Canvas.ForceUpdateCanvases();
+            var drawn = game.Platforms.Select(DrawnRect).ToList();
+            for (var i = 0; i < drawn.Count; i++)
+            {
+                for (var j = i + 1; j < drawn.Count; j++)
+                {
+                    var rowsApart = MathF.Abs(game.Platforms[i].Transform.Position.Z - game.Platforms[j].Transform.Position.Z) > 0.01f;
+                    if (rowsApart && drawn[i].Overlaps(drawn[j]))
+                    {
+                        faults.Add($"{width}x{screenHeight}: platform {i} at {Show(drawn[i])} and platform {j} of another row at {Show(drawn[j])} draw over each other");
+                    }
+                }
+            }
+
+            var room = Room(game, width);
+            faults.AddRange(Pieces(game).Where(piece => !Inside(piece.Rect, room)).Select(piece => $"{width}x{screenHeight}: {piece.What} at {Show(piece.Rect)} leaves the room {Show(room)}"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static string Show(Rect rect) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({rect.X:F1}, {rect.Y:F1})-({rect.XMax:F1}, {rect.YMax:F1})");
+
+    /// <summary>Every platform full: twelve kinds in turn, one platform's worth each.</summary>
+    private static LevelData TallLevel(int height, int platforms, bool boss)
+    {
+        var stacks = Enumerable.Range(0, platforms).Select(i => Enumerable.Repeat(2 + (i % 12), height).ToArray()).ToArray();
+        return TestLevels.Make(height, boss ? 99 : 0, -1f, stacks);
+    }
+
+    /// <summary>Where a platform draws on screen: its base, legs, cage, storeys and, on the hint platform, its button.</summary>
+    private static Rect DrawnRect(Platform platform)
+    {
+        var renderers = new List<MeshRenderer>();
+        platform.GameObject.GetComponentsInChildren(false, renderers);
+        var vertices = new List<Vector3>();
+        foreach (var renderer in renderers)
+        {
+            renderer.GetWorldVertices(vertices);
+        }
+
+        return ScreenRect(vertices);
+    }
+
     [Fact]
     public void A_boss_level_frames_its_board_down_to_the_undo_row_though_its_restart_button_is_hidden()
     {

@@ -56,6 +56,16 @@ public class LevelServiceTests
     }
 
     [Fact]
+    public void A_remote_loop_order_naming_no_level_plays_the_default_loop_once_the_start_list_is_played()
+    {
+        var levels = Assets(12);
+        var remote = new MemoryRemoteConfigStore().Set("_startLevelOrder", "2").Set("_loopLevelOrder", "0-13").Set("_endlessLevels", 0);
+        using var game = new GameHarness(new GameContent(levels, [], null), remote, store => store.SetInt(LevelKey, 5));
+        Assert.Equal(11, Position(levels, game.Game.Level));
+        Assert.Equal([2, 10, 11, 12, 10], Enumerable.Range(0, 5).Select(i => Position(levels, game.Levels.GetLevelData<LevelData>(i))));
+    }
+
+    [Fact]
     public void A_negative_completed_count_plays_the_first_level()
     {
         var levels = Assets(3);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Storeys.Engine;
 using Storeys.Game.Board;
 
 namespace Storeys.Game.Tests.Harness;
@@ -25,6 +27,29 @@ internal static class BoardChecks
         }
 
         Assert.True(total == seen.Count, $"{when}: {seen.Count} floors on the board, {total} at its start");
+    }
+
+    /// <summary>
+    /// Every platform that nothing moves any more (no shake of its own, no tween on a floor of its stack) holds its
+    /// floors in their slots: a stack left off its slots would stay so until that platform's next landing.
+    /// </summary>
+    public static void AssertStillStacksRestInSlots(GameHarness game, string when)
+    {
+        foreach (var platform in game.Platforms)
+        {
+            var floors = platform.Sorter.Floors;
+            if (Tweening.IsTweening(platform.Transform) || floors.Exists(floor => Tweening.IsTweening(floor.Transform)))
+            {
+                continue;
+            }
+
+            for (var i = 0; i < floors.Count; i++)
+            {
+                var slot = platform.Sorter.GetPosition(i);
+                var at = floors[i].Transform.Position;
+                Assert.True(Vector3.Distance(slot, at) < 1e-3f, $"{when}: {platform.GameObject.Name} rests with floor {i} at {at}, not in its slot {slot}");
+            }
+        }
     }
 
     /// <summary>

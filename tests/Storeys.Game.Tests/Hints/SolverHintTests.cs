@@ -39,11 +39,21 @@ public class SolverHintTests
     }
 
     /// <summary>
-    /// Lets the solver answer what it was given, then the frame that takes the answer; a lost position is asked again
-    /// with one more hint storey, whose answer the next frame takes. Then the card slides.
+    /// Steps frames until the notice has taken the answer to the position it handed over (it hands a changed position
+    /// over at the end of the next frame, so an idle solver before that frame says nothing about it), then the frames
+    /// that take a lost position's second answer (asked again with one more hint storey) and slide the card.
     /// </summary>
     private static void Settle(GameHarness game)
     {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        game.Step();
+        while (Notice.Waiting && DateTime.UtcNow < deadline)
+        {
+            BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromMilliseconds(50));
+            game.Step();
+        }
+
+        Assert.False(Notice.Waiting, "no answer to the position handed over within 10 s");
         Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         Answer(game);
         game.Frames(2);
@@ -212,6 +222,64 @@ public class SolverHintTests
     }
 
     [Fact]
+    public void The_fewest_figure_of_a_level_without_a_record_is_the_least_number_of_moves_not_the_first_win_found()
+    {
+        // The quick search that the dead-end check uses wins this board in ten moves; nine are enough.
+        int[][] board = [[], [4, 3, 2], [3, 2, 5], [5, 3, 4], [2, 4, 5]];
+        var moves = new Solver().Solve(new Puzzle(board, 3)).Moves;
+        Assert.Equal(9, moves.Count);
+        Assert.Equal(10, new Solver().FindAnyWin(new Puzzle(board, 3)).LeastMoves);
+
+        using var game = new GameHarness(new GameContent([TestLevels.Stacks(3, board)], [], null));
+        foreach (var move in moves)
+        {
+            Move(game, move.From, move.To);
+        }
+
+        Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Seconds(1.5f);
+        Assert.True(game.Shows(HudNames.LevelWin));
+        Assert.Equal("Fewest possible: 9", Figures.fewestLines[0].Text);
+    }
+
+    [Fact]
+    public void The_largest_board_gets_its_fewest_figure()
+    {
+        // Fifteen platforms of twelve storeys: eleven finished, two halves of one kind to join, two empty.
+        using var game = new GameHarness(new GameContent([TestLevels.Stacks(12, LargestBoard(6, 6, 0, 0))], [], null));
+        Move(game, 12, 11);
+
+        Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+        game.Seconds(1.5f);
+        Assert.True(game.Shows(HudNames.LevelWin));
+        Assert.Equal("Fewest possible: 1", Figures.fewestLines[0].Text);
+    }
+
+    [Fact]
+    public void The_largest_board_with_its_hint_platform_shows_the_dead_end_of_too_few_moves()
+    {
+        // Three thirds of one kind need two moves; parking one third on the empty platform leaves one move for two.
+        using var game = new GameHarness(new GameContent([TestLevels.Make(12, 2, -1f, LargestBoard(4, 4, 4, 0))], [], null));
+        game.AcceptBoss();
+        Assert.Equal(16, game.Platforms.Count);
+        Move(game, 12, 14);
+        Settle(game);
+        Assert.True(Card.Shown);
+        Assert.False(game.Shows(HudNames.DeadEndRestart));
+    }
+
+    [Fact]
+    public void A_board_won_only_by_parking_a_whole_stack_on_one_bought_storey_shows_no_dead_end()
+    {
+        using var game = new GameHarness(new GameContent([TestLevels.Stacks(4, [4, 2, 2, 3], [4, 3, 2], [4, 3, 3], [4, 2])], [], null));
+        game.Coins = 100;
+        game.TapBuy();
+        Settle(game);
+        Assert.Equal(1, game.Hint.MaxHeight);
+        Assert.False(Card.Shown);
+    }
+
+    [Fact]
     public void A_level_with_a_recorded_figure_shows_it_without_solving()
     {
         // The record says 4 where the solver would find 3: the panel shows the record, so nothing was solved. The
@@ -295,6 +363,10 @@ public class SolverHintTests
         Assert.False(Card.Shown);
         Assert.Equal(3, game.Hint.MaxHeight);
     }
+
+    /// <summary>Fifteen platforms of twelve storeys: eleven finished, then the given parts of a twelfth kind and empty platforms.</summary>
+    private static int[][] LargestBoard(params int[] parts) =>
+        [.. Enumerable.Range(0, 11).Select(i => Enumerable.Repeat(2 + i, 12).ToArray()), .. parts.Select(part => Enumerable.Repeat(13, part).ToArray())];
 
     [Theory]
     [InlineData(LeastMoves, true)]

@@ -1,5 +1,6 @@
 using _QuavSoft.ads;
 using _QuavSoft.Ads;
+using Storeys.Engine;
 using Storeys.Game.Publisher;
 using Storeys.Shared.Remote;
 using Storeys.Shared.State;
@@ -135,6 +136,21 @@ public sealed class AdsPacingTests
         Assert.Null(AdManager.Showing);
         Assert.True(world.Inventory.GetState<NoAdItem>());
         Assert.True(AdManager.Banner is { ActiveSelf: true });
+    }
+
+    [Fact]
+    public void The_no_ads_flag_turned_off_again_is_stored_as_0_and_interstitials_show_again()
+    {
+        using var world = new AdsWorld(Remote(interval: 0), playTime: 30);
+        world.StartAds();
+        QuavAds.SetNoAds(true);
+        Assert.Equal(1, Prefs.GetInt("trackable-base-keyNoAdItemPlayerInventory"));
+        QuavAds.SetNoAds(false);
+
+        Assert.Equal(0, Prefs.GetInt("trackable-base-keyNoAdItemPlayerInventory", -1));
+        Assert.False(world.Inventory.GetState<NoAdItem>());
+        QuavAds.GetInterstitial().TryShow(6, "new_level");
+        Assert.NotNull(AdManager.Showing);
     }
 
     [Theory]

@@ -12,6 +12,7 @@ using Storeys.Game.Tests.Board;
 using Storeys.Game.Tests.Harness;
 using Storeys.Shared.Framework;
 using Storeys.Shared.State;
+
 // Inside Storeys.Game the bare name Solver finds the namespace before the class.
 using GameSolver = Storeys.Game.Solver.Solver;
 
@@ -265,6 +266,7 @@ internal sealed class SoakRun
         }
 
         BoardChecks.AssertEveryFloorOnceAndWithinRoom(game, _floors, at);
+        BoardChecks.AssertStillStacksRestInSlots(game, at);
         var winShows = game.Ui.levelWinPopup!.ActiveInHierarchy || game.Ui.bossWinPopup!.ActiveInHierarchy;
         Assert.True(!winShows || BoardChecks.IsSolved(game), $"{at}: a win panel shows over the unsolved board {Stacks(game)}, {game.Crane.Selected.Count} held");
     }

@@ -30,6 +30,21 @@ public class MoveRulesTests
         Assert.Equal(toAfter, stacks[1]);
     }
 
+    [Theory]
+    [InlineData("an empty platform", 1)]
+    [InlineData("a hidden top", 2)]
+    [InlineData("a platform past the last", 3)]
+    [InlineData("a platform before the first", -1)]
+    public void A_release_from_a_platform_with_nothing_to_lift_is_none_and_changes_nothing(string name, int from)
+    {
+        var stacks = new[] { new List<int> { 2, 3 }, new List<int>(), new List<int> { 3, -2 } };
+
+        Assert.True(MoveRules.Release(stacks, from, 0, 2) is null, name);
+        Assert.Equal([2, 3], stacks[0]);
+        Assert.Empty(stacks[1]);
+        Assert.Equal([3, -2], stacks[2]);
+    }
+
     [Fact]
     public void Putting_floors_back_on_their_own_platform_is_no_move()
     {

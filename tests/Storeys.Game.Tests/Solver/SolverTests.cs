@@ -161,6 +161,23 @@ public class SolverTests
         }
     }
 
+    /// <summary>
+    /// Boards whose wins move a whole one-kind stack between an empty platform and the hint platform of one storey:
+    /// unlike a swap between two empty platforms of the same room, that changes the board.
+    /// </summary>
+    [Theory]
+    [InlineData(5, new[] { 2, 3, 3 }, new[] { 2 }, new[] { 2, 2, 3, 3 })]
+    [InlineData(11, new[] { 4, 2, 2, 3 }, new[] { 4, 3, 2 }, new[] { 4, 3, 3 }, new[] { 4, 2 })]
+    public void A_whole_one_kind_stack_moves_between_an_empty_platform_and_the_hint_platform(int least, params int[][] stacks)
+    {
+        var board = Board(4, stacks).WithHint([], 1);
+        Assert.Equal(least, PlainLeastMoves(board));
+        Assert.Equal(least, new Solver().Solve(board).LeastMoves);
+        var any = new Solver().FindAnyWin(board);
+        Assert.Equal(SolveStatus.Solved, any.Status);
+        AssertSolves(board, any.Moves);
+    }
+
     [Fact]
     public void A_hint_platform_below_full_height_is_no_spare()
     {

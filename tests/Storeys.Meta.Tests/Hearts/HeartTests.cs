@@ -146,6 +146,41 @@ public sealed class HeartTests : IDisposable
     }
 
     [Fact]
+    public void The_add_button_is_on_when_the_screen_opens_with_hearts_missing_and_off_once_a_refill_fills_them()
+    {
+        _hearts.UseHearth();
+        _hearts.UseHearth();
+        Reopen(after: TimeSpan.FromMinutes(1));
+        Assert.Equal(Slots - 2, _hearts.Hearth);
+        Assert.True(_hearts.addHearthButton!.Interactable);
+        Assert.True(_hearts.addHearthIcon!.ActiveSelf);
+
+        _hearts.RefillHearth();
+        Assert.Equal(Slots - 1, _hearts.Hearth);
+        Assert.True(_hearts.addHearthButton.Interactable);
+        _hearts.RefillHearth();
+        Assert.Equal(Slots, _hearts.Hearth);
+        Assert.False(_hearts.addHearthButton.Interactable);
+        Assert.False(_hearts.addHearthIcon.ActiveSelf);
+    }
+
+    [Fact]
+    public void Of_two_slots_ending_at_the_same_moment_the_earlier_is_the_next_to_end_and_the_last()
+    {
+        // Slots 1 and 4 end together, slots 2 and 3 together earlier: stored as a closed program left them.
+        foreach (var (slot, minutes) in new[] { (1, Period), (2, Period / 2), (3, Period / 2), (4, Period) })
+        {
+            new CoolDown(SubLevelHearthHandler.HearthHash + slot, minutes).StartCooldown();
+        }
+
+        Reopen(after: TimeSpan.Zero);
+        Assert.Equal(1, _hearts.Hearth);
+        Assert.Equal(Deadline(2), Deadline(3));
+        Assert.Same(_hearts.CoolDowns[2], _hearts.GetMinCooldown());
+        Assert.Same(_hearts.CoolDowns[1], _hearts.GetMaxCooldown());
+    }
+
+    [Fact]
     public void The_add_button_opens_the_popup_with_the_count_and_its_refill_asks_the_host()
     {
         var asked = 0;

@@ -96,6 +96,27 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void Exactly_the_price_in_coins_enables_the_purchase_and_buys_the_item_leaving_none()
+    {
+        _world.Coins = 100;
+        var opened = Open(Items(1, 1)).Items[1];
+        Assert.True(opened.purchaseButton!.Interactable);
+        _world.Tap(opened.purchaseButton);
+        Assert.Equal(0, _world.Coins);
+        Assert.Equal(ShopItemState.Purchased, opened.State);
+
+        // Coins that reach the price while the shop is open enable its button too.
+        _world.Coins = 99;
+        var item = Open(Items(1, 1, 1)).Items[2];
+        Assert.False(item.purchaseButton!.Interactable);
+        _world.Coins = 100;
+        Assert.True(item.purchaseButton.Interactable);
+        _world.Tap(item.purchaseButton);
+        Assert.Equal(0, _world.Coins);
+        Assert.Equal(ShopItemState.Purchased, item.State);
+    }
+
+    [Fact]
     public void A_free_item_starts_bought_and_the_icon_covers_its_whole_texture()
     {
         var items = Items(3);

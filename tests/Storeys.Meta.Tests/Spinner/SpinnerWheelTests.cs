@@ -116,7 +116,10 @@ public sealed class SpinnerWheelTests : IDisposable
         Assert.Contains("colour", fault.Message, StringComparison.Ordinal);
     }
 
-    /// <summary>Steps until the wheel stops, summing the disc's turn frame by frame (each step is well under half a turn).</summary>
+    /// <summary>
+    /// Steps until the wheel stops, summing the disc's turn frame by frame (each step is well under half a turn, and the
+    /// disc never turns back: from wherever it stands, a spin only goes on the way it turns).
+    /// </summary>
     private float TurnUntilStopped(SpinnerWheel wheel)
     {
         var turned = 0f;
@@ -127,7 +130,7 @@ public sealed class SpinnerWheelTests : IDisposable
             var now = wheel.holder.LocalEulerAngles.Z;
             var step = now - last;
             step -= 360f * MathF.Round(step / 360f);
-            Assert.InRange(step, -120f, 120f);
+            Assert.InRange(step, -120f, 0.01f);
             turned += step;
             last = now;
         }
