@@ -1,8 +1,11 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Storeys.Daily.Hub;
 using Storeys.Daily.Puzzles;
+using Storeys.Daily.Session;
 using Storeys.Desktop.Hosting;
+using Storeys.Shared.State;
 
 namespace Storeys.Desktop.Cli;
 
@@ -13,8 +16,36 @@ internal static class DailyCommand
 
     public static Command Create(Func<RunSettings, int> run, IEnumerable<Option> windowOptions)
     {
-        var daily = new Command("daily", "Open the daily puzzles: one proven puzzle a day, the same for every player, with the meta game around it");
+        var date = DateOption("--date", "The day to take as today (YYYY-MM-DD), for scripts, tests and screenshots");
+        var daily = new Command("daily", "Open the daily puzzles on their calendar: one proven puzzle a day, the same for every player, with the meta game around it")
+        {
+            date,
+        };
+        foreach (var option in windowOptions)
+        {
+            daily.Options.Add(option);
+        }
+
         daily.Subcommands.Add(ExportCommand());
+        daily.SetAction(result =>
+        {
+            if (result.GetValue(date) is { } today)
+            {
+                DateTimeUtils.Clock = new ShiftedClock(today);
+            }
+
+            // The game's level is where Escape and the back button lead; its scene is registered by the run.
+            DailySession.ExitScene = StartScene.GameSceneName;
+            return run(PlayCommand.WindowSettings(result) with
+            {
+                ToolScene = (DailySession.HubScene, _ =>
+                {
+                    DailyScenes.Register();
+                    DailyHubScene.Build();
+                }
+                ),
+            });
+        });
         return daily;
     }
 

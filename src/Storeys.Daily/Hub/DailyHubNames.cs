@@ -1,0 +1,10 @@
+namespace Storeys.Daily.Hub;
+
+/// <summary>The names of the calendar screen's controls, as scripts and tests aim at them.</summary>
+public static class DailyHubNames
+{
+    public const string Play = "DailyPlay";
+    public const string Exit = "DailyExit";
+    public const string DayTitle = "DailyDayTitle";
+    public const string DayState = "DailyDayState";
+}

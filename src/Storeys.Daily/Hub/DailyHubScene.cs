@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Numerics;
+using Storeys.Daily.Play;
+using Storeys.Daily.Progress;
+using Storeys.Daily.Puzzles;
+using Storeys.Daily.Session;
+using Storeys.Engine;
+using Storeys.Game.Effects;
+using Storeys.Meta.Calendar;
+using Storeys.Meta.Hearts;
+using Storeys.Meta.SubLevels;
+using Storeys.Shared.Framework;
+using Storeys.Shared.State;
+using Storeys.Shared.UiKit;
+
+namespace Storeys.Daily.Hub;
+
+/// <summary>
+/// The daily puzzles' home screen: coins and hearts at the top, the calendar, the picked day with its play button,
+/// and the rows of the meta game around it.
+/// </summary>
+public static class DailyHubScene
+{
+    public const int Hearts = 5;
+    public const int HeartMinutes = 30;
+
+    /// <summary>Coins a refill of one heart costs in the add-heart popup.</summary>
+    public const int RefillPrice = 40;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static void Build()
+    {
+        var holder = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = holder.AddComponent<Camera>();
+        camera.BackgroundColor = Color.FromBytes(150, 200, 235);
+        Backdrop.Build(camera);
+
+        var container = new GameObject("Daily").AddComponent<Container>();
+        container.Install();
+        Pool.Init();
+        Invoker.Init();
+        var inventory = container.RegisterAs<PlayerInventory>(typeof(Inventory));
+        container.ServiceLocator.InitAll(container);
+
+        var root = GameObject.CreateWith<RectTransform>("Daily Canvas");
+        root.AddComponent<Canvas>();
+        DailyScaler.Add(root);
+        var screen = Ui.Stretch("Frame", root.Transform);
+        var overlay = Ui.Stretch("Overlay", screen);
+
+        var exit = Ui.IconButton(DailyHubNames.Exit, screen, TopLeft, 130f, new Vector2(100f, -100f), Ui.Navy, UiArt.ArrowDown);
+        exit.Transform.LocalEulerAngles = new Vector3(0f, 0f, -90f);
+        exit.GameObject.SetActive(DailySession.ExitScene is not null && SceneManager.IsRegistered(DailySession.ExitScene));
+        exit.OnClick += () =>
+        {
+            Prefs.Save();
+            Tweening.KillAll();
+            SceneManager.LoadScene(DailySession.ExitScene!);
+        };
+        var title = Ui.Rect("title", screen, Top, new Vector2(520f, 120f), new Vector2(0f, -100f));
+        Ui.Backing(title, Ui.Pill, 60);
+        Ui.Bold(Ui.Text(Ui.Stretch("text", title), "Daily puzzles", 56f, Ui.Ink), 2f);
+        var coins = Ui.Rect("DailyCoins", screen, TopRight, new Vector2(270f, 110f), new Vector2(-165f, -100f));
+        Ui.Backing(coins, Ui.Pill, 55);
+        Ui.Picture("coin", coins, new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(20f, 0f), UiArt.Coin, Color.White);
+        var coinLabel = Ui.Text("amount", coins, new Vector2(0.5f), new Vector2(170f, 100f), new Vector2(40f, 0f), "", 60f, Ui.Ink);
+        void ShowCoins(int _) => coinLabel.Text = inventory.GetAmount<CoinItem>().ToString(CultureInfo.InvariantCulture);
+        inventory.SubscribeChange<CoinItem>(ShowCoins);
+        ShowCoins(0);
+
+        var hearts = HeartBar.Build(screen, Top, new Vector2(0f, -235f), overlay);
+        var refill = hearts.GameObject.AddComponent<SubLevelController>();
+        refill.OnRefillHearthClicked = () =>
+        {
+            // A heart for coins: the same price the next one away costs, paid once per tap.
+            if (inventory.GetAmount<CoinItem>() >= RefillPrice)
+            {
+                inventory.AddAmount<CoinItem>(-RefillPrice);
+                hearts.RefillHearth();
+            }
+
+            hearts.CloseAddHearthPanel();
+        };
+        hearts.Init(refill, inventory, Hearts, HeartMinutes);
+
+        var calendar = CalenderLayout.Build(screen, new Vector2(0f, 150f)).GameObject.AddComponent<DailyCalendar>();
+        calendar.calender = calendar.GetComponent<Calender>();
+
+        var day = Ui.Rect("Day", screen, Bottom, new Vector2(1000f, 260f), new Vector2(0f, 420f));
+        Ui.Backing(day, Ui.Pill, 50);
+        var dayTitle = Ui.Bold(Ui.Text(DailyHubNames.DayTitle, day, new Vector2(0f, 1f), new Vector2(600f, 80f), new Vector2(330f, -60f), "", 52f, Ui.Ink, TextAnchor.MiddleLeft), 2f);
+        var dayState = Ui.Text(DailyHubNames.DayState, day, new Vector2(0f, 0f), new Vector2(620f, 140f), new Vector2(340f, 80f), "", 40f, Ui.Ink, TextAnchor.MiddleLeft);
+        var play = Ui.Button(DailyHubNames.Play, day, new Vector2(1f, 0.5f), new Vector2(300f, 150f), new Vector2(-180f, 0f), Ui.Green, "Play", 60f);
+        var playLabel = Ui.Face(play).GetComponentInChildren<Label>()!;
+        var picked = DailySession.Today;
+        void Pick(DateOnly date)
+        {
+            picked = date;
+            var today = DailySession.Today;
+            var state = DailyProgress.State(date, today);
+            var (playable, costsHeart) = DailyProgress.Access(date, today);
+            dayTitle.Text = date.ToString("dddd d MMMM", CultureInfo.InvariantCulture);
+            var result = DailyProgress.Result(date, PuzzleKind.Day);
+            var band = DailyBands.Of(date).Name;
+            dayState.Text = DayMarks.Word(state) + (result is null ? "" : string.Create(CultureInfo.InvariantCulture, $" in {result.Moves} moves, {result.Coins} coins"))
+                + "\n" + (state == DayState.Locked ? "Opens on its day" : !playable ? "Out of reach: older than a week" : costsHeart ? "Costs a heart to play" : result is null ? band + ": free today" : "Review: no reward again");
+            play.GameObject.SetActive(playable);
+            playLabel.Text = result is null ? "Play" : "Review";
+        }
+
+        calendar.OnDayPicked = Pick;
+        calendar.Init();
+        calendar.Select(DailySession.Selected.Kind == PuzzleKind.Day && DailySession.Selected.Date != default ? DailySession.Selected.Date : DailySession.Today);
+        Pick(picked);
+        play.OnClick += () => DailyEntry.Play(picked, PuzzleKind.Day, hearts);
+
+        var keys = root.AddComponent<DailyKeys>();
+        keys.back = exit;
+    }
+}
