@@ -1,6 +1,7 @@
 using System.Globalization;
 using Storeys.Daily.Progress;
 using Storeys.Daily.Puzzles;
+using Storeys.Daily.Quests;
 using Storeys.Daily.Session;
 using Storeys.Engine;
 using Storeys.Game.Board;
@@ -49,9 +50,10 @@ public sealed class DailyPlay : GameMonoService
         base.Init(container);
         _undone ??= _ => Undos++;
         _coinsChanged ??= _ => ShowCoins();
-        _showWin ??= () => winPanel!.Show(Puzzle, _claim!, figures!.Moves);
+        _showWin ??= () => winPanel!.Show(Puzzle, _claim!);
         _showFail ??= () => hud!.OutOfMoves.Root.SetActive(true);
         _inventory!.SubscribeChange<CoinItem>(_coinsChanged);
+        winPanel!.Install(container, _inventory);
     }
 
     public override void HandleNewGame(BaseLevel level)
@@ -81,7 +83,8 @@ public sealed class DailyPlay : GameMonoService
             _claim = DailyWin.Claim(Puzzle, figures!.Moves, _inventory!);
             if (_claim.FirstWin)
             {
-                winPanel!.CountFirstWin(Puzzle, _claim, Undos, _inventory!);
+                var puzzle = Puzzle;
+                winPanel!.CountFirstWin(puzzle, new DailyWinFacts(puzzle.Kind, puzzle.Date.DayOfWeek, _claim.Result.InFewest, Undos > 0, DailyProgress.Streak(puzzle.Date)));
             }
         }
 

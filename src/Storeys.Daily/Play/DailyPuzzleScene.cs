@@ -69,7 +69,6 @@ public static class DailyPuzzleScene
         hud.Restart.OnClick += BaseGameManager.ReloadScene;
         hud.TryAgain.OnClick += BaseGameManager.ReloadScene;
         hud.Back.OnClick += ToCalendar;
-        play.winPanel.done!.OnClick += ToCalendar;
         var keys = hud.Canvas.GameObject.AddComponent<DailyKeys>();
         keys.back = hud.Back;
         keys.undo = hud.Undo;
