@@ -1,13 +1,17 @@
 using System.Globalization;
 using System.Numerics;
+using Storeys.Daily.Jigsaw;
 using Storeys.Daily.Play;
 using Storeys.Daily.Progress;
 using Storeys.Daily.Puzzles;
+using Storeys.Daily.Quests;
 using Storeys.Daily.Session;
 using Storeys.Engine;
 using Storeys.Game.Effects;
 using Storeys.Meta.Calendar;
+using Storeys.Meta.DynamicScroll;
 using Storeys.Meta.Hearts;
+using Storeys.Meta.Jigsaw;
 using Storeys.Meta.SubLevels;
 using Storeys.Shared.Framework;
 using Storeys.Shared.State;
@@ -87,7 +91,7 @@ public static class DailyHubScene
         };
         hearts.Init(refill, inventory, Hearts, HeartMinutes);
 
-        var calendar = CalenderLayout.Build(screen, new Vector2(0f, 150f)).GameObject.AddComponent<DailyCalendar>();
+        var calendar = CalenderLayout.Build(screen, new Vector2(0f, 140f)).GameObject.AddComponent<DailyMonthView>();
         calendar.calender = calendar.GetComponent<Calender>();
 
         var day = Ui.Rect("Day", screen, Bottom, new Vector2(1000f, 260f), new Vector2(0f, 420f));
@@ -118,7 +122,46 @@ public static class DailyHubScene
         Pick(picked);
         play.OnClick += () => DailyEntry.Play(picked, PuzzleKind.Day, hearts);
 
+        var jigsaw = JigsawLayout.Build(overlay, DailyJigsaw.Series());
+        Modules(screen, overlay, container, inventory, camera, root.GetComponent<Canvas>()!, jigsaw);
+        new DailyBonuses(screen, overlay, container, inventory, jigsaw).ShowDue();
+
+        // The panels and popups lie over everything the screen holds.
+        overlay.SetAsLastSibling();
+
         var keys = root.AddComponent<DailyKeys>();
         keys.back = exit;
+    }
+
+    /// <summary>The row along the foot: the week's tower, the quests, the jigsaw, the history and the skins, each a panel over the calendar.</summary>
+    private static void Modules(RectTransform screen, RectTransform overlay, Container container, Inventory inventory, Camera camera, Canvas canvas, JigsawHandler jigsaw)
+    {
+        var row = Ui.Rect("Modules", screen, Bottom, new Vector2(1000f, 130f), new Vector2(0f, 130f));
+        const int Count = 5;
+
+        var week = DailySheet.Create(DailyHubNames.Week, overlay, "This week", Ui.Navy);
+        var tower = DailyWeekTower.Build(week.Panel, camera, canvas);
+        DailySheet.Opener(DailyHubNames.Week + "Open", row, 0, Count, "Week", Ui.Navy, () =>
+        {
+            week.Root.SetActive(true);
+            DailyWeekTower.Show(tower, week.Panel);
+        });
+
+        var quests = DailySheet.Create(DailyHubNames.Quests, overlay, "Quests", Ui.Green, 720f);
+        quests.Line("hint", "Goals over your daily wins; each pays coins when done.", 180f, 40f, Ui.Ink);
+        var holder = Ui.Rect("bars", quests.Panel, new Vector2(0.5f), new Vector2(700f, 10f), new Vector2(0f, 60f));
+        DailyQuestBoard.Build(quests.Root, holder, container);
+        DailySheet.Opener(DailyHubNames.Quests + "Open", row, 1, Count, "Quests", Ui.Green, () => quests.Root.SetActive(true));
+
+        DailySheet.Opener(DailyHubNames.Jigsaw + "Open", row, 2, Count, "Jigsaw", Ui.Blue, () => jigsaw.OpenDisplayPanel());
+
+        var history = DailySheet.Create(DailyHubNames.History, overlay, "History", Ui.Blue);
+        var texts = new HistoryTexts(DailyProgress.History(), static (date, kind) => DailySession.Puzzle(date, kind).LeastMoves);
+        var list = DynamicScrollViews.ScrollView("History List", history.Panel, new Vector2(920f, 1240f), new Vector2(0f, -40f), HistoryRow.Template(texts));
+        list.SetCount(texts.Count);
+        DailySheet.Opener(DailyHubNames.History + "Open", row, 3, Count, "History", Ui.Blue, () => history.Root.SetActive(true));
+
+        var skins = DailySkinSheet.Build(overlay, inventory);
+        DailySheet.Opener(DailyHubNames.Skins + "Open", row, 4, Count, "Skins", Ui.Orange, () => skins.Root.SetActive(true));
     }
 }

@@ -22,6 +22,7 @@ public static class DailyWin
         }
 
         inventory.AddAmount<CoinItem>(result.Coins);
+        DailyLastWin.Record(puzzle.Date, puzzle.Kind);
         return new DailyClaim(result, true, result.Coins);
     }
 }

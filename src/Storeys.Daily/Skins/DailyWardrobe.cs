@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Shared.State;
 
 namespace Storeys.Daily.Skins;
 
@@ -24,4 +25,34 @@ public static class DailyWardrobe
     public static DailySkin Worn => DailySkins.Find(WornName, CustomColor);
 
     public static void Wear(string name) => Prefs.SetString(DailySkins.WornKey, name);
+
+    /// <summary>Whether the skin is the player's: the free one always, the others once bought.</summary>
+    public static bool Owns(string name) => name == DailySkins.Catalogue[0].Skin.Name || Prefs.GetInt(OwnedKey(name)) == 1;
+
+    /// <summary>Buys a skin for its price in coins and wears it; false, with nothing paid, when the coins fall short.</summary>
+    public static bool Buy(string name, int price, Inventory inventory)
+    {
+        ArgumentNullException.ThrowIfNull(inventory);
+        if (Owns(name))
+        {
+            Wear(name);
+            return true;
+        }
+
+        if (inventory.GetAmount<CoinItem>() < price)
+        {
+            return false;
+        }
+
+        using (Prefs.Batch())
+        {
+            inventory.AddAmount<CoinItem>(-price);
+            Prefs.SetInt(OwnedKey(name), 1);
+            Wear(name);
+        }
+
+        return true;
+    }
+
+    private static string OwnedKey(string name) => "daily-skin-owned-" + name;
 }

@@ -11,7 +11,7 @@ namespace Storeys.Daily.Hub;
 /// The calendar module in the daily game: the month of today's clock, every day tinted by its state (locked, open,
 /// missed, won, won in the fewest moves), the arrows reaching back a year and on to next month; a tap selects a day.
 /// </summary>
-public sealed class DailyCalendar : Behaviour
+public sealed class DailyMonthView : Behaviour
 {
     public const int MonthsBack = 12;
 
