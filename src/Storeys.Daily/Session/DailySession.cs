@@ -12,6 +12,9 @@ public static class DailySession
     public const string HubScene = "Daily";
     public const string PuzzleScene = "Daily Puzzle";
 
+    /// <summary>The calendar screen as the first scene of a run that opens on it: the same screen under a name of its own.</summary>
+    public const string StartScene = "Daily Start";
+
     private static readonly Dictionary<(DateOnly, PuzzleKind), DailyPuzzle> s_dealt = [];
     private static readonly DailyDealer s_dealer = new();
 

@@ -34,17 +34,8 @@ internal static class DailyCommand
                 DateTimeUtils.Clock = new ShiftedClock(today);
             }
 
-            // The game's level is where Escape and the back button lead; its scene is registered by the run.
-            DailySession.ExitScene = StartScene.GameSceneName;
-            return run(PlayCommand.WindowSettings(result) with
-            {
-                ToolScene = (DailySession.HubScene, _ =>
-                {
-                    DailyScenes.Register();
-                    DailyHubScene.Build();
-                }
-                ),
-            });
+            // The game's level, where Escape and the back button lead, is registered by the run with the daily scenes.
+            return run(PlayCommand.WindowSettings(result) with { ToolScene = (DailySession.StartScene, _ => DailyHubScene.Build()) });
         });
         return daily;
     }
