@@ -108,6 +108,8 @@ public static class DailyProgress
     /// <summary>Whether the day can be started now, and whether that costs a heart (a missed day of the last seven).</summary>
     public static (bool Playable, bool CostsHeart) Access(DateOnly date, DateOnly today)
     {
+        // Every look at the calendar moves the latest day on, so a clock set back later finds it.
+        var latest = Latest(today);
         var state = State(date, today);
         if (state == DayState.Locked)
         {
@@ -120,7 +122,7 @@ public static class DailyProgress
             return (true, false);
         }
 
-        var reach = Latest(today).AddDays(-PastDays);
+        var reach = latest.AddDays(-PastDays);
         return date >= reach ? (true, true) : (false, false);
     }
 
