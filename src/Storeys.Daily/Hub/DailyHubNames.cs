@@ -12,4 +12,5 @@ public static class DailyHubNames
     public const string Jigsaw = "Daily Jigsaw";
     public const string History = "Daily History";
     public const string Skins = "Daily Skins";
+    public const string Bonus = "Daily Bonus";
 }

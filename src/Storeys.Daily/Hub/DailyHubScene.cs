@@ -10,7 +10,6 @@ using Storeys.Engine;
 using Storeys.Game.Effects;
 using Storeys.Meta.Calendar;
 using Storeys.Meta.DynamicScroll;
-using Storeys.Meta.Hearts;
 using Storeys.Meta.Jigsaw;
 using Storeys.Meta.SubLevels;
 using Storeys.Shared.Framework;
@@ -76,11 +75,17 @@ public static class DailyHubScene
         inventory.SubscribeChange<CoinItem>(ShowCoins);
         ShowCoins(0);
 
-        var hearts = HeartBar.Build(screen, Top, new Vector2(0f, -235f), overlay);
-        var refill = hearts.GameObject.AddComponent<SubLevelController>();
-        refill.OnRefillHearthClicked = () =>
+        // The hearts bar comes with the bonus puzzles' panels; it stands at the top of the calendar screen.
+        var (bonus, panels) = DailyBonusSheet.Build(overlay);
+        var hearts = panels.HearthHandler!;
+        var bar = (RectTransform)hearts.Transform;
+        bar.SetParent(screen, false);
+        bar.AnchorMin = Top;
+        bar.AnchorMax = Top;
+        bar.AnchoredPosition = new Vector2(0f, -235f);
+        panels.OnRefillHearthClicked = () =>
         {
-            // A heart for coins: the same price the next one away costs, paid once per tap.
+            // A heart for coins, paid once per tap.
             if (inventory.GetAmount<CoinItem>() >= RefillPrice)
             {
                 inventory.AddAmount<CoinItem>(-RefillPrice);
@@ -89,7 +94,12 @@ public static class DailyHubScene
 
             hearts.CloseAddHearthPanel();
         };
-        hearts.Init(refill, inventory, Hearts, HeartMinutes);
+        panels.OnPlayClicked = (level, _) =>
+        {
+            var puzzle = (DailyBonusSheet.BonusLevel)level;
+            DailyEntry.Play(puzzle.Week, puzzle.Kind, hearts);
+        };
+        DailyBonusSheet.Init(panels, inventory, Hearts, HeartMinutes);
 
         var calendar = CalenderLayout.Build(screen, new Vector2(0f, 140f)).GameObject.AddComponent<DailyMonthView>();
         calendar.calender = calendar.GetComponent<Calender>();
@@ -123,7 +133,7 @@ public static class DailyHubScene
         play.OnClick += () => DailyEntry.Play(picked, PuzzleKind.Day, hearts);
 
         var jigsaw = JigsawLayout.Build(overlay, DailyJigsaw.Series());
-        Modules(screen, overlay, container, inventory, camera, root.GetComponent<Canvas>()!, jigsaw);
+        Modules(screen, overlay, container, inventory, camera, root.GetComponent<Canvas>()!, jigsaw, bonus);
         new DailyBonuses(screen, overlay, container, inventory, jigsaw).ShowDue();
 
         // The panels and popups lie over everything the screen holds.
@@ -134,10 +144,10 @@ public static class DailyHubScene
     }
 
     /// <summary>The row along the foot: the week's tower, the quests, the jigsaw, the history and the skins, each a panel over the calendar.</summary>
-    private static void Modules(RectTransform screen, RectTransform overlay, Container container, Inventory inventory, Camera camera, Canvas canvas, JigsawHandler jigsaw)
+    private static void Modules(RectTransform screen, RectTransform overlay, Container container, Inventory inventory, Camera camera, Canvas canvas, JigsawHandler jigsaw, Popup bonus)
     {
-        var row = Ui.Rect("Modules", screen, Bottom, new Vector2(1000f, 130f), new Vector2(0f, 130f));
-        const int Count = 5;
+        var row = Ui.Rect("Modules", screen, Bottom, new Vector2(1060f, 130f), new Vector2(0f, 130f));
+        const int Count = 6;
 
         var week = DailySheet.Create(DailyHubNames.Week, overlay, "This week", Ui.Navy);
         var tower = DailyWeekTower.Build(week.Panel, camera, canvas);
@@ -163,5 +173,6 @@ public static class DailyHubScene
 
         var skins = DailySkinSheet.Build(overlay, inventory);
         DailySheet.Opener(DailyHubNames.Skins + "Open", row, 4, Count, "Skins", Ui.Orange, () => skins.Root.SetActive(true));
+        DailySheet.Opener(DailyHubNames.Bonus + "Open", row, 5, Count, "Bonus", Ui.Red, () => bonus.Root.SetActive(true));
     }
 }

@@ -19,9 +19,9 @@ public static class DailySheet
     /// <summary>A button of the row along the screen's foot that opens <paramref name="sheet"/>.</summary>
     public static Button Opener(string name, RectTransform row, int index, int count, string text, Color face, Action open)
     {
-        const float Width = 168f;
+        const float Width = 166f;
         var x = (index - ((count - 1) / 2f)) * (Width + 8f);
-        var button = Ui.Button(name, row, new Vector2(0.5f), new Vector2(Width, 120f), new Vector2(x, 0f), face, text, 36f);
+        var button = Ui.Button(name, row, new Vector2(0.5f), new Vector2(Width, 120f), new Vector2(x, 0f), face, text, 34f);
         button.OnClick += open;
         return button;
     }
