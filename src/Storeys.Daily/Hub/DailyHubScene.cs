@@ -141,6 +141,15 @@ public static class DailyHubScene
 
         var keys = root.AddComponent<DailyKeys>();
         keys.back = exit;
+
+        // Side by side in a landscape window: the calendar on the left, the picked day and the modules on the right.
+        root.AddComponent<DailyArrangement>()
+            .Add((RectTransform)calendar.Transform, new Vector2(-620f, -80f), 1.3f)
+            .Add(day, new Vector2(640f, 900f), 1.3f)
+            .Add((RectTransform)screen.Find("Modules")!, new Vector2(640f, 560f), 1.3f)
+            .Add(bar, new Vector2(0f, -100f), 1.2f)
+            .Add(title, new Vector2(-700f, -100f), 1.2f)
+            .Add(coins, new Vector2(-180f, -100f), 1.2f);
     }
 
     /// <summary>The row along the foot: the week's tower, the quests, the jigsaw, the history and the skins, each a panel over the calendar.</summary>

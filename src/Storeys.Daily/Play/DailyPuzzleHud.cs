@@ -65,6 +65,13 @@ public sealed class DailyPuzzleHud
         TryAgain = OutOfMoves.MainButton(DailyNames.TryAgain, "Try again", 110f, Ui.Green);
 
         TopBar = [(RectTransform)Back.Transform, title, band, coins, moves];
+
+        // A landscape window has room to spare across: the short out-of-moves panel (its pop animates the panel, so the
+        // whole popup is scaled; the win panel already fills the height) and the day's labels grow into it.
+        root.AddComponent<DailyArrangement>()
+            .Add((RectTransform)OutOfMoves.Root.Transform, Vector2.Zero, 1.3f)
+            .Add(title, new Vector2(-700f, -100f), 1.2f)
+            .Add(band, new Vector2(700f, -100f), 1.2f);
         BottomBar = [Ui.Rect("Bottom Row", Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f))];
     }
 
