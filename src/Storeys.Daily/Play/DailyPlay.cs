@@ -19,7 +19,7 @@ namespace Storeys.Daily.Play;
 /// </summary>
 public sealed class DailyPlay : GameMonoService
 {
-    private const float PanelDelay = 1f;
+    private const float PanelDelay = 1.4f;
     private const float FailDelay = 0.5f;
 
     public DailyPuzzleHud? hud;
@@ -88,6 +88,7 @@ public sealed class DailyPlay : GameMonoService
             }
         }
 
+        DailyCelebration.Play(_boardService!, _claim.Result.InFewest && _claim.FirstWin);
         Tweening.DelayedCall(PanelDelay, _showWin!, true);
     }
 
