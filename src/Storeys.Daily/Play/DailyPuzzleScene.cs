@@ -19,22 +19,9 @@ namespace Storeys.Daily.Play;
 /// </summary>
 public static class DailyPuzzleScene
 {
-    private static readonly Vector3 CameraAngles = new(60f, 0f, 0f);
-
     public static GameContainer Build()
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.EulerAngles = CameraAngles;
-        var lens = camera.AddComponent<Camera>();
-        lens.Orthographic = true;
-        lens.FarClipPlane = 400f;
-        lens.NearClipPlane = -100f;
-        lens.BackgroundColor = Color.FromBytes(150, 200, 235);
-        Backdrop.Build(lens);
-        var light = new GameObject("Light");
-        light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        light.AddComponent<Light>();
-
+        BoardCamera.Build();
         var root = new GameObject("Daily Puzzle");
         var templates = DailyBoardTemplates.Of(DailyWardrobe.Worn);
         var board = Service<BoardService>(root, "Board");
