@@ -49,7 +49,7 @@ public sealed class DailyPuzzleHud
         MoveLabel = Ui.Bold(Ui.Text(Ui.Stretch("text", moves), "", 52f, Ui.Paper), 2f);
         moves.GameObject.SetActive(false);
 
-        Restart = Ui.IconButton(DailyNames.Restart, Safe, BottomLeft, 150f, new Vector2(120f, 140f), Ui.Blue, UiArt.ArrowUp);
+        Restart = Ui.Button(DailyNames.Restart, Safe, BottomLeft, new Vector2(240f, 150f), new Vector2(160f, 140f), Ui.Blue, "Restart", 48f);
         Undo = Ui.Button(DailyNames.Undo, Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f), Ui.Orange);
         var face = Ui.Face(Undo);
         Ui.Bold(Ui.Text("icon", face, new Vector2(0f, 0.5f), new Vector2(130f, 100f), new Vector2(80f, 0f), "Undo", 44f, Ui.Paper));
