@@ -2,11 +2,16 @@ using Storeys.Engine;
 
 namespace Storeys.Gallery;
 
-/// <summary>The gallery's keys: Escape leaves a page for the list; on the list, the arrows and page keys scroll it.</summary>
+/// <summary>
+/// The gallery's keys: on a page, C opens and closes its Code view and Escape closes the view or leaves for the list;
+/// on the list, the arrows and page keys scroll it. A window turned from tall to wide, or back, lays the screen out anew.
+/// </summary>
 internal sealed class GalleryKeys : Behaviour
 {
     public GalleryWindow? gallery;
     public ScrollArea? list;
+    public GalleryCodeView? code;
+    public bool wide;
 
     protected override void Update()
     {
@@ -15,13 +20,16 @@ internal sealed class GalleryKeys : Behaviour
             return;
         }
 
+        if (GalleryLayout.IsWide(Screen.Width, Screen.Height) != wide)
+        {
+            wide = !wide;
+            gallery.Open(gallery.Current);
+            return;
+        }
+
         if (gallery.Current is not null)
         {
-            if (Input.GetKeyDown(Key.Escape))
-            {
-                gallery.Open(null);
-            }
-
+            PageKeys();
             return;
         }
 
@@ -32,6 +40,26 @@ internal sealed class GalleryKeys : Behaviour
             // Moving the content up shows the rows below; the area clamps it back inside its ends.
             list.StopMovement();
             content.AnchoredPosition += new System.Numerics.Vector2(0f, rows * GalleryList.RowStep);
+        }
+    }
+
+    private void PageKeys()
+    {
+        // A typed C belongs to the field being edited.
+        if (code is not null && TextInput.Focused is null && Input.GetKeyDown(Key.C))
+        {
+            code.Toggle();
+        }
+        else if (Input.GetKeyDown(Key.Escape))
+        {
+            if (code is { IsOpen: true })
+            {
+                code.Toggle();
+            }
+            else
+            {
+                gallery!.Open(null);
+            }
         }
     }
 }

@@ -17,11 +17,13 @@ namespace Storeys.Gallery;
 /// when the player leaves the page.
 /// </para>
 /// <para>
-/// Lay the page out on the canvas inside <see cref="GalleryContext.Content"/> with the project's UI builder
-/// (<c>Storeys.Shared.UiKit.Ui</c>): a rectangle of <see cref="GalleryContext.ContentSize"/> canvas units of the
-/// portrait reference 1080 x 1920, under the gallery's header, always wholly on screen whatever the window's shape.
-/// A page that shows scene objects uses <see cref="GalleryContext.Camera"/>; popups that must cover the header go under
-/// <see cref="GalleryContext.Overlay"/>.
+/// Lay the page out on the canvas with the project's UI builder (<c>Storeys.Shared.UiKit.Ui</c>): the module inside
+/// <see cref="GalleryContext.Module"/> and the controls that work it inside <see cref="GalleryContext.Controls"/>
+/// (<see cref="ControlsHeight"/> tall). In a tall window the two stand one over the other in a column 1080 units wide;
+/// in a wide one side by side, so text keeps its size. Both are always wholly on screen. A page that shows scene
+/// objects uses <see cref="GalleryContext.Camera"/> (and <see cref="GalleryContext.CentreOnModule"/>); popups that
+/// must cover the header go under <see cref="GalleryContext.Overlay"/>. What the module tells its host goes to
+/// <see cref="GalleryContext.Report"/>, which the page's log strip shows.
 /// </para>
 /// </remarks>
 public abstract class GalleryPage
@@ -31,6 +33,24 @@ public abstract class GalleryPage
 
     /// <summary>The heading shown in the header and on the page's button in the list.</summary>
     public abstract string Title { get; }
+
+    /// <summary>One line saying what the page shows and what its controls try; <c>gallery --list</c> prints it.</summary>
+    public virtual string Description => "";
+
+    /// <summary>
+    /// The names a script aims at (<c>tap @NAME</c>) to work the page, beyond the header's; a name with "{n}" stands
+    /// for a family numbered from 0 or 1 (the list says which). <c>gallery --list</c> prints them.
+    /// </summary>
+    public virtual IReadOnlyList<string> Controls => [];
+
+    /// <summary>The folder of the module's source, from the repository's root, which the page's Code view names.</summary>
+    public virtual string SourcePath => "";
+
+    /// <summary>
+    /// The height, in canvas units, of the page's control panel (<see cref="GalleryContext.Controls"/>): under the module
+    /// in a tall window, beside it in a wide one. 0 gives the module the whole page.
+    /// </summary>
+    public virtual float ControlsHeight => 0f;
 
     /// <summary>Builds the page into a fresh scene: its objects, its sample data, and the controls that try the module.</summary>
     public abstract void Build(GalleryContext context);

@@ -5,8 +5,10 @@ using Storeys.Game.Framework;
 using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
 using Storeys.Shared.Framework;
+using Storeys.Shared.Remote;
 using Storeys.Shared.State;
 using Storeys.Shared.UiKit;
+
 using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Gallery;
@@ -14,39 +16,43 @@ namespace Storeys.Gallery;
 /// <summary>Lays out the gallery scene from code: the game's sky, the player state, a canvas with the header over the list or the open page.</summary>
 internal static class GalleryScene
 {
-    public const float HeaderHeight = 340f;
-
-    public static readonly Vector2 Reference = new(1080f, 1920f);
-
     public static void Build(GalleryWindow gallery)
     {
         var camera = MainCamera();
+
+        // As a host's start-up does before its services install: the remote values then reach every page's fields.
+        RCListener.Init();
         var container = PlayerState();
-        var canvas = Canvas();
+        var layout = GalleryLayout.For(Screen.Width, Screen.Height);
+        var canvas = Canvas(layout);
 
         // Content first, header after: the header draws over a list scrolled up under it.
-        var contentSize = new Vector2(Reference.X, Reference.Y - HeaderHeight);
-        var content = Ui.Rect("Content", canvas, Top, contentSize, new Vector2(0f, -HeaderHeight - (contentSize.Y / 2f)));
-        // The band spans the canvas, however wide; the controls keep to the reference column inside it.
-        var band = Ui.Rect("Header", canvas, Top, new Vector2(0f, HeaderHeight), new Vector2(0f, -HeaderHeight / 2f));
-        band.AnchorMin = new Vector2(0f, 1f);
-        band.AnchorMax = Vector2.One;
+        var content = layout.Page(canvas);
+        var band = layout.HeaderBand(canvas);
         Ui.Picture(band, null, Ui.Navy, raycast: true);
-        var header = Ui.Rect("Header Column", band, new Vector2(0.5f), new Vector2(Reference.X, HeaderHeight), Vector2.Zero);
+        var rows = layout.HeaderRows(band);
+        var log = GalleryLog.Build(layout.LogStrip(canvas), gallery.Current?.Name ?? "", layout.LogLines);
         var overlay = Ui.Stretch("Overlay", canvas);
         var keys = canvas.GameObject.AddComponent<GalleryKeys>();
         keys.gallery = gallery;
+        keys.wide = layout.Wide;
 
         if (gallery.Current is not { } page)
         {
-            GalleryHeader.Build(header, "Gallery", container.Resolve<Inventory>(), gallery, reset: null);
+            GalleryHeader.Build(rows, "Gallery", container.Resolve<Inventory>(), gallery, reset: null, code: null);
             keys.list = GalleryList.Build(content, gallery);
             return;
         }
 
-        var context = new GalleryContext(page, content, overlay, camera, container, gallery.NewRandom(), () => gallery.Open(page));
-        GalleryHeader.Build(header, page.Title, context.Inventory, gallery, () => Reset(context));
+        var module = layout.Module(content, page.ControlsHeight);
+        var controls = layout.Controls(content, page.ControlsHeight);
+        var context = new GalleryContext(page, layout, module, controls, overlay, camera, container, gallery.NewRandom(), () => gallery.Open(page), log);
         page.Build(context);
+
+        // Over the page, under its popups: built after the page, drawn after it.
+        var code = GalleryCodeView.Build(content, page, layout.Wide);
+        keys.code = code;
+        GalleryHeader.Build(rows, page.Title, context.Inventory, gallery, () => Reset(context), code.Toggle);
     }
 
     /// <summary>The header's reset: the page's own keys, then the coins and the completed levels back to their defaults, then a fresh build.</summary>
@@ -81,13 +87,17 @@ internal static class GalleryScene
         return container;
     }
 
-    private static RectTransform Canvas()
+    private static RectTransform Canvas(GalleryLayout layout)
     {
         var root = GameObject.CreateWith<RectTransform>("GalleryCanvas");
         root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.UiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
-        scaler.ReferenceResolution = Reference;
+        scaler.ReferenceResolution = layout.Reference;
+
+        // Fitted now as well as on every resize, so a page that measures the canvas as it builds sees its real size.
+        var reference = layout.Reference;
+        scaler.MatchWidthOrHeight = Screen.Height > 0 && (float)Screen.Width / Screen.Height >= reference.X / reference.Y ? 1f : 0f;
         root.AddComponent<HudScaler>().scaler = scaler;
         return (RectTransform)root.Transform;
     }

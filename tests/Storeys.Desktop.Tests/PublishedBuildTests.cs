@@ -14,12 +14,20 @@ public sealed class PublishedBuildTests : IDisposable
     {
         var app = Path.Combine(_folder, "app");
         // A build tree of its own, so the publish neither waits on nor rewrites the one these tests run from.
-        var publish = DesktopProcess.RunTool("dotnet", TimeSpan.FromMinutes(5), "publish", Path.Combine(RepositoryRoot(), "src", "Storeys.Desktop"),
+        var publish = DesktopProcess.RunTool("dotnet", TimeSpan.FromMinutes(5), "publish", Path.Combine(Repository.Root(), "src", "Storeys.Desktop"),
             "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "-o", app, "--artifacts-path", Path.Combine(_folder, "build"), "-nodeReuse:false");
         Assert.True(publish.ExitCode == 0, $"publish exit {publish.ExitCode}\n{publish.Output}\n{publish.Error}");
 
         Assert.True(File.Exists(Path.Combine(app, "content", "levels", "order.json")), "the levels are not beside the program");
         Assert.True(File.Exists(Path.Combine(app, "Assets", "Fonts", "LICENSE")), "the font's licence is not beside the program");
+        if (OperatingSystem.IsLinux())
+        {
+            var entry = File.ReadAllText(Path.Combine(app, "storeys.desktop"));
+            Assert.Contains("Exec=Storeys.Desktop", entry, StringComparison.Ordinal);
+            Assert.Contains("storeys.desktop", Assert.Single(File.ReadAllLines(Path.Combine(app, "INSTALL.txt"))), StringComparison.Ordinal);
+            Assert.All(new[] { 16, 32, 48, 64, 128, 256, 512 }, size => Assert.True(File.Exists(Path.Combine(app, "icons", $"storeys-{size}.png")), $"no {size} px icon"));
+        }
+
         // Self-contained: the runtime is named as carried inside the folder, not as one to be found on the machine.
         Assert.Contains("includedFrameworks", File.ReadAllText(Path.Combine(app, "Storeys.Desktop.runtimeconfig.json")), StringComparison.Ordinal);
 
@@ -46,18 +54,5 @@ public sealed class PublishedBuildTests : IDisposable
         Assert.DoesNotContain("ALSA lib", run.Error, StringComparison.Ordinal);
         Assert.True(run.Error.Split('\n').Count(line => line.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, run.Error);
         return shot;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var directory = new DirectoryInfo(AppContext.BaseDirectory); directory is not null; directory = directory.Parent)
-        {
-            if (File.Exists(Path.Combine(directory.FullName, "Storeys.slnx")))
-            {
-                return directory.FullName;
-            }
-        }
-
-        throw new InvalidOperationException($"no Storeys.slnx above {AppContext.BaseDirectory}");
     }
 }

@@ -73,7 +73,7 @@ public sealed class ScriptedInputTests : IDisposable
         var asked = new List<(int Frame, WindowSize Size)>();
         var frame = 0;
         Input.Source = new ScriptedInputSource(
-            InputScript.Parse("play.txt", ["0.1 size 960 540", "0.1 tap 5 5", "0.2 size 180 320"], KeyMap.IsKnown),
+            InputScript.Parse("play.txt", ["0.1 size 960 540", "0.1 tap 5 5", "0.2 size 360 540"], KeyMap.IsKnown),
             _ => null,
             () => Time.GameTime,
             size => asked.Add((frame, size)));
@@ -87,7 +87,7 @@ public sealed class ScriptedInputTests : IDisposable
             }
         }
 
-        Assert.Equal([new WindowSize(960, 540), new WindowSize(180, 320)], asked.Select(a => a.Size));
+        Assert.Equal([new WindowSize(960, 540), new WindowSize(360, 540)], asked.Select(a => a.Size));
         Assert.Equal(downAt, asked[0].Frame);
         Assert.InRange(asked[1].Frame, 22, 24);
     }

@@ -92,7 +92,7 @@ public sealed class WindowTests : IDisposable
     {
         var shot = Path.Combine(_folder, "pressed.png");
         var script = Path.Combine(_folder, "press.txt");
-        File.WriteAllLines(script, ["# press the showcase button once", "0.3 tap @ShowcaseButton"]);
+        File.WriteAllLines(script, ["# press the showcase button once, then leave it, whose hover would tint it", "0.3 tap @ShowcaseButton", "0.5 move 5 5"]);
 
         var run = DesktopProcess.RunInWindow("--showcase", "--frames", "120", "--script", script, "--screenshot", shot, "--data-dir", _folder);
 

@@ -11,7 +11,7 @@ if (args.Length != 2 || !int.TryParse(args[1], CultureInfo.InvariantCulture, out
     return 2;
 }
 
-// The store only logs a write it could not commit; stopping there keeps every printed value a committed one.
+// The store only logs a write it could not commit yet (or at all); stopping there keeps every printed value a committed one.
 Log.AddSink(new StopOnError());
 using var store = new SqliteKeyValueStore(args[0]);
 var resumed = store.GetInt("counter");
@@ -41,8 +41,9 @@ internal sealed class StopOnError : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error)
+        if (level >= LogLevel.Warning)
         {
+            Console.Error.WriteLine(message);
             Environment.Exit(3);
         }
     }

@@ -19,7 +19,7 @@ if (args.Length is not (2 or 3) || !int.TryParse(args[1], CultureInfo.InvariantC
     return 2;
 }
 
-// The store only logs a write it could not commit; stopping there keeps every printed state a committed one.
+// The store only logs a write it could not commit yet (or at all); stopping there keeps every printed state a committed one.
 Log.AddSink(new StopOnError());
 using var host = new HeadlessHost();
 using var file = new SqliteKeyValueStore(args[0]);
@@ -55,7 +55,7 @@ internal sealed class StopOnError : ILogSink
 {
     public void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error)
+        if (level >= LogLevel.Warning)
         {
             Console.Error.WriteLine(message);
             Environment.Exit(3);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Storeys.Benchmarks.Game;
 using Storeys.Game.Framework;
 using Storeys.Shared.Framework;
@@ -19,9 +20,13 @@ internal static class StartupReport
     private const int DefaultRuns = 9;
     private const int Reloads = 40;
 
-    // Enough reloads for the JIT's optimised tier to replace its first one: the game's own builds run code compiled
-    // ahead, so timing the benchmark's first-tier code would overstate a reload.
-    private const int WarmUpReloads = 400;
+    // The reload is timed only once the JIT has stopped compiling: the game's own builds run code compiled ahead, so
+    // timing first-tier code, or code the JIT is still replacing, would overstate a reload. Reloads go on in blocks
+    // until a few blocks in a row, and a pause for the background compiler, add no compiled method.
+    private const int WarmUpBlock = 50;
+    private const int SteadyBlocks = 3;
+    private static readonly TimeSpan s_tieringPause = TimeSpan.FromMilliseconds(250);
+    private static readonly TimeSpan s_warmUpLimit = TimeSpan.FromSeconds(60);
 
     public static int Run(string[] args)
     {
@@ -111,11 +116,12 @@ internal static class StartupReport
         for (var b = 0; b < builds.Count; b++)
         {
             var mb = Median(buildRuns[b].Select(r => r.PeakBytes / 1048576d));
-            Console.WriteLine(Invariant($"  {builds[b].Name,-24} {mb:0.0} MB   share {mb - bareMb:0.0} MB   (first run {first[b].PeakBytes / 1048576d:0.0} MB)"));
+            Console.WriteLine(Invariant($"  {builds[b].Name,-24} {mb:0.0} MiB   share {mb - bareMb:0.0} MiB   (first run {first[b].PeakBytes / 1048576d:0.0} MiB)"));
         }
 
-        Console.WriteLine(Invariant($"  {bare.Name,-24} {bareMb:0.0} MB"));
-        Console.WriteLine(Invariant($"scene reload, median of {Reloads} after {WarmUpReloads}: {reload.Bytes / 1024d:0.0} KB allocated, {reload.Milliseconds:0.00} ms (one frame at 120 fps: {1000d / 120d:0.00} ms)"));
+        Console.WriteLine(Invariant($"  {bare.Name,-24} {bareMb:0.0} MiB"));
+        var warmUp = reload.Steady ? $"{reload.WarmUp} reloads, once the JIT compiled no more" : $"{reload.WarmUp} reloads, NOT steady: the JIT still compiled after {s_warmUpLimit.TotalSeconds:0} s";
+        Console.WriteLine(Invariant($"scene reload, median of {Reloads} after {warmUp}: {reload.Bytes / 1024d:0.0} KiB allocated, {reload.Milliseconds:0.00} ms (one frame at 120 fps: {1000d / 120d:0.00} ms)"));
         return 0;
     }
 
@@ -134,27 +140,48 @@ internal static class StartupReport
         return result;
     }
 
-    /// <summary>Bytes the frame that reloads the game scene allocates, and how long that frame takes, once the reload is warm.</summary>
-    private static (double Bytes, double Milliseconds) ReloadAllocation()
+    /// <summary>
+    /// Bytes the frame that reloads the game scene allocates, and how long that frame takes, once the JIT has finished
+    /// with the reload's code; the reloads it took to get there, and whether it got there within the limit.
+    /// </summary>
+    private static (double Bytes, double Milliseconds, int WarmUp, bool Steady) ReloadAllocation()
     {
         using var game = new HeadlessGame(GameLevels.TenPlatforms(), 540, 960, settleFrames: 10);
-        var allocated = new List<double>();
-        var milliseconds = new List<double>();
-        for (var i = 0; i < WarmUpReloads + Reloads; i++)
+        var warmUp = 0;
+        var steadyBlocks = 0;
+        var clock = Stopwatch.StartNew();
+        while (steadyBlocks < SteadyBlocks && clock.Elapsed < s_warmUpLimit)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            BaseGameManager.ReloadScene();
-            game.Host.Step();
-            var elapsed = Stopwatch.GetElapsedTime(started);
-            if (i >= WarmUpReloads)
+            var compiled = JitInfo.GetCompiledMethodCount();
+            for (var i = 0; i < WarmUpBlock; i++)
             {
-                allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-                milliseconds.Add(elapsed.TotalMilliseconds);
+                Reload(game);
             }
+
+            warmUp += WarmUpBlock;
+            Thread.Sleep(s_tieringPause);
+            steadyBlocks = JitInfo.GetCompiledMethodCount() == compiled ? steadyBlocks + 1 : 0;
         }
 
-        return (Median(allocated), Median(milliseconds));
+        var allocated = new List<double>();
+        var milliseconds = new List<double>();
+        for (var i = 0; i < Reloads; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var elapsed = Reload(game);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            milliseconds.Add(elapsed.TotalMilliseconds);
+        }
+
+        return (Median(allocated), Median(milliseconds), warmUp, steadyBlocks >= SteadyBlocks);
+    }
+
+    private static TimeSpan Reload(HeadlessGame game)
+    {
+        var started = Stopwatch.GetTimestamp();
+        BaseGameManager.ReloadScene();
+        game.Host.Step();
+        return Stopwatch.GetElapsedTime(started);
     }
 
     private static double Median(IEnumerable<double> values)

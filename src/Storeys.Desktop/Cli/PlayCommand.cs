@@ -88,7 +88,7 @@ internal static class PlayCommand
 
         var window = new Option<WindowSize?>("--window")
         {
-            Description = "Open the window at W x H pixels (default 540x960; at least 180x320)",
+            Description = $"Open the window at W x H pixels for this run only, keeping the size it was last closed at for the next (default 540x960; from {WindowSize.Limits})",
             HelpName = "WxH",
             CustomParser = ParseWindowSize,
         };
@@ -123,6 +123,7 @@ internal static class PlayCommand
         Screenshot = result.GetValue<string>("--screenshot"),
         Script = result.GetValue<InputScript?>("--script"),
         Window = result.GetValue<WindowSize?>("--window") ?? WindowSize.Default,
+        WindowGiven = result.GetValue<WindowSize?>("--window") is not null,
     };
 
     private static void RequireFile(OptionResult r, string name)

@@ -19,6 +19,23 @@ internal static class DesktopHost
     /// <summary>The data folder's subfolder that keeps the painted art between runs.</summary>
     public const string ArtFolderName = "art";
 
+    /// <summary>
+    /// The game's window opens where the player last left it, from the placement kept in the data folder, and keeps its
+    /// place when it closes; a size given with --window holds for its run alone, and tools and the showcase keep none.
+    /// </summary>
+    public static WindowRun Placed(RunSettings settings)
+    {
+        var run = settings.WindowRun() with { Icon = ProgramIcon.Paint(ProgramIcon.WindowSize) };
+        if (settings.WindowGiven || settings.ToolScene is not null || settings.Showcase)
+        {
+            return run;
+        }
+
+        var file = Path.Combine(DataFolder.Path, WindowPlacement.FileName);
+        var placement = WindowPlacement.Load(file);
+        return run with { Window = placement?.Size ?? run.Window, Restore = placement, PlacementFile = file };
+    }
+
     public static int Run(RunSettings settings)
     {
         FileLogSink fileLog;
@@ -47,8 +64,10 @@ internal static class DesktopHost
         using var held = folderLock;
 
         Log.AddSink(fileLog);
+        // The icon is painted before the art cache opens: so small a picture is not worth keeping, or a warning when
+        // the data folder cannot take it.
+        var run = Placed(settings);
         ArtCache.Folder = Path.Combine(DataFolder.Path, ArtFolderName);
-        var run = settings.WindowRun();
         var fixedClock = WindowHost.StartEngine(run);
         var first = new FirstScene(settings);
         try

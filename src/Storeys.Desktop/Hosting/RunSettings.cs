@@ -26,6 +26,9 @@ internal sealed record RunSettings
     /// <summary>The window's size when it opens.</summary>
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>The size was given on the command line: it holds for this run, which then keeps no placement.</summary>
+    public bool WindowGiven { get; init; }
+
     public bool Showcase { get; init; }
 
     /// <summary>Plays the recording scene: the game with the overlays for staging footage.</summary>

@@ -10,6 +10,8 @@ internal static class EngineSystems
     private static readonly TriggerSystem Triggers = new();
     private static bool s_hooked;
 
+    public static PointerHover Hover => InputSystem.Router.Hover;
+
     public static void EnsureRegistered()
     {
         if (!s_hooked)

@@ -9,4 +9,7 @@ public interface ITapHandler
     void OnTapDown();
 
     void OnTapUp();
+
+    /// <summary>Whether a tap now would do something: the pointer shows a hand over a target that accepts taps.</summary>
+    bool AcceptsTaps => true;
 }

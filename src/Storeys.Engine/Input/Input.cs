@@ -27,6 +27,15 @@ public static class Input
 
     public static bool PointerHeld => State.PointerHeld;
 
+    /// <summary>The pointer is over the window.</summary>
+    public static bool PointerInside => State.PointerInside;
+
+    /// <summary>The collider's object under the pointer when no user-interface graphic covers it (none while pressed).</summary>
+    public static GameObject? HoveredObject => EngineSystems.Hover.WorldObject;
+
+    /// <summary>A press at the pointer would be taken: the backend shows a hand there.</summary>
+    public static bool PointerOverTapTarget => EngineSystems.Hover.OverTapTarget;
+
     /// <summary>The pointer went up this frame.</summary>
     public static bool PointerUp => State.PointerUp;
 

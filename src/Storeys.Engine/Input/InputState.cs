@@ -17,6 +17,9 @@ public sealed class InputState
     /// <summary>Pixels from the bottom-left corner of the window.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>The pointer is over the window (a mouse may leave it); nothing is hovered while it is away.</summary>
+    public bool PointerInside { get; set; } = true;
+
     public bool PointerDown { get; set; }
 
     public bool PointerHeld { get; set; }
@@ -69,6 +72,7 @@ public sealed class InputState
         BeginFrame();
         PointerHeld = false;
         PointerPosition = Vector2.Zero;
+        PointerInside = true;
         _held.Clear();
     }
 }

@@ -23,8 +23,11 @@ internal sealed class PointerRouter
 
     public PointerRouter(PointerEventData data) => _data = data;
 
+    public PointerHover Hover { get; } = new();
+
     public void Route()
     {
+        Hover.Update(Input.PointerPosition, Input.PointerInside && !Input.PointerHeld);
         if (Input.PointerDown)
         {
             Press(Input.PointerPosition);
@@ -49,6 +52,7 @@ internal sealed class PointerRouter
         _dragHandler = null;
         _tapped = null;
         _tapHandlers.Clear();
+        Hover.Clear();
     }
 
     private void Press(Vector2 pixel)

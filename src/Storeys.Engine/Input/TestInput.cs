@@ -13,6 +13,9 @@ public sealed class TestInput : IInputSource
     /// <summary>Moves the pointer (pixels from the bottom left) without pressing.</summary>
     public void MovePointer(Vector2 pixel) => _pending.Enqueue(state => state.PointerPosition = pixel);
 
+    /// <summary>The pointer leaves the window (false) or comes back over it (true).</summary>
+    public void SetPointerInside(bool inside) => _pending.Enqueue(state => state.PointerInside = inside);
+
     public void PressPointer(Vector2 pixel) => _pending.Enqueue(state =>
     {
         state.PointerPosition = pixel;

@@ -16,6 +16,12 @@ public enum PrimitiveType
 
     /// <summary>A flat square 1 × 1 in the x–y plane, facing −z.</summary>
     Quad,
+
+    /// <summary>A sphere of diameter 1.</summary>
+    Sphere,
+
+    /// <summary>An upright capsule of radius 0.5 and height 2, its round ends included.</summary>
+    Capsule,
 }
 
 public static class Primitive
@@ -40,6 +46,12 @@ public static class Primitive
                 break;
             case PrimitiveType.Quad:
                 shape.AddComponent<QuadRenderer>();
+                break;
+            case PrimitiveType.Sphere:
+                shape.AddComponent<SphereRenderer>();
+                break;
+            case PrimitiveType.Capsule:
+                shape.AddComponent<CapsuleRenderer>();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(type), type, "Primitive.Create: not a primitive kind the engine draws.");

@@ -355,7 +355,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     // left alone it would silently become a fresh store inside that file, or fail at the first write.
     private static void CheckSchema(sqlite3 connection)
     {
-        const string Foreign = "FROM sqlite_master WHERE NOT (type = 'table' AND name = 'prefs') AND name NOT LIKE 'sqlite!_%' ESCAPE '!'";
+        // An index on the table changes no value, so it is let be.
+        const string Foreign = "FROM sqlite_master WHERE NOT (type = 'table' AND name = 'prefs') AND NOT (type = 'index' AND tbl_name = 'prefs') "
+            + "AND name NOT LIKE 'sqlite!_%' ESCAPE '!'";
         var other = Scalar(connection, $"SELECT type || ' ''' || substr(name, 1, 60) || '''' {Foreign} LIMIT 1");
         if (other.Length > 0)
         {

@@ -16,17 +16,18 @@ internal static class StoreFileHeader
     /// <summary>Throws <see cref="InvalidDataException"/> when the file at <paramref name="path"/> is shorter than its header says.</summary>
     public static void Check(string path)
     {
+        // Too short for a header (as a pipe or a device reads, which opening here could wait on for ever): SQLite judges it.
         // A journal left by a crash may still hold pages the file lacks, and SQLite folds it in: the file alone proves nothing.
-        if (!File.Exists(path) || HasContent(path + "-wal") || HasContent(path + "-journal"))
+        if (new FileInfo(path) is not { Exists: true, Length: >= HeaderLength } || HasContent(path + "-wal") || HasContent(path + "-journal"))
         {
             return;
         }
 
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         Span<byte> header = stackalloc byte[HeaderLength];
-        if (file.Length < HeaderLength || file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength || !header.StartsWith(Magic))
+        if (file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength || !header.StartsWith(Magic))
         {
-            // Too short for a header, or no database at all: SQLite says so itself.
+            // No database at all: SQLite says so itself.
             return;
         }
 

@@ -10,6 +10,9 @@ public abstract class Selectable : Behaviour
 
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>The tint while the pointer is over it, so a desktop player sees what a click would press.</summary>
+    public Color HighlightedColor { get; set; } = new(0.92f, 0.92f, 0.92f);
+
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
@@ -17,10 +20,15 @@ public abstract class Selectable : Behaviour
     /// <summary>The pointer went down on this control and has not come up yet.</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>The pointer is over this control and nothing lies above it.</summary>
+    public bool IsHovered { get; private set; }
+
     /// <summary>Its own switch and every canvas group above allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.Evaluate(Transform).Interactable;
 
     protected void SetPressed(bool pressed) => IsPressed = pressed;
+
+    internal void SetHovered(bool hovered) => IsHovered = hovered;
 
     protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
@@ -31,12 +39,13 @@ public abstract class Selectable : Behaviour
             return;
         }
 
-        TargetGraphic.Tint = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : NormalColor;
+        TargetGraphic.Tint = !IsInteractable() ? DisabledColor : IsPressed ? PressedColor : IsHovered ? HighlightedColor : NormalColor;
     }
 
     protected override void OnDisable()
     {
         IsPressed = false;
+        IsHovered = false;
         if (TargetGraphic is not null)
         {
             TargetGraphic.Tint = NormalColor;

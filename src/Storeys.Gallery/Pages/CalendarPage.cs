@@ -19,17 +19,33 @@ public sealed class CalendarPage : GalleryPage
 
     public override string Title => "Calendar";
 
+    public override string Description => "A month view with Monday first: tap a day to select it, page six months either way, come back to today";
+
+    public override IReadOnlyList<string> Controls => ["PreviousMonth", "NextMonth", TodayButton, "day {n} (1-31; a script quotes the name: tap @\"day 5\")"];
+
+    public override string SourcePath => "src/Storeys.Meta/Calender/";
+
+    public override float ControlsHeight => 300f;
+
     public override void Build(GalleryContext context)
     {
         // Cells, rows and initials come from the scene's pools.
         Pool.Init();
-        var content = context.Content;
-        var calender = CalenderLayout.Build(content, new Vector2(0f, 130f));
-        var picked = Ui.Rect("selected", content, new Vector2(0.5f, 0f), new Vector2(900f, 110f), new Vector2(0f, 270f));
+        var content = context.Controls;
+        var calender = CalenderLayout.Build(context.Module, Vector2.Zero);
+        var picked = Ui.Rect("selected", content, new Vector2(0.5f, 0f), new Vector2(900f, 110f), new Vector2(0f, 220f));
         Ui.Backing(picked, Ui.Pill, 55);
         var pickedLabel = Ui.Text(Ui.Stretch("text", picked), "", 46f, Ui.Ink);
-        calender.OnSelectedChanged += day => pickedLabel.Text = day.Date.ToString("dddd d MMMM yyyy", System.Globalization.CultureInfo.InvariantCulture);
-        calender.OnMonthChanged += () => pickedLabel.Text = "Tap a day";
+        calender.OnSelectedChanged += day =>
+        {
+            pickedLabel.Text = day.Date.ToString("dddd d MMMM yyyy", System.Globalization.CultureInfo.InvariantCulture);
+            context.Report("OnSelectedChanged(" + day.Date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + ")");
+        };
+        calender.OnMonthChanged += () =>
+        {
+            pickedLabel.Text = "Tap a day";
+            context.Report("OnMonthChanged(): " + calender.monthLabel!.Text);
+        };
         calender.Init(context.Locator, DayOfWeek.Monday);
 
         var offset = 0;
@@ -43,7 +59,7 @@ public sealed class CalendarPage : GalleryPage
 
         calender.leftButton!.GetComponent<Button>()!.OnClick += () => Show(offset - 1);
         calender.rightButton!.GetComponent<Button>()!.OnClick += () => Show(offset + 1);
-        Ui.Button(TodayButton, content, new Vector2(0.5f, 0f), new Vector2(360f, 130f), new Vector2(0f, 110f), Ui.Green, "Today", 54f).OnClick += () =>
+        Ui.Button(TodayButton, content, new Vector2(0.5f, 0f), new Vector2(360f, 130f), new Vector2(0f, 85f), Ui.Green, "Today", 54f).OnClick += () =>
         {
             Show(0);
             SelectToday(calender);

@@ -18,13 +18,27 @@ public sealed class ColorsPage : GalleryPage
 
     public override string Title => "Colour picker";
 
+    public override string Description => "The colour picker painting a white storey: drag the square or the sliders, type hex or numbers, switch the picker off";
+
+    public override IReadOnlyList<string> Controls => ["HueSlider", "SaturationSlider", "ValueSlider", "Hex", "HueField", "SaturationField", "ValueField", "StoreyColour", "SwitchPicker", "(drag the square)"];
+
+    public override string SourcePath => "src/Storeys.Meta/ColorPicker/";
+
+    public override float ControlsHeight => 480f;
+
     public override void Build(GalleryContext context)
     {
         var pictures = StoreyPictures.Film(context.Camera);
-        var top = (context.ContentSize.Y / 2f) - 20f - (ColorPickerViews.Size.Y / 2f);
-        var picker = ColorPickerViews.Picker("Picker", context.Content, new Vector2(0f, top));
+        var top = (context.ModuleSize.Y / 2f) - 20f - (ColorPickerViews.Size.Y / 2f);
+        var picker = ColorPickerViews.Picker("Picker", context.Module, new Vector2(0f, top));
 
-        var below = Ui.Rect("Tinted", context.Content, new Vector2(0.5f, 0f), new Vector2(960f, 440f), new Vector2(0f, 250f));
+        // A short module shows the picker whole, a little smaller, from its top.
+        var fit = MathF.Min(1f, (context.ModuleSize.Y - 20f) / ColorPickerViews.Size.Y);
+        var rect = (RectTransform)picker.Transform;
+        rect.LocalScale = new Vector3(fit, fit, 1f);
+        rect.AnchoredPosition = new Vector2(0f, (context.ModuleSize.Y / 2f) - 10f - (ColorPickerViews.Size.Y * fit / 2f));
+
+        var below = Ui.Rect("Tinted", context.Controls, new Vector2(0.5f), new Vector2(960f, 440f), Vector2.Zero);
         Ui.Backing(below, Ui.Pill, 40);
         var storey = Ui.Picture("Storey", below, new Vector2(0f, 0.5f), new Vector2(400f, 250f), new Vector2(250f, 20f), pictures.Of(WhiteStorey), Color.White);
         var code = Ui.Text("Code", below, new Vector2(0f, 0.5f), new Vector2(400f, 60f), new Vector2(250f, -160f), "", 40f, Ui.Ink);
@@ -32,6 +46,7 @@ public sealed class ColorsPage : GalleryPage
         {
             storey.Color = color;
             code.Text = "#" + HsvColor.ToHex(color);
+            context.Report("OnColorChanged(#" + HsvColor.ToHex(color) + ")");
         }
 
         picker.OnColorChanged += Paint;
@@ -46,6 +61,7 @@ public sealed class ColorsPage : GalleryPage
         {
             enabled = !enabled;
             picker.SetEnabled(enabled);
+            context.Report("SetEnabled(" + (enabled ? "true" : "false") + ")");
             toggleText.Text = enabled ? "Switch off" : "Switch on";
         };
     }

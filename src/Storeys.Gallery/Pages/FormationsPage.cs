@@ -14,7 +14,10 @@ public sealed class FormationsPage : GalleryPage
     public const string InfoName = "FormationInfo";
 
     private const float PointSize = 0.42f;
-    private static readonly Vector3 Center = new(0f, 1.2f, 20f);
+    private const float LinkWidth = 0.1f;
+    private static readonly Color LinkColor = new(0.18f, 0.22f, 0.38f, 1f);
+    private static readonly Vector3 Center = new(0f, 0f, Depth);
+    private const float Depth = 20f;
 
     // Towards the camera, which looks along +z from the origin.
     private static readonly Vector3 Facing = -Vector3.UnitZ;
@@ -29,20 +32,30 @@ public sealed class FormationsPage : GalleryPage
         new("Heart", "density", 3, 30, 20),
         new("Edges", "edges", 3, 10, 5),
         new("Corners", "edges", 3, 10, 7),
+        new("Capsules", "edges", 3, 10, 6),
     ];
 
     public override string Name => "formations";
 
     public override string Title => "Formations";
 
+    public override string Description => "Point formations (spiral, polygon, rectangle, star, heart) joined in order, and the polygon generator's cubes, spheres and capsules";
+
+    public override IReadOnlyList<string> Controls => ["ShapeSpiral", "ShapePolygon", "ShapeRectangle", "ShapeStar", "ShapeHeart", "ShapeEdges", "ShapeCorners", "ShapeCapsules", "Less", "More"];
+
+    public override string SourcePath => "src/Storeys.Meta/PointFormations/";
+
+    public override float ControlsHeight => 600f;
+
     public override void Build(GalleryContext context)
     {
         var holder = new GameObject("Formation").Transform;
-        var width = context.ContentSize.X - 60f;
-        var card = Ui.Rect("FormationCard", context.Content, new Vector2(0.5f, 0f), new Vector2(width, 560f), new Vector2(0f, 300f));
+        context.CentreOnModule(Depth);
+        var width = context.ControlsSize.X - 60f;
+        var card = Ui.Rect("FormationCard", context.Controls, new Vector2(0.5f), new Vector2(width, 560f), Vector2.Zero);
         Ui.Backing(card, Ui.Pill, 40);
         var info = Ui.Text(InfoName, card, new Vector2(0.5f, 1f), new Vector2(width - 60f, 70f), new Vector2(0f, -60f), "", 44f, Ui.Ink);
-        var parameters = Ui.Text("FormationParameters", card, new Vector2(0.5f, 1f), new Vector2(width - 60f, 60f), new Vector2(0f, -125f), "", 34f, Ui.Navy);
+        var parameters = Ui.Text("FormationParameters", card, new Vector2(0.5f, 1f), new Vector2(width - 60f, 60f), new Vector2(0f, -125f), "", 36f, Ui.Navy);
 
         var amount = Ui.Text("FormationValue", card, new Vector2(0.5f, 0f), new Vector2(190f, 100f), new Vector2(0f, 75f), "", 40f, Ui.Ink);
         var faces = new Image[Shapes.Length];
@@ -57,9 +70,10 @@ public sealed class FormationsPage : GalleryPage
 
             var shape = Shapes[current];
             var (count, detail) = Place(shape.Name, values[current], holder);
-            var unit = shape.Name is "Edges" or "Corners" ? "pieces" : "points";
+            var unit = shape.Name is "Edges" or "Corners" or "Capsules" ? "pieces" : "points";
             info.Text = string.Format(CultureInfo.InvariantCulture, "{0}: {1} {2}", shape.Name, count, unit);
             parameters.Text = detail;
+            context.Report(info.Text + " (" + detail + ")");
             amount.Text = shape.Parameter + " " + values[current].ToString(CultureInfo.InvariantCulture);
             for (var i = 0; i < faces.Length; i++)
             {
@@ -102,7 +116,7 @@ public sealed class FormationsPage : GalleryPage
         {
             case "Spiral":
                 points = Formations.GetSpiral(Center, Center, 0.6f, 4.5f, value, 12, Facing);
-                detail = Detail("{0} turns of 12 points, radius 0.6 to 4.5, clockwise, continuous", value);
+                detail = Detail(value == 1 ? "{0} turn of 12 points, radius 0.6 to 4.5, clockwise, continuous" : "{0} turns of 12 points, radius 0.6 to 4.5, clockwise, continuous", value);
                 break;
             case "Polygon":
                 points = Formations.GetPolygon(Center, value, 4.5f, Facing);
@@ -121,7 +135,7 @@ public sealed class FormationsPage : GalleryPage
                 detail = Detail("density {0}, size 0.27", value);
                 break;
             default:
-                return Generate(shape == "Edges" ? ShapePlacementType.Edge : ShapePlacementType.Corner, value, holder);
+                return Generate(shape, value, holder);
         }
 
         for (var i = 0; i < points.Count; i++)
@@ -132,15 +146,44 @@ public sealed class FormationsPage : GalleryPage
             cube.Color = HsvColor.ToRgb(0.8f * i / Math.Max(1, points.Count - 1), 0.75f, 0.95f);
         }
 
+        Link(points, closed: shape != "Spiral", holder);
         return (points.Count, detail);
     }
 
-    private static (int, string) Generate(ShapePlacementType placement, int edges, Transform holder)
+    /// <summary>Joins each point to the next by a thin bar, so the order of the points (a star's in and out, a spiral's run) reads.</summary>
+    private static void Link(List<Vector3> points, bool closed, Transform holder)
     {
+        var links = closed ? points.Count : points.Count - 1;
+        for (var i = 0; i < links; i++)
+        {
+            var from = points[i];
+            var to = points[(i + 1) % points.Count];
+            var along = to - from;
+            if (along.LengthSquared() < 1e-8f)
+            {
+                continue;
+            }
+
+            var bar = new GameObject("Link", holder).AddComponent<BoxRenderer>();
+            bar.Transform.Position = (from + to) / 2f;
+            bar.Transform.Rotation = QuaternionUtil.LookRotation(Facing, along);
+            bar.Size = new Vector3(LinkWidth, along.Length(), LinkWidth);
+            bar.Color = LinkColor;
+        }
+    }
+
+    private static (int, string) Generate(string shape, int edges, Transform holder)
+    {
+        var (placement, piece) = shape switch
+        {
+            "Edges" => (ShapePlacementType.Edge, PrimitiveType.Cube),
+            "Corners" => (ShapePlacementType.Corner, PrimitiveType.Sphere),
+            _ => (ShapePlacementType.Corner, PrimitiveType.Capsule),
+        };
         var generator = new GameObject("Generator", holder).AddComponent<PolygonGenerator>();
-        generator.shapeType = placement == ShapePlacementType.Edge ? PrimitiveType.Cube : PrimitiveType.Cylinder;
+        generator.shapeType = piece;
         generator.shapePlacementType = placement;
-        generator.shapeThickness = 0.3f;
+        generator.shapeThickness = 0.35f;
         generator.center = Center;
         generator.edgeNumber = edges;
         generator.radius = 4f;
@@ -152,8 +195,8 @@ public sealed class FormationsPage : GalleryPage
         }
 
         var detail = placement == ShapePlacementType.Edge
-            ? Detail("generator: a cube along each of {0} edges, radius 4, thickness 0.3", edges)
-            : Detail("generator: a cylinder on each of {0} corners, radius 4", edges);
+            ? Detail("generator: a cube along each of {0} edges, radius 4, thickness 0.35", edges)
+            : Detail("generator: a " + piece.ToString().ToLowerInvariant() + " on each of {0} corners, radius 4", edges);
         return (generator.Transform.ChildCount, detail);
     }
 

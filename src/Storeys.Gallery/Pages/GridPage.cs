@@ -23,15 +23,24 @@ public sealed class GridPage : GalleryPage
 
     public override string Title => "3D cell grid";
 
+    public override string Description => "A 3D cell grid drawn by its cube debugger: grow and shrink each axis, switch to one layer, tap two cells for a path";
+
+    public override IReadOnlyList<string> Controls =>
+        ["ShrinkX", "ExpandX", "ShrinkY", "ExpandY", "ShrinkZ", "ExpandZ", "ViewSwitch", "PathMode", "NextLayer", "(tap two cubes)"];
+
+    public override string SourcePath => "src/Storeys.Shared/Util/ (BaseGrid3D, GridDebugger)";
+
+    public override float ControlsHeight => PanelHeight + 20f;
+
     public override void Build(GalleryContext context)
     {
-        var content = context.Content;
-        var viewHeight = context.ContentSize.Y - PanelHeight - 20f;
-        var view = Ui.Rect(ViewName, content, Top, new Vector2(context.ContentSize.X, viewHeight), new Vector2(0f, -viewHeight / 2f));
+        var view = Ui.Stretch(ViewName, context.Module);
         var explorer = new GameObject("Grid Explorer").AddComponent<GridExplorer>();
         explorer.Init(context.Camera, view, context.Random);
+        explorer.Grid.OnSizeChanged += () => context.Report(string.Format(CultureInfo.InvariantCulture, "OnSizeChanged: size {0} x {1} x {2}", explorer.Grid.Size.X, explorer.Grid.Size.Y, explorer.Grid.Size.Z));
+        explorer.PathFound += (from, to, cells) => context.Report(string.Format(CultureInfo.InvariantCulture, "GetPath({0}, {1}): {2} cells between", Cell(from), Cell(to), cells));
 
-        var panel = Ui.Rect("Controls", content, new Vector2(0.5f, 0f), new Vector2(context.ContentSize.X - 60f, PanelHeight), new Vector2(0f, (PanelHeight / 2f) + 10f));
+        var panel = Ui.Rect("Grid Controls", context.Controls, Middle, new Vector2(GalleryLayout.ColumnWidth - 60f, PanelHeight), Vector2.Zero);
         Ui.Backing(panel, Ui.Pill, 40);
         var refreshers = new List<Action>();
         for (var i = 0; i < Axes.Length; i++)
@@ -39,9 +48,19 @@ public sealed class GridPage : GalleryPage
             var (axis, direction) = Axes[i];
             var x = (i - 1) * 330f;
             var size = Ui.Text("Size" + axis, panel, Top, new Vector2(280f, 60f), new Vector2(x, -50f), "", 44f, Ui.Ink);
-            Ui.Button("Shrink" + axis, panel, Top, new Vector2(130f, 100f), new Vector2(x - 72f, -140f), Ui.Red, "-", 64f).OnClick += () => explorer.Resize(direction, grow: false);
-            Ui.Button("Expand" + axis, panel, Top, new Vector2(130f, 100f), new Vector2(x + 72f, -140f), Ui.Green, "+", 64f).OnClick += () => explorer.Resize(direction, grow: true);
-            refreshers.Add(() => size.Text = axis + " " + Along(explorer.Grid.Size, direction).ToString(CultureInfo.InvariantCulture));
+            var shrink = Ui.Button("Shrink" + axis, panel, Top, new Vector2(130f, 100f), new Vector2(x - 72f, -140f), Ui.Red, "-", 64f);
+            shrink.OnClick += () => explorer.Resize(direction, grow: false);
+            var expand = Ui.Button("Expand" + axis, panel, Top, new Vector2(130f, 100f), new Vector2(x + 72f, -140f), Ui.Green, "+", 64f);
+            expand.OnClick += () => explorer.Resize(direction, grow: true);
+            refreshers.Add(() =>
+            {
+                var along = Along(explorer.Grid.Size, direction);
+                size.Text = axis + " " + along.ToString(CultureInfo.InvariantCulture);
+
+                // At a limit the button greys out, as it does nothing there.
+                shrink.Interactable = along > 1;
+                expand.Interactable = along < GridExplorer.MaxCells;
+            });
         }
 
         var viewSwitch = Toggle("ViewSwitch", panel, -330f, Ui.Navy, explorer.SwitchView);
@@ -67,6 +86,8 @@ public sealed class GridPage : GalleryPage
         Refresh();
     }
 
+    private static string Cell(Vector3Int index) => string.Format(CultureInfo.InvariantCulture, "({0},{1},{2})", index.X, index.Y, index.Z);
+
     private static int Along(Vector3Int size, Vector3Int axis) => (axis.X * size.X) + (axis.Y * size.Y) + (axis.Z * size.Z);
 
     private static Label Toggle(string name, RectTransform panel, float x, Color face, Action click)
@@ -82,8 +103,9 @@ public sealed class GridPage : GalleryPage
         for (var i = 0; i < entries.Length; i++)
         {
             var x = -360f + (i * 240f);
-            Ui.Picture("Swatch" + entries[i].Text, panel, Top, new Vector2(44f), new Vector2(x - 50f, -480f), null, entries[i].Color);
-            Ui.Text("Legend" + entries[i].Text, panel, Top, new Vector2(150f, 50f), new Vector2(x + 40f, -480f), entries[i].Text, 36f, Ui.Ink, TextAnchor.MiddleLeft);
+            // The swatch stands left of its label's box, clear of the label's first letter.
+            Ui.Picture("Swatch" + entries[i].Text, panel, Top, new Vector2(44f), new Vector2(x - 70f, -480f), null, entries[i].Color);
+            Ui.Text("Legend" + entries[i].Text, panel, Top, new Vector2(150f, 50f), new Vector2(x + 45f, -480f), entries[i].Text, 36f, Ui.Ink, TextAnchor.MiddleLeft);
         }
     }
 }

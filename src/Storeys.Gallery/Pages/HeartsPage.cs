@@ -28,6 +28,14 @@ public sealed class HeartsPage : GalleryPage
 
     public override string Title => "Hearts";
 
+    public override string Description => "A heart bar of five slots refilling one period apart: use hearts, watch the deadlines, refill one from the add-heart popup";
+
+    public override IReadOnlyList<string> Controls => [UseButton, "Period1", "Period5", "Period30", "AddHearth", "RefillHearth"];
+
+    public override string SourcePath => "src/Storeys.Meta/Hearts/";
+
+    public override float ControlsHeight => 480f;
+
     public static void DeleteHearts(GalleryContext context, int slots)
     {
         for (var i = 0; i < slots; i++)
@@ -40,22 +48,26 @@ public sealed class HeartsPage : GalleryPage
 
     public override void Build(GalleryContext context)
     {
-        var content = context.Content;
+        var content = context.Controls;
         var period = Prefs.GetInt(PeriodKey, DefaultPeriod);
-        var controller = SubLevelScreen.Build(content, [], context.Overlay);
+        var controller = SubLevelScreen.Build(context.Module, [], context.Overlay);
         var hearts = controller.HearthHandler!;
         ((RectTransform)hearts.Transform).AnchoredPosition = new Vector2(0f, -110f);
         controller.OnRefillHearthClicked = () =>
         {
+            context.Report("OnRefillHearthClicked()");
             hearts.RefillHearth();
+            context.Report("RefillHearth(): " + hearts.Hearth.ToString(CultureInfo.InvariantCulture) + " hearts");
             hearts.CloseAddHearthPanel();
         };
 
-        var card = Ui.Rect("Slots", content, new Vector2(0.5f), new Vector2(900f, 760f), new Vector2(0f, 60f));
+        // Under the bar, whatever the module's height.
+        var card = Ui.Rect("Slots", context.Module, new Vector2(0.5f), new Vector2(900f, 760f), new Vector2(0f, (context.ModuleSize.Y / 2f) - 230f - 380f));
         MetaUi.Card(card, Ui.Pill, 50);
         Ui.Text("heading", card, new Vector2(0.5f, 1f), new Vector2(820f, 80f), new Vector2(0f, -60f), "The five slots and their deadlines", 42f, Ui.Ink);
         var list = card.GameObject.AddComponent<SlotList>();
         list.hearts = hearts;
+        list.report = context.Report;
         list.icons = new Image[Slots];
         list.lines = new Label[Slots];
         for (var i = 0; i < Slots; i++)
@@ -71,10 +83,12 @@ public sealed class HeartsPage : GalleryPage
             if (hearts.Hearth > 0)
             {
                 hearts.UseHearth();
+                context.Report("UseHearth(): " + hearts.Hearth.ToString(CultureInfo.InvariantCulture) + " left");
             }
             else
             {
                 hearts.OpenAddHearthPanel();
+                context.Report("OpenAddHearthPanel(): no heart left");
             }
         };
 
@@ -104,6 +118,7 @@ public sealed class HeartsPage : GalleryPage
     private sealed class SlotList : Behaviour
     {
         public SubLevelHearthHandler? hearts;
+        public Action<string>? report;
         public Image[] icons = [];
         public Label[] lines = [];
 
@@ -126,13 +141,19 @@ public sealed class HeartsPage : GalleryPage
             {
                 var slot = hearts.CoolDowns[i];
                 var over = slot.Cooled;
-                var left = (int)Math.Ceiling(slot.RemainingTime.TotalSeconds);
+                var time = slot.RemainingTime;
+                var left = (int)time.TotalSeconds;
 
                 // Written once a second at most: the text is built only when the whole seconds change.
                 var shown = over ? -1 : left;
                 if (shown == _shown[i])
                 {
                     continue;
+                }
+
+                if (over && _shown[i] > 0)
+                {
+                    report?.Invoke("slot " + i.ToString(CultureInfo.InvariantCulture) + " cooled: a heart is back");
                 }
 
                 _shown[i] = shown;
@@ -144,8 +165,14 @@ public sealed class HeartsPage : GalleryPage
                 }
                 else
                 {
-                    _text.Append(": back at ").Append(slot.Target.ToString("HH:mm:ss", CultureInfo.InvariantCulture))
-                        .Append(", in ").Append(left / 60).Append(':').Append((left % 60).ToString("D2", CultureInfo.InvariantCulture));
+                    // The bar's countdown format, so a slot reads the same in both places.
+                    _text.Append(": back at ").Append(slot.Target.ToString("HH:mm:ss", CultureInfo.InvariantCulture)).Append(", in ");
+                    if (time.Hours > 0)
+                    {
+                        _text.Append(time.Hours.ToString("D2", CultureInfo.InvariantCulture)).Append(':');
+                    }
+
+                    _text.Append(time.Minutes.ToString("D2", CultureInfo.InvariantCulture)).Append(':').Append(time.Seconds.ToString("D2", CultureInfo.InvariantCulture));
                 }
 
                 lines[i].Text = _text.ToString();

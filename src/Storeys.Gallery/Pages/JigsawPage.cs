@@ -5,6 +5,7 @@ using Storeys.Gallery.Samples;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Jigsaw;
 using Storeys.Shared.UiKit;
+
 using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Gallery.Pages;
@@ -19,10 +20,25 @@ public sealed class JigsawPage : GalleryPage
 
     public override string Title => "Jigsaw";
 
+    public override string Description => "A jigsaw over five skyline pictures: earn a piece and see it claimed, or open the collection of every picture";
+
+    public override IReadOnlyList<string> Controls => [AddPieceButton, CollectionButton, "CloseClaim", "CloseCollection"];
+
+    public override string SourcePath => "src/Storeys.Meta/Jigsaw/";
+
+    public override float ControlsHeight => 240f;
+
+    /// <summary>The collection popup from its ribbon to its shadow.</summary>
+    private const float CollectionHeight = 1320f;
+
     public override void Build(GalleryContext context)
     {
-        var content = context.Content;
-        var handler = JigsawLayout.Build(content, SkylinePictures.Series());
+        var content = context.Controls;
+        // A module shorter than the collection shows it whole, scaled.
+        var fit = MathF.Min(1f, (context.ModuleSize.Y - 20f) / CollectionHeight);
+        var panels = Ui.Stretch("Jigsaw Fit", context.Module);
+        panels.LocalScale = new Vector3(fit, fit, 1f);
+        var handler = JigsawLayout.Build(panels, SkylinePictures.Series());
         var count = Ui.Rect("count", content, Bottom, new Vector2(240f, 110f), new Vector2(-380f, 100f));
         Ui.Backing(count, Ui.Pill, 55);
         var countLabel = Ui.Text(Ui.Stretch("text", count), "", 44f, Ui.Ink);
@@ -37,6 +53,7 @@ public sealed class JigsawPage : GalleryPage
 
             handler.OnPieceClaimed();
             ShowCount();
+            context.Report("OnPieceClaimed(): " + handler.Count.ToString(CultureInfo.InvariantCulture) + " pieces, picture " + (((handler.Count - 1) / 9 % handler.jigsawList.Length) + 1).ToString(CultureInfo.InvariantCulture));
             handler.OpenClaimPanel();
         };
         Ui.Button(CollectionButton, content, Bottom, new Vector2(330f, 130f), new Vector2(300f, 100f), Ui.Blue, "Collection", 50f).OnClick += () =>
@@ -47,10 +64,12 @@ public sealed class JigsawPage : GalleryPage
             }
 
             handler.OpenDisplayPanel();
+            context.Report("OpenDisplayPanel(): " + handler.jigsawList.Length.ToString(CultureInfo.InvariantCulture) + " pictures");
         };
 
+        // The claim panel celebrates a piece just earned: a visit opens on the collection instead.
         ShowCount();
-        handler.OpenClaimPanel();
+        handler.OpenDisplayPanel();
     }
 
     public override void ResetSavedState(GalleryContext context)

@@ -19,25 +19,36 @@ public sealed class PickPage : GalleryPage
     /// <summary>Coins on the gifts and their weights: small amounts come up most.</summary>
     private static readonly (int Coins, int Weight)[] Gifts = [(50, 4), (150, 2), (500, 1)];
 
-    /// <summary>How far before the camera the grid stands in a portrait window, and how far down, per unit of that distance, to sit centred under the header.</summary>
-    private const float Distance = 10f;
-    private const float Drop = -0.095f;
+    /// <summary>How far before the camera the grid stands at the least.</summary>
+    private const float Distance = 8f;
 
-    /// <summary>Half the grid's width with a margin, which a narrow window must still show.</summary>
+    /// <summary>Half the grid's width and height with a margin, which the module's part of the window must show.</summary>
     private const float HalfWidth = 3.1f;
+    private const float HalfHeight = 3.9f;
+
+    /// <summary>How far under the module's middle the grid stands, clear of the heading over it.</summary>
+    private const float Lower = -0.45f;
 
     public override string Name => "pick";
 
     public override string Title => "Pick Reveal";
 
+    public override string Description => "Six face-down cards: one free pick, two more paid by rewarded advertisements, then the rest turned over greyed";
+
+    public override IReadOnlyList<string> Controls => [NewCardsButton, "(tap a card)"];
+
+    public override string SourcePath => "src/Storeys.Meta/Pick/";
+
+    public override float ControlsHeight => 320f;
+
     public override void Build(GalleryContext context)
     {
         GalleryAds.Prepare(context);
-        var content = context.Content;
-        var heading = Ui.Rect("heading", content, new Vector2(0.5f, 1f), new Vector2(900f, 110f), new Vector2(0f, -90f));
+        var content = context.Controls;
+        var heading = Ui.Rect("heading", context.Module, new Vector2(0.5f, 1f), new Vector2(900f, 110f), new Vector2(0f, -90f));
         Ui.Backing(heading, Ui.Pill, 55);
         var result = Ui.Text(Ui.Stretch("text", heading), "Pick a card!", 50f, Ui.Ink);
-        var hint = Ui.Bold(Ui.Text("hint", content, new Vector2(0.5f, 0f), new Vector2(1000f, 80f), new Vector2(0f, 250f), "", 42f, Ui.Paper), 3f);
+        var hint = Ui.Bold(Ui.Text("hint", content, new Vector2(0.5f, 0f), new Vector2(1000f, 80f), new Vector2(0f, 260f), "", 42f, Ui.Paper), 3f);
         Ui.Button(NewCardsButton, content, new Vector2(0.5f, 0f), new Vector2(440f, 140f), new Vector2(0f, 120f), Ui.Green, "New cards", 56f).OnClick += context.Reload;
 
         var table = new GiftProperties[Gifts.Length];
@@ -52,12 +63,15 @@ public sealed class PickPage : GalleryPage
                 {
                     context.Inventory.AddAmount<CoinItem>(coins);
                     result.Text = "You won " + text + " coins!";
+                    context.Report("OnWin(coins " + text + ")");
                 },
             };
         }
 
         var controller = PickLayout.Build(null!, table, 3, 2, 2f, 2.6f);
-        controller.Transform.Position = GridPlace(context.Camera);
+        var distance = GridDistance(context);
+        context.CentreOnModule(distance);
+        controller.Transform.Position = new Vector3(0f, Lower, distance);
         controller._allowedGiftNumber = 3;
         controller._revealAllAfterEnd = true;
         controller.Open();
@@ -66,15 +80,42 @@ public sealed class PickPage : GalleryPage
             card.GameObject.AddComponent<AdPick>().controller = controller;
         }
 
-        controller.OnPick3Ended += () => hint.Text = controller.IsEnded ? "" : "Tap an AD card to pick again";
+        var clear = hint.GameObject.AddComponent<HintUntilEnd>();
+        clear.controller = controller;
+        clear.hint = hint;
+
+        controller.OnPick3Ended += () =>
+        {
+            hint.Text = controller.IsEnded ? "" : "Tap an AD card to pick again";
+            context.Report("OnPick3Ended()");
+        };
     }
 
-    /// <summary>The grid's place: at the portrait distance, or further back when the window is too narrow to show it whole.</summary>
-    private static Vector3 GridPlace(Camera camera)
+    /// <summary>How far before the camera the grid shows whole in the module's part of the window, and no nearer than the portrait distance.</summary>
+    private static float GridDistance(GalleryContext context)
     {
-        var halfHeight = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
-        var distance = MathF.Max(Distance, HalfWidth / (halfHeight * camera.Aspect));
-        return new Vector3(0f, Drop * distance, distance);
+        Canvas.ForceUpdateCanvases();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        context.Module.GetWorldCorners(corners);
+        var across = MathF.Max(1f, corners[2].X - corners[0].X) / MathF.Max(1, Screen.Width);
+        var tall = MathF.Max(1f, corners[2].Y - corners[0].Y) / MathF.Max(1, Screen.Height);
+        var halfHeight = MathF.Tan(context.Camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        return MathF.Max(Distance, MathF.Max(HalfWidth / (halfHeight * context.Camera.Aspect * across), HalfHeight / (halfHeight * tall)));
+    }
+
+    /// <summary>Clears the hint once the game has ended, however the last pick was paid.</summary>
+    private sealed class HintUntilEnd : Behaviour
+    {
+        public PickController? controller;
+        public Label? hint;
+
+        protected override void Update()
+        {
+            if (controller!.IsEnded && hint!.Text.Length > 0)
+            {
+                hint.Text = "";
+            }
+        }
     }
 
     /// <summary>A tap on a card that shows the advertisement badge: a rewarded advertisement pays for its pick.</summary>

@@ -9,6 +9,7 @@ using Storeys.Meta.Quests;
 using Storeys.Shared.Framework;
 using Storeys.Shared.State;
 using Storeys.Shared.UiKit;
+
 using static Storeys.Meta.Shared.Anchors;
 
 namespace Storeys.Gallery.Pages;
@@ -45,33 +46,50 @@ public sealed class QuestsPage : GalleryPage
         ]),
         ("Season", false, static () =>
         [
-            new CollectGoal(4, "Reach level 5"),
-            new CollectGoal(6, "Reach level 10"),
-            new CollectGoal(8, "Reach level 20"),
-            new CollectGoal(10, "Reach level 40"),
+            new CollectGoal(5, "Reach level 5"),
+            new CollectGoal(10, "Reach level 10"),
+            new CollectGoal(20, "Reach level 20"),
+            new CollectGoal(40, "Reach level 40"),
         ]),
     ];
+
+    /// <summary>Every daily goal, in order: the page's default for "_quests1".</summary>
+    public const string DailyDefault = "0,1,2,3,4,5";
 
     public override string Name => "quests";
 
     public override string Title => "Quests";
 
+    public override string Description => "Three quest sliders of three slots: the + beside a bar advances its goal, a finished goal gives way to the next; a level won advances all";
+
+    public override IReadOnlyList<string> Controls => [AdvanceButton + "{slider}{slot} (00-22)", "AddLevel (a level won)"];
+
+    public override string SourcePath => "src/Storeys.Meta/Quests/";
+
+    /// <summary>The third slider and the hint stand with the controls.</summary>
+    public override float ControlsHeight => SectionHeight + 120f;
+
     public override void Build(GalleryContext context)
     {
         var container = context.Container;
-        var content = context.Content;
-        var root = new GameObject("Quests", content);
+        var root = new GameObject("Quests", context.Module);
         var sliders = new DailyQuests[Sliders.Length];
         var holders = new RectTransform[Sliders.Length];
         var bar = QuestLayout.BarTemplate();
         for (var i = 0; i < sliders.Length; i++)
         {
             var (title, loop, goals) = Sliders[i];
-            var section = Ui.Rect(title, content, Top, new Vector2(1000f, SectionHeight - 30f), new Vector2(0f, -40f - (i * SectionHeight) - ((SectionHeight - 30f) / 2f)));
+            // Two sliders in the module, the third over the controls' hint.
+            var parent = i < 2 ? context.Module : context.Controls;
+            var row = i < 2 ? i : 0;
+            var section = Ui.Rect(title, parent, Top, new Vector2(1000f, SectionHeight - 30f), new Vector2(0f, -40f - (row * SectionHeight) - ((SectionHeight - 30f) / 2f)));
             Ui.Backing(section, new Color(1f, 1f, 1f, 0.55f), 40);
             Ui.Text("title", section, Top, new Vector2(900f, 70f), new Vector2(0f, -45f), title, 48f, Ui.Ink);
             holders[i] = Ui.Rect("bars", section, Top, new Vector2(700f, 10f), new Vector2(-70f, -150f));
-            sliders[i] = new GameObject("slider " + i, root.Transform).AddComponent<DailyQuests>();
+            var reporting = new GameObject("slider " + i, root.Transform).AddComponent<ReportingQuests>();
+            reporting.report = context.Report;
+            reporting.title = i == 0 ? "Daily" : title;
+            sliders[i] = reporting;
             sliders[i].Configure(Slots, goals(), bar, loop);
             sliders[i].SetHolder(holders[i]);
         }
@@ -80,6 +98,9 @@ public sealed class QuestsPage : GalleryPage
         game.Install(container);
         var separated = root.AddComponent<SeparatedQuestService>();
         separated._questServices = sliders;
+
+        // The host's default picks all six daily goals, so a finished one gives way to a new one; "_quests1" still overrides it.
+        separated.SetDefaultQuests1(DailyDefault);
         container.RegisterMono<SeparatedQuestService>(root.Transform);
         separated.Install(container);
 
@@ -92,16 +113,16 @@ public sealed class QuestsPage : GalleryPage
 
         for (var i = 0; i < sliders.Length; i++)
         {
-            AdvanceButtons(sliders[i], holders[i], i);
+            AdvanceButtons(sliders[i], holders[i], i, context.Report);
         }
 
         // The header's level control counts as a level won: every slider moves on a little, 1.8 s later.
         context.Inventory.SubscribeIncrease<LevelItem>(() => game.onGameWon?.Invoke());
-        Ui.Bold(Ui.Text("hint", content, new Vector2(0.5f, 0f), new Vector2(1000f, 80f), new Vector2(0f, 60f), "\"Level +1\" wins a level: every quest moves on", 38f, Ui.Paper), 3f);
+        Ui.Bold(Ui.Text("hint", context.Controls, new Vector2(0.5f, 0f), new Vector2(1000f, 80f), new Vector2(0f, 50f), "\"Level +1\" wins a level: every quest moves on", 38f, Ui.Paper), 3f);
     }
 
     /// <summary>A "+" beside each bar of the slider, adding to the goal that bar shows now.</summary>
-    private static void AdvanceButtons(MultipleProgressManager slider, RectTransform holder, int index)
+    private static void AdvanceButtons(MultipleProgressManager slider, RectTransform holder, int index, Action<string> report)
     {
         for (var s = 0; s < slider.Bars.Count; s++)
         {
@@ -114,10 +135,25 @@ public sealed class QuestsPage : GalleryPage
                     if (goal.Bar == shownOn)
                     {
                         goal.AddCollected();
+                        report(string.Format(CultureInfo.InvariantCulture, "AddCollected(): \"{0}\" {1}/{2}", goal.Description, goal.Tracker!.Amount, goal.Target));
                         return;
                     }
                 }
             };
+        }
+    }
+
+    /// <summary>A slider that tells the page, as a host would learn it, when a finished goal gives way to the next.</summary>
+    private sealed class ReportingQuests : DailyQuests
+    {
+        public Action<string>? report;
+        public string title = "";
+
+        public override MPData Replace(MPData data)
+        {
+            var next = base.Replace(data);
+            report?.Invoke(string.Format(CultureInfo.InvariantCulture, "{0}: \"{1}\" done ({2}/{2}), Replace() gives \"{3}\"", title, data.Description, data.Target, next.Description));
+            return next;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Gallery.Samples;
@@ -23,12 +24,21 @@ public sealed class ScrollPage : GalleryPage
 
     public override string Title => "Dynamic scroll view";
 
+    public override string Description => "Ten thousand items in a recycled list: drag or flick it, or jump a hundred or a thousand rows on, or back to the top";
+
+    public override IReadOnlyList<string> Controls => [TopButton, "Plus100", "Plus1000", "(drag the list)"];
+
+    public override string SourcePath => "src/Storeys.Meta/DynamicScroll/";
+
+    public override float ControlsHeight => 220f;
+
     public override void Build(GalleryContext context)
     {
         var texts = s_texts ??= new RowTexts(ItemCount);
         var pictures = StoreyPictures.Film(context.Camera);
-        var height = context.ContentSize.Y - 250f;
-        var frame = Ui.Rect("ListFrame", context.Content, new Vector2(0.5f, 1f), new Vector2(1000f, height), new Vector2(0f, -20f - (height / 2f)));
+        // The view holds whole rows: a jump to the end then shows the last item whole, with nothing for the area to pull back.
+        var height = 40f + (MathF.Floor((context.ModuleSize.Y - 80f) / StoreyRow.Size.Y) * StoreyRow.Size.Y);
+        var frame = Ui.Rect("ListFrame", context.Module, new Vector2(0.5f, 1f), new Vector2(1000f, height), new Vector2(0f, -20f - (height / 2f)));
         Ui.Backing(frame, Ui.Navy, 44);
         var list = DynamicScrollViews.ScrollView(ListName, frame, new Vector2(960f, height - 40f), Vector2.Zero, StoreyRow.MakeTemplate(pictures, texts));
         list.GetComponent<Image>()!.Color = Color.Clear;
@@ -37,20 +47,22 @@ public sealed class ScrollPage : GalleryPage
         var size = StoreyRow.Size.Y;
         var content = list.GetComponent<ScrollArea>()!.Content!;
 
-        // The view itself moves by any number of rows; the page stops a jump where the last item shows, short of
-        // the end of the scroll area's content, which would pull the list back by part of a row.
-        var lastFirstRow = Math.Max(0, ItemCount - (int)MathF.Ceiling(((RectTransform)list.Transform).Rect.Height / size));
+        // The view itself moves by any number of rows; the page stops a jump where the last item shows, at the end
+        // of the scroll area's content, which would otherwise pull the list back.
+        var lastFirstRow = Math.Max(0, ItemCount - (int)MathF.Round(((RectTransform)list.Transform).Rect.Height / size));
         void Jump(int rows)
         {
             var first = (int)(content.AnchoredPosition.Y / size);
-            list.ScrollTo(Math.Clamp(rows, -first, Math.Max(0, lastFirstRow - first)));
+            var by = Math.Clamp(rows, -first, Math.Max(0, lastFirstRow - first));
+            list.ScrollTo(by);
+            context.Report(string.Format(CultureInfo.InvariantCulture, "ScrollTo({0}): first row {1:N0}", by, first + by));
         }
 
-        Ui.Button(TopButton, context.Content, new Vector2(0.5f, 0f), new Vector2(280f, 110f), new Vector2(-340f, 110f), Ui.Blue, "Top", 46f).OnClick +=
+        Ui.Button(TopButton, context.Controls, new Vector2(0.5f), new Vector2(280f, 110f), new Vector2(-340f, 0f), Ui.Blue, "Top", 46f).OnClick +=
             () => Jump(-ItemCount);
-        Ui.Button("Plus100", context.Content, new Vector2(0.5f, 0f), new Vector2(280f, 110f), new Vector2(0f, 110f), Ui.Green, "+100", 46f).OnClick +=
+        Ui.Button("Plus100", context.Controls, new Vector2(0.5f), new Vector2(280f, 110f), new Vector2(0f, 0f), Ui.Green, "+100", 46f).OnClick +=
             () => Jump(100);
-        Ui.Button("Plus1000", context.Content, new Vector2(0.5f, 0f), new Vector2(280f, 110f), new Vector2(340f, 110f), Ui.Orange, "+1,000", 46f).OnClick +=
+        Ui.Button("Plus1000", context.Controls, new Vector2(0.5f), new Vector2(280f, 110f), new Vector2(340f, 0f), Ui.Orange, "+1,000", 46f).OnClick +=
             () => Jump(1000);
     }
 }

@@ -25,6 +25,12 @@ public sealed class SkinsPage : GalleryPage
 
     public override string Title => "Skins";
 
+    public override string Description => "Two tabs of storey skins: buy Classic models with coins or rewarded ads, Bright pictures by level; use the one you like";
+
+    public override IReadOnlyList<string> Controls => ["Tab-Classic", "Tab-Bright", "Cost", "Use"];
+
+    public override string SourcePath => "src/Storeys.Meta/Skins/";
+
     public const string ClassicLabel = "Classic";
     public const string BrightLabel = "Bright";
 
@@ -39,14 +45,14 @@ public sealed class SkinsPage : GalleryPage
         },
         new()
         {
-            label = BrightLabel, icon = pictures.Of(2), firstCost = 0, costInterval = 75, firstUnlockLevel = 1, unlockLevelInterval = 1,
+            label = BrightLabel, firstCost = 0, costInterval = 75, firstUnlockLevel = 1, unlockLevelInterval = 1,
             skinList = [.. Enumerable.Range(0, BrightCount).Select(i => Picture(pictures, (i + 4) % 12))],
         },
     ];
 
     public override void Build(GalleryContext context)
     {
-        var content = context.Content;
+        var content = context.Module;
         var status = Ui.Rect("Status", content, new Vector2(0.5f, 1f), new Vector2(1000f, 90f), new Vector2(0f, -55f));
         Ui.Backing(status, Ui.Pill, 45);
         var line = Ui.Text(Ui.Stretch("text", status), "", 40f, Ui.Ink);
@@ -54,18 +60,31 @@ public sealed class SkinsPage : GalleryPage
         var area = Ui.Stretch("Skin Area", content);
         area.OffsetMax = new Vector2(0f, -110f);
         var pictures = StoreyPictures.Film(context.Camera);
-        var handler = SkinScreen.Build(area, SampleData(BoardTemplates.Shared.Visuals, pictures), pictures.Hidden);
-        handler.OnNewAvailable = () => line.Text = "A new skin is available at this level!";
+        var handler = SkinScreen.Build(area, SampleData(BoardTemplates.Shared.Visuals, pictures), pictures.Hidden, rewardedBeside: context.Wide);
+        handler.OnNewAvailable = () =>
+        {
+            line.Text = "A new skin is available at this level!";
+            context.Report("OnNewAvailable()");
+        };
         handler.OnPurchased = button =>
         {
             line.Text = "Bought " + button.SkinData!.item;
+            context.Report("OnPurchased(" + button.SkinData.item + ", cost " + button.Cost.ToString(CultureInfo.InvariantCulture) + ")");
             MarkNewSkins(handler);
         };
-        handler.OnRewardedButtonClicked = button => ShowRewarded(button, line);
+        handler.OnRewardedButtonClicked = button =>
+        {
+            context.Report("OnRewardedButtonClicked(" + button.SkinData!.item + ")");
+            ShowRewarded(button, line);
+        };
         handler.Init(context.Inventory);
         foreach (var panel in handler.PanelList)
         {
-            panel.OnSkinSelected = item => line.Text = "Selected: " + item;
+            panel.OnSkinSelected = item =>
+            {
+                line.Text = "Selected: " + item;
+                context.Report("OnSkinSelected(" + item + ")");
+            };
             if (panel.GetSelectedSkin() is { } selected && line.Text.Length == 0)
             {
                 line.Text = "Selected: " + selected;

@@ -26,6 +26,14 @@ public sealed class SubLevelsPage : GalleryPage
 
     public override string Title => "Sub-Levels";
 
+    public override string Description => "Three tabbed panels of sub-levels with their unlock rules: buy a cell, play it for a heart, win or give up the stand-in level";
+
+    public override IReadOnlyList<string> Controls => ["Tab-Easy", "Tab-Hard", "Tab-Expert", "Unlock", "Play", WinButton, GiveUpButton, "AddHearth", "RefillHearth"];
+
+    public override string SourcePath => "src/Storeys.Meta/SubLevels/ (hearts: src/Storeys.Meta/Hearts/)";
+
+    public override float ControlsHeight => 380f;
+
     public static SubLevelData[] SampleData() =>
     [
         new()
@@ -48,18 +56,22 @@ public sealed class SubLevelsPage : GalleryPage
     public override void Build(GalleryContext context)
     {
         var data = SampleData();
-        var controller = SubLevelScreen.Build(context.Content, data, context.Overlay);
-        var play = PlayPopup(context.Overlay);
+        var controller = SubLevelScreen.Build(context.Module, data, context.Overlay);
+        var play = HostCard(context.Controls);
         object? playing = null;
+        controller.OnNewAvailable = () => context.Report("OnNewAvailable()");
+        controller.OnTabChanged = () => context.Report("OnTabChanged(): " + controller.GetActivePanel()?.Data!.label);
         controller.OnPlayClicked = (level, state) =>
         {
+            context.Report("OnPlayClicked(" + level + ", " + state + ")");
             playing = level;
-            play.Title.Text = level.ToString()!;
-            play.Root.SetActive(true);
+            play.Status.Text = "Playing " + level + ": win it or give up";
+            play.Buttons.SetActive(true);
         };
         void Finish(bool won)
         {
-            play.Root.SetActive(false);
+            play.Buttons.SetActive(false);
+            play.Status.Text = won ? playing + " won" : playing + " given up: it stays failed";
             if (won && playing is not null)
             {
                 controller.CompleteLevel(playing, string.Format(CultureInfo.InvariantCulture, "{0} moves left", 3 + context.Random.Next(9)));
@@ -77,12 +89,19 @@ public sealed class SubLevelsPage : GalleryPage
             CountNew(controller);
         }
 
-        play.Panel.Find(WinButton)!.GetComponent<Button>()!.OnClick += () => Finish(won: true);
-        play.Panel.Find(GiveUpButton)!.GetComponent<Button>()!.OnClick += () => Finish(won: false);
+        play.Win.OnClick += () => Finish(won: true);
+        play.GiveUp.OnClick += () => Finish(won: false);
         controller.OnRefillHearthClicked = () =>
         {
+            context.Report("OnRefillHearthClicked()");
             controller.HearthHandler!.RefillHearth();
             controller.HearthHandler.CloseAddHearthPanel();
+        };
+        // A bought cell is open and never played: its tab counts it at once.
+        controller.OnLevelPurchased = cell =>
+        {
+            context.Report("OnLevelPurchased(" + cell.ID + ", cost " + cell.Cost.ToString(CultureInfo.InvariantCulture) + ")");
+            CountNew(controller);
         };
         controller.Init(context.Inventory, context.CompletedLevels, MaxHearts, RefillMinutes);
         CountNew(controller);
@@ -121,12 +140,17 @@ public sealed class SubLevelsPage : GalleryPage
     private static List<object> Levels(string label, int count, int firstLook) =>
         [.. Enumerable.Range(0, count).Select(i => (object)new SampleLevel(label + " " + (i + 1).ToString(CultureInfo.InvariantCulture), firstLook + i))];
 
-    private static Popup PlayPopup(Transform overlay)
+    /// <summary>The host's side: a stand-in for the level a play starts, to win or to give up.</summary>
+    private static (Label Status, GameObject Buttons, Button Win, Button GiveUp) HostCard(RectTransform controls)
     {
-        var popup = Popup.Create("Playing", overlay, "", Ui.Blue, 700f);
-        popup.Line("text", "A stand-in for the host's level:\nwin it or give up.", 110f, 46f, Ui.Ink);
-        popup.Button(WinButton, "Win", 250f, Ui.Green, 500f);
-        popup.Button(GiveUpButton, "Give up", 80f, Ui.Red, 500f);
-        return popup;
+        var card = Ui.Rect("Host Level", controls, new Vector2(0.5f), controls.SizeDelta - new Vector2(60f, 20f), Vector2.Zero);
+        Ui.Backing(card, Ui.Pill, 40);
+        Ui.Bold(Ui.Text("heading", card, new Vector2(0.5f, 1f), new Vector2(960f, 70f), new Vector2(0f, -55f), "The host's level", 44f, Ui.Ink), 1f);
+        var status = Ui.Text("status", card, new Vector2(0.5f, 1f), new Vector2(960f, 70f), new Vector2(0f, -130f), "Tap Play on an open cell", 40f, Ui.Ink);
+        var buttons = Ui.Stretch("Host Buttons", card);
+        var win = Ui.Button(WinButton, buttons, new Vector2(0.5f, 0f), new Vector2(400f, 120f), new Vector2(-220f, 90f), Ui.Green, "Win", 52f);
+        var giveUp = Ui.Button(GiveUpButton, buttons, new Vector2(0.5f, 0f), new Vector2(400f, 120f), new Vector2(220f, 90f), Ui.Red, "Give up", 52f);
+        buttons.GameObject.SetActive(false);
+        return (status, buttons.GameObject, win, giveUp);
     }
 }

@@ -33,12 +33,21 @@ public sealed class UtilitiesPage : GalleryPage
 
     public override string Title => "Utilities";
 
+    public override string Description => "The small utilities: a loaded die thrown 1,000 times, a value-range pie, hex colours through their cache, a state machine";
+
+    public override IReadOnlyList<string> Controls =>
+        ["ThrowAgain", "PieDown", "PieUp", "HexField", "ParseHex", "HexPreset{n} (0-3)", "StateIdle", "StateWalk", "StateRun"];
+
+    public override string SourcePath => "src/Storeys.Shared/Util/ (Dice, Pie, ColorManager, BaseStateMachine)";
+
+    public override float ControlsHeight => 700f;
+
     public override void Build(GalleryContext context)
     {
-        DieCard(Card(context.Content, "Die", 20f, 560f, "Die: 1,000 throws, the six weighs 3"), context.Random);
-        PieCard(Card(context.Content, "Pie", 600f, 280f, "Pie: which slice holds a value"));
-        ColourCard(Card(context.Content, "Colours", 900f, 330f, "Colours: hex parsing and the cache"));
-        StateCard(Card(context.Content, "States", 1250f, 310f, "State machine: enter and exit"));
+        DieCard(Card(context.Module, "Die", 20f, 560f, "Die: 1,000 throws, the six weighs 3"), context.Random, context.Report);
+        PieCard(Card(context.Module, "Pie", 600f, 280f, "Pie: which slice holds a value"), context.Report);
+        ColourCard(Card(context.Controls, "Colours", 20f, 330f, "Colours: hex parsing and the cache"), context.Report);
+        StateCard(Card(context.Controls, "States", 370f, 310f, "State machine: enter and exit"), context.Report);
     }
 
     /// <summary>Counts per face of <see cref="Throws"/> rolls of the loaded die, the shared generator seeded with <paramref name="seed"/>.</summary>
@@ -89,7 +98,7 @@ public sealed class UtilitiesPage : GalleryPage
         }
     }
 
-    private static void DieCard(RectTransform card, Random random)
+    private static void DieCard(RectTransform card, Random random, Action<string> report)
     {
         var bars = new Image[DieFaces.Length];
         var counts = new Label[DieFaces.Length];
@@ -113,19 +122,21 @@ public sealed class UtilitiesPage : GalleryPage
                 bars[i].RectTransform.SizeDelta = new Vector2(100f, MathF.Max(4f, BarHeight * tally[i] / most));
                 counts[i].Text = tally[i].ToString(CultureInfo.InvariantCulture);
             }
+
+            report("Dice.Roll x " + Throws.ToString(CultureInfo.InvariantCulture) + ": " + string.Join(", ", tally.Select((n, i) => DieFaces[i].Face.ToString(CultureInfo.InvariantCulture) + " came " + n.ToString(CultureInfo.InvariantCulture))));
         }
 
         Throw();
         Ui.Button("ThrowAgain", card, new Vector2(1f, 1f), new Vector2(260f, 90f), new Vector2(-170f, -75f), Ui.Green, "Throw", 44f).OnClick += Throw;
     }
 
-    private static void PieCard(RectTransform card)
+    private static void PieCard(RectTransform card, Action<string> report)
     {
         var pie = PrizePie();
         foreach (var (min, max, prize, color) in PieSlices)
         {
             var slice = Ui.Picture("Slice" + prize, card, Top, new Vector2(PieWidth * (max - min) / PieSpan, 50f), new Vector2(PieX((min + max) / 2f), -130f), null, color);
-            Ui.Text(Ui.Stretch("name", slice.RectTransform), prize, 30f, Ui.Ink);
+            Ui.Text(Ui.Stretch("name", slice.RectTransform), prize, 34f, Ui.Ink);
         }
 
         var marker = Ui.Picture("PieMarker", card, Top, new Vector2(10f, 84f), Vector2.Zero, null, Ui.Navy).RectTransform;
@@ -136,6 +147,7 @@ public sealed class UtilitiesPage : GalleryPage
         {
             marker.AnchoredPosition = new Vector2(PieX(value), -130f);
             result.Text = string.Create(CultureInfo.InvariantCulture, $"Get({value:0}) = {pie.Get(value)}");
+            report("Pie." + result.Text);
         }
 
         void Move(float by)
@@ -151,7 +163,7 @@ public sealed class UtilitiesPage : GalleryPage
 
     private static float PieX(float value) => (PieWidth * value / PieSpan) - (PieWidth / 2f);
 
-    private static void ColourCard(RectTransform card)
+    private static void ColourCard(RectTransform card, Action<string> report)
     {
         ColorManager.Initialize();
         var fieldRect = Ui.Rect("HexField", card, Top, new Vector2(420f, 80f), new Vector2(-250f, -130f));
@@ -164,13 +176,14 @@ public sealed class UtilitiesPage : GalleryPage
         field.SetTextWithoutNotify("FF000080");
 
         var swatch = Ui.Picture("HexSwatch", card, Top, new Vector2(100f, 80f), new Vector2(390f, -130f), null, Color.Clear);
-        var result = Ui.Text("HexResult", card, Top, new Vector2(960f, 60f), new Vector2(0f, -290f), "", 32f, Ui.Ink);
+        var result = Ui.Text("HexResult", card, Top, new Vector2(960f, 60f), new Vector2(0f, -290f), "", 36f, Ui.Ink);
 
         void Parse(string hex)
         {
             result.Text = DescribeHex(hex, out var color);
             swatch.Color = color ?? Color.Clear;
             result.Color = color is null ? Ui.Red : Ui.Ink;
+            report("ColorManager.Color(\"" + hex + "\"): " + result.Text);
         }
 
         Ui.Button("ParseHex", card, Top, new Vector2(180f, 80f), new Vector2(100f, -130f), Ui.Green, "Parse", 42f).OnClick += () => Parse(field.Text);
@@ -188,11 +201,15 @@ public sealed class UtilitiesPage : GalleryPage
         result.Text = "Type RRGGBB or RRGGBBAA, or pick one";
     }
 
-    private static void StateCard(RectTransform card)
+    private static void StateCard(RectTransform card, Action<string> report)
     {
         var machine = new LoggedStateMachine();
-        var log = Ui.Text("StateLog", card, Top, new Vector2(600f, 220f), new Vector2(170f, -195f), "", 32f, Ui.Ink, TextAnchor.UpperLeft);
-        machine.Logged += () => log.Text = string.Join('\n', machine.Log);
+        var log = Ui.Text("StateLog", card, Top, new Vector2(600f, 220f), new Vector2(170f, -195f), "", 34f, Ui.Ink, TextAnchor.UpperLeft);
+        machine.Logged += () =>
+        {
+            log.Text = string.Join('\n', machine.Log);
+            report("State" + machine.Log[^1][..1].ToUpperInvariant() + machine.Log[^1][1..].Replace(" ", "(", StringComparison.Ordinal) + ")");
+        };
         for (var i = 0; i < States.Length; i++)
         {
             var state = new LoggedState(machine, States[i]);

@@ -105,7 +105,7 @@ public static class BoardPieces
         button.Transform.LocalPosition = new Vector3(0f, -0.2f, -(BaseWidth / 2f) - 0.5f);
         platform.click = button.AddComponent<PlatformClicker>();
         var face = button.AddComponent<BoxRenderer>();
-        face.Size = new Vector3(1.8f, 0.6f, 0.4f);
+        face.Size = new Vector3(2.4f, 0.7f, 0.4f);
         face.Color = ButtonColor;
         var collider = button.AddComponent<BoxCollider>();
         collider.Size = face.Size;
@@ -113,13 +113,14 @@ public static class BoardPieces
         // The price and a coin float over the button on a small canvas in the world, turned to face the camera.
         var price = GameObject.CreateWith<RectTransform>("price", button.Transform);
         var board = (RectTransform)price.Transform;
-        board.SizeDelta = new Vector2(200f, 80f);
+        board.SizeDelta = new Vector2(240f, 100f);
         board.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
         board.LocalPosition = new Vector3(0f, 0.1f, -0.25f);
         board.LocalEulerAngles = new Vector3(50f, 0f, 0f);
         price.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        Ui.Picture("coin", board, new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(40f, 0f), UiArt.Coin, Color.White);
-        platform.priceText = Ui.Bold(Ui.Text("text", board, new Vector2(0.5f), new Vector2(130f, 80f), new Vector2(30f, 0f), "", 64f, Ui.Paper), 4f);
+        // Large enough to read on the biggest board in the narrowest window the program allows.
+        Ui.Picture("coin", board, new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(44f, 0f), UiArt.Coin, Color.White);
+        platform.priceText = Ui.Bold(Ui.Text("text", board, new Vector2(0.5f), new Vector2(156f, 100f), new Vector2(40f, 0f), "", 96f, Ui.Paper), 5f);
         return platform;
     }
 }

@@ -11,9 +11,9 @@ namespace Storeys.Game.Board;
 public class BoardService : GameMonoService
 {
     private const float WinDelay = 0.3f;
-    private const float ColumnSpacing = 2.7f;
-    private const float RowShift = 5.5f;
-    private const float RowDepth = 10f;
+
+    // A landscape arrangement replaces the portrait one only when it draws the board this much larger.
+    private const float LargerEnough = 0.98f;
 
     private static readonly List<string> s_platformNames = [];
 
@@ -47,6 +47,7 @@ public class BoardService : GameMonoService
     private int _fittedWidth;
     private int _fittedHeight;
     private Rect _fittedRoom;
+    private int _perRow;
 
     public List<Platform> Platforms => _platforms;
 
@@ -67,6 +68,7 @@ public class BoardService : GameMonoService
     {
         base.HandleNewGame(level);
         _index = 0;
+        _perRow = BoardLayout.PortraitPerRow(Level.BoosLevel);
         SpawnPlatforms();
         FitCamera();
         SetActive(!Level.BoosLevel);
@@ -94,10 +96,7 @@ public class BoardService : GameMonoService
         _platforms.Add(platform);
         platform.GameObject.Name = PlatformName(_index);
 
-        var perRow = Level.BoosLevel ? 4 : 5;
-        var row = _index / perRow;
-        var column = _index % perRow;
-        platform.Transform.Position += new Vector3((row * RowShift) + (column * ColumnSpacing), 0f, -row * RowDepth);
+        platform.Transform.Position += BoardLayout.Place(_index, _perRow);
 
         if (floors == null)
         {
@@ -132,7 +131,13 @@ public class BoardService : GameMonoService
     }
 
     /// <summary>Frames every platform from its base to a full stack.</summary>
-    public void FitCamera()
+    public void FitCamera() => FitCamera(arrange: true);
+
+    /// <summary>
+    /// Frames the board; with <paramref name="arrange"/> (a new game, a new window shape) a landscape window first
+    /// chooses the rows that draw the board largest in the room the bars leave, a portrait one the portrait rows.
+    /// </summary>
+    private void FitCamera(bool arrange)
     {
         var camera = Camera.Main;
         if (camera == null)
@@ -140,6 +145,55 @@ public class BoardService : GameMonoService
             return;
         }
 
+        if (!arrange || _platforms.Count == 0)
+        {
+            Frame(camera);
+            return;
+        }
+
+        var portrait = BoardLayout.PortraitPerRow(Level.BoosLevel);
+        var best = portrait;
+        if (Screen.Width > Screen.Height && _platforms.Count > portrait)
+        {
+            // A settling shake holds its platform's place; it ends now, so the trial places stay where they are put.
+            foreach (var platform in _platforms)
+            {
+                Tweening.Kill(platform.Transform, complete: true);
+            }
+
+            var smallest = float.MaxValue;
+            for (var rows = 1; BoardLayout.PerRow(_platforms.Count, rows) > portrait; rows++)
+            {
+                var perRow = BoardLayout.PerRow(_platforms.Count, rows);
+                Arrange(perRow);
+                Frame(camera);
+                if (camera.OrthographicSize < smallest)
+                {
+                    smallest = camera.OrthographicSize;
+                    best = perRow;
+                }
+            }
+
+            Arrange(portrait);
+            Frame(camera);
+            if (camera.OrthographicSize * LargerEnough <= smallest)
+            {
+                best = portrait;
+            }
+        }
+
+        var moved = best != _perRow;
+        Arrange(best);
+        if (moved)
+        {
+            Settle();
+        }
+
+        Frame(camera);
+    }
+
+    private void Frame(Camera camera)
+    {
         _fitPoints.Clear();
         _fitPoints.EnsureCapacity(2 * _platforms.Count);
         var top = new Vector3(0f, Level.MaxHeight, 0f);
@@ -156,6 +210,36 @@ public class BoardService : GameMonoService
         Canvas.ForceUpdateCanvases();
         _fittedRoom = BoardFraming.MeasureRoom(gameArea!, topBar, bottomBar);
         _framing.Contain(camera, _platforms, Level.MaxHeight, pointer is { IsDestroyed: false } ? pointer : null, gameArea!, _fittedRoom);
+    }
+
+    /// <summary>Stands the platforms in rows of <paramref name="perRow"/>; their storeys, children of theirs, go with them.</summary>
+    private void Arrange(int perRow)
+    {
+        _perRow = perRow;
+        for (var i = 0; i < _platforms.Count; i++)
+        {
+            _platforms[i].Transform.Position = BoardLayout.Place(i, perRow);
+        }
+    }
+
+    /// <summary>
+    /// After the platforms moved: a held run goes back down, and every storey's movement ends where its platform now
+    /// has it, since the tweens were aimed at the old places.
+    /// </summary>
+    private void Settle()
+    {
+        _crane?.ReturnSelected();
+        foreach (var platform in _platforms)
+        {
+            var floors = platform.Sorter.Floors;
+            for (var i = 0; i < floors.Count; i++)
+            {
+                Tweening.Kill(floors[i].Transform, complete: true);
+                var position = platform.Sorter.GetPosition(i);
+                floors[i].Transform.Position = position;
+                floors[i].SetPosition(position);
+            }
+        }
     }
 
     /// <summary>
@@ -176,7 +260,7 @@ public class BoardService : GameMonoService
         {
             _fittedWidth = Screen.Width;
             _fittedHeight = Screen.Height;
-            FitCamera();
+            FitCamera(arrange: resized);
         }
     }
 

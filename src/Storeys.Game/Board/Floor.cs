@@ -54,6 +54,8 @@ public class Floor : MonoContainer, ITapHandler
 
     public Vector3 GetPlatformPosition() => _position;
 
+    public bool AcceptsTaps => _owner is { IsActive: true };
+
     public void OnTapDown() => _owner?.Clicked();
 
     public void OnTapUp()

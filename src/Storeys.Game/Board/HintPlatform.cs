@@ -44,6 +44,7 @@ public class HintPlatform : Platform
         if (click != null)
         {
             click.OnClicked = _buy;
+            click.CanClick = _takesTaps;
         }
 
         UpdatePrice();

@@ -23,6 +23,9 @@ public class Platform : MonoContainer, ITapHandler
 
     private Action? _clicked;
 
+    /// <summary>Whether the platform takes a tap now, shared by its tap targets.</summary>
+    protected Func<bool>? _takesTaps;
+
     public int MaxHeight => _maxHeight;
 
     public int LastType => GetLastType();
@@ -32,6 +35,8 @@ public class Platform : MonoContainer, ITapHandler
     public PlatformSorter Sorter => _sorter!;
 
     public bool IsActive => _active;
+
+    public bool AcceptsTaps => _active;
 
     public override void Install(Container container)
     {
@@ -47,9 +52,11 @@ public class Platform : MonoContainer, ITapHandler
         _cage!.SetHeight(_maxHeight);
 
         _clicked ??= Clicked;
+        _takesTaps ??= () => _active;
         if (clicker != null)
         {
             clicker.OnClicked = _clicked;
+            clicker.CanClick = _takesTaps;
         }
 
         _active = true;

@@ -7,6 +7,11 @@ public class PlatformClicker : Behaviour, ITapHandler
 {
     public Action? OnClicked;
 
+    /// <summary>Asked before the pointer shows a hand over it: whether its owner takes a tap now.</summary>
+    public Func<bool>? CanClick;
+
+    public bool AcceptsTaps => OnClicked is not null && (CanClick?.Invoke() ?? true);
+
     public void OnTapDown() => OnClicked?.Invoke();
 
     public void OnTapUp()

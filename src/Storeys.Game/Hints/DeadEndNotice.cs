@@ -11,9 +11,11 @@ namespace Storeys.Game.Hints;
 /// <summary>
 /// Tells the player when the level can no longer be won. Once a move has landed (or been undone, or the hint platform
 /// or the move limit has grown), the position goes to the background solver; if it proves that no win is left, with
-/// the hint platform at its bought capacity and within the moves left on a level with a move limit, the card slides
-/// in. Any change of the position slides it out. The frame never waits: it polls for the answer to the position it
-/// handed over, and an answer to a position that has changed since is never asked for.
+/// the hint platform at its bought capacity and within the moves left on a level with a move limit, the same position
+/// with one more hint storey goes to it too, while one can be bought: when that one can be won, the card says so and
+/// offers the storey, else it says the level can no longer be won. Any change of the position slides it out. The frame
+/// never waits: it polls for the answer to the position it handed over, and an answer to a position that has changed
+/// since is never asked for.
 /// </summary>
 public class DeadEndNotice : Behaviour, RemoteInterface
 {
@@ -30,6 +32,10 @@ public class DeadEndNotice : Behaviour, RemoteInterface
     public BackgroundSolver solver = BackgroundSolver.DeadEnds;
 
     private readonly PlayPosition _position = new();
+
+    // The same position with one more hint storey, taken with it; empty when no storey can be bought.
+    private readonly PlayPosition _withHint = new();
+    private bool _hintOffered;
     private HintItem? _hints;
     private Action<BaseCommand>? _moved;
     private Action<BaseCommand>? _undone;
@@ -39,6 +45,7 @@ public class DeadEndNotice : Behaviour, RemoteInterface
     private bool _needsCheck;
     private bool _awaitingLanding;
     private long _asked;
+    private long _askedWithHint;
     private int _hintCapacity = -1;
     private int _movesLeft;
 
@@ -46,7 +53,10 @@ public class DeadEndNotice : Behaviour, RemoteInterface
     public bool Allowed => _deadEndNoticeEnabled > 0 && _hintsOn;
 
     /// <summary>Whether a position is with the solver and its answer not taken yet.</summary>
-    public bool Waiting => _asked != 0;
+    public bool Waiting => _asked != 0 || _askedWithHint != 0;
+
+    /// <summary>The card's purchase: one storey of the hint platform, as its own button buys it.</summary>
+    public void BuyHint() => PurchasableHint()?.AddFloor();
 
     public void Bind() => QuavRC.Find(this);
 
@@ -112,13 +122,48 @@ public class DeadEndNotice : Behaviour, RemoteInterface
         if (_asked != 0 && solver.TryGetAnswer(_asked, out var status, out _))
         {
             _asked = 0;
-            if (status == SolveStatus.Unsolvable)
+            if (status == SolveStatus.Unsolvable && !AskWithOneMoreHintStorey())
             {
-                card!.restart!.GameObject.SetActive(!board!.Level.BoosLevel);
-                card.Show();
+                Show(withHint: false);
             }
         }
+
+        if (_askedWithHint != 0 && solver.TryGetAnswer(_askedWithHint, out var withHint, out _))
+        {
+            _askedWithHint = 0;
+            Show(withHint: withHint == SolveStatus.Solved);
+        }
     }
+
+    private void Show(bool withHint)
+    {
+        card!.restart!.GameObject.SetActive(!board!.Level.BoosLevel);
+        if (withHint)
+        {
+            card.ShowHintOffer(PurchasableHint()!.GetPrice());
+        }
+        else
+        {
+            card.Show();
+        }
+    }
+
+    /// <summary>Hands over the position with one more hint storey, when one can be bought; false when none can.</summary>
+    private bool AskWithOneMoreHintStorey()
+    {
+        if (!_hintOffered || PurchasableHint() is null)
+        {
+            return false;
+        }
+
+        _askedWithHint = BackgroundSolver.NextVersion();
+        solver.Submit(_askedWithHint, _withHint);
+        return true;
+    }
+
+    /// <summary>The hint platform while its purchase button shows, so another storey can be bought.</summary>
+    private HintPlatform? PurchasableHint() =>
+        board!.Platforms.Count > 0 && board.Platforms[^1] is HintPlatform { click: { } button } hint && button.GameObject.ActiveSelf ? hint : null;
 
     // The position goes over at the end of the frame, so its answer is taken in a later frame, never the same one.
     protected override void LateUpdate()
@@ -149,6 +194,7 @@ public class DeadEndNotice : Behaviour, RemoteInterface
     private void PositionChanged()
     {
         _asked = 0;
+        _askedWithHint = 0;
         _needsCheck = true;
         card!.Hide();
     }
@@ -158,21 +204,24 @@ public class DeadEndNotice : Behaviour, RemoteInterface
     {
         var level = board!.Level;
         var limited = level.MoveCount > 0;
-        if (board.Solved || level.TutorialLevel || (limited && moves!.CurrentMove <= 0) || !Snapshot(limited ? moves!.CurrentMove : PlayPosition.Unlimited))
+        var budget = limited ? moves!.CurrentMove : PlayPosition.Unlimited;
+        if (board.Solved || level.TutorialLevel || (limited && moves!.CurrentMove <= 0) || !Snapshot(_position, budget, HintCapacity()))
         {
             return;
         }
+
+        _hintOffered = PurchasableHint() is { } hint && Snapshot(_withHint, budget, hint.MaxHeight + 1);
 
         _asked = BackgroundSolver.NextVersion();
         solver.Submit(_asked, _position);
     }
 
-    private bool Snapshot(int moveBudget)
+    private bool Snapshot(PlayPosition position, int moveBudget, int hintCapacity)
     {
-        _position.Begin(board!.Level.MaxHeight, moveBudget);
+        position.Begin(board!.Level.MaxHeight, moveBudget);
         foreach (var platform in board.Platforms)
         {
-            var opened = platform is HintPlatform ? _position.AddHintPlatform(platform.MaxHeight) : _position.AddPlatform();
+            var opened = platform is HintPlatform ? position.AddHintPlatform(hintCapacity) : position.AddPlatform();
             if (!opened)
             {
                 return false;
@@ -180,7 +229,7 @@ public class DeadEndNotice : Behaviour, RemoteInterface
 
             foreach (var floor in platform.Sorter.Floors)
             {
-                if (!_position.AddFloor(floor.Type))
+                if (!position.AddFloor(floor.Type))
                 {
                     return false;
                 }

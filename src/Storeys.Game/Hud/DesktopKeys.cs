@@ -8,7 +8,8 @@ namespace Storeys.Game.Hud;
 
 /// <summary>
 /// The keys a desktop player expects, each pressing the button a pointer could press at that moment: Escape opens and
-/// closes settings, Z undoes, R restarts, Enter presses the open panel's main button.
+/// closes settings, Z undoes, R restarts, Enter presses the open panel's main button; with no panel open, the board's
+/// keys go to <see cref="board"/>.
 /// </summary>
 public class DesktopKeys : Behaviour
 {
@@ -19,6 +20,9 @@ public class DesktopKeys : Behaviour
 
     /// <summary>The popups in drawing order, each carrying its main button.</summary>
     public Popup[] popups = [];
+
+    /// <summary>Plays the board by keyboard while no panel, settings or advertisement covers it.</summary>
+    public BoardKeys? board;
 
     /// <summary>Off in the recording scene, where Z belongs to the IQ counter.</summary>
     public bool undoKey = true;
@@ -33,6 +37,8 @@ public class DesktopKeys : Behaviour
             return;
         }
 
+        // Decided before any key acts: a key that opens or closes a panel in this frame is not also a board key.
+        var boardFree = !SettingsOpen && OpenPopup() == null;
         if (Input.GetKeyDown(Key.Escape))
         {
             if (SettingsOpen)
@@ -58,6 +64,11 @@ public class DesktopKeys : Behaviour
         if (Input.GetKeyDown(Key.R))
         {
             PressOnScreen(restartButton);
+        }
+
+        if (boardFree && !SettingsOpen && OpenPopup() == null)
+        {
+            board?.Handle();
         }
     }
 

@@ -48,6 +48,13 @@ public static class HudInstaller
         keys.restartButton = hud.Restart;
         keys.undoKey = !recording;
         keys.popups = hud.Popups;
+        keys.board = hud.Canvas.GameObject.AddComponent<BoardKeys>();
+        keys.board.board = board;
+        keys.board.arrows = !recording;
+        var marks = new GameObject("Platform Marks", root.Transform).AddComponent<PlatformMarks>();
+        marks.board = board;
+        marks.crane = root.GetComponentInChildren<Crane>(includeInactive: true);
+        marks.keys = keys.board;
         return hud;
     }
 
@@ -112,6 +119,7 @@ public static class HudInstaller
         notice.settings = settings;
         hud.DeadEnd.undo!.OnClick += clicks.UndoClicked;
         hud.DeadEnd.restart!.OnClick += clicks.RestartClicked;
+        hud.DeadEnd.buy!.OnClick += notice.BuyHint;
 
         var figures = hud.Canvas.GameObject.AddComponent<WinFigures>();
         figures.solvedLines = [hud.LevelSolvedIn, hud.BossSolvedIn];

@@ -43,6 +43,7 @@ public static class HudNames
     public const string DeadEnd = "Dead End";
     public const string DeadEndUndo = "DeadEndUndo";
     public const string DeadEndRestart = "DeadEndRestart";
+    public const string DeadEndBuy = "DeadEndBuy";
 
     /// <summary>Every name above, in the order the README lists them.</summary>
     public static readonly string[] All =
@@ -51,6 +52,6 @@ public static class HudNames
         BossOffer, BossStart, BossSkip, NoMoves, AddMoves, GiveUpMoves, NoTime, AddTime, GiveUpTime,
         ExitBoss, QuitBoss, CloseExit, BossWin, BossNext, LevelWin, LevelNext,
         Settings, SoundSwitch, VibrationSwitch, HintSwitch, Terms, CloseSettings,
-        DeadEnd, DeadEndUndo, DeadEndRestart,
+        DeadEnd, DeadEndUndo, DeadEndRestart, DeadEndBuy,
     ];
 }

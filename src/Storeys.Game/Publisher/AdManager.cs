@@ -116,8 +116,11 @@ public static class AdManager
 
             // Measured in pixels, like the strip the layout leaves for it.
             Banner.GetComponent<CanvasScaler>()!.UiScaleMode = CanvasScaleMode.ConstantPixelSize;
-            var strip = OverlayUi.Image(Banner.Transform, "Strip", OverlayUi.Panel, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, BannerHeight * 0.5f), new Vector2(0f, BannerHeight));
-            OverlayUi.Label(strip.Transform, "Marker", AdOverlay.Marker, BannerHeight * 0.5f, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            var strip = OverlayUi.Image(Banner.Transform, "Strip", OverlayUi.Panel, Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, Vector2.Zero);
+            var sizing = Banner.AddComponent<BannerStrip>();
+            sizing.strip = strip.RectTransform;
+            sizing.marker = OverlayUi.Label(strip.Transform, "Marker", AdOverlay.Marker, 0f, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            sizing.Fit();
         }
 
         Banner.SetActive(true);

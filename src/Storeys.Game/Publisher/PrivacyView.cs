@@ -40,7 +40,7 @@ public static class PrivacyView
         var panel = OverlayUi.Image(s_view.Transform, "Panel", OverlayUi.Panel, centre, centre, Vector2.Zero, new Vector2(940f, 1400f));
         var top = new Vector2(0.5f, 1f);
         OverlayUi.Label(panel.Transform, "Title", Title, 60f, top, top, new Vector2(0f, -90f), new Vector2(860f, 100f));
-        var terms = OverlayUi.Label(panel.Transform, "Terms", Terms, 36f, centre, centre, new Vector2(0f, -20f), new Vector2(840f, 1000f));
+        var terms = OverlayUi.Label(panel.Transform, "Terms", Terms, 40f, centre, centre, new Vector2(0f, -20f), new Vector2(840f, 1000f));
         terms.Alignment = TextAnchor.UpperLeft;
         CloseButton = OverlayUi.Button(panel.Transform, "Close", AdOverlay.CloseText, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(300f, 110f), Close);
     }

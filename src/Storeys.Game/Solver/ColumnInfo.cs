@@ -30,8 +30,11 @@ internal readonly struct ColumnInfo
             var above = ColumnCode.Cell(code, i);
             uniform &= below == above;
 
-            // A hidden floor over a regular one of its type may be revealed in place, so that pair need not part.
-            var compatible = below == above || (!ColumnCode.IsHidden(below) && ColumnCode.IsHidden(above) && ColumnCode.Revealed(above) == below);
+            // A hidden floor over a regular one of its type may be revealed in place, so that pair need not part. Two
+            // hidden floors of one type under a shown top must part: the upper one shows its type once it is the top,
+            // and the lower one stays hidden under it until it is lifted off.
+            var compatible = (below == above && !(ColumnCode.IsHidden(below) && !ColumnCode.IsHidden(Top)))
+                || (!ColumnCode.IsHidden(below) && ColumnCode.IsHidden(above) && ColumnCode.Revealed(above) == below);
             if (!compatible)
             {
                 breaks++;

@@ -12,7 +12,17 @@ internal sealed class ColumnTable
 
     private readonly int[] _needed = new int[Puzzle.MaxType - 1];
     private readonly Dictionary<ulong, ushort> _columnIds = [];
+    // Counts of floors put on a column, 1 to the largest height, index 0 unused.
+    private const int CountStride = Puzzle.MaxHeight + 1;
+
     private ColumnInfo[] _infos = new ColumnInfo[256];
+
+    // The crane's results remembered per column, as the id + 1 (0 when not worked out yet): a search meets the same
+    // columns again and again. The column left when its whole run is lifted; the column with a number of floors of
+    // its own top put on it; and an empty column given a number of floors of a cell.
+    private ushort[] _lifted = new ushort[256];
+    private ushort[] _grown = new ushort[256 * CountStride];
+    private readonly ushort[] _filled = new ushort[((int)ColumnCode.CellMask + 1) * CountStride];
     private int _infoCount;
     private int _height;
 
@@ -25,6 +35,9 @@ internal sealed class ColumnTable
     public void Reset(Puzzle puzzle)
     {
         _columnIds.Clear();
+        Array.Clear(_lifted, 0, _infoCount);
+        Array.Clear(_grown, 0, _infoCount * CountStride);
+        Array.Clear(_filled);
         _infoCount = 0;
         _height = puzzle.Height;
         Array.Clear(_needed);
@@ -57,6 +70,8 @@ internal sealed class ColumnTable
         if (_infoCount == _infos.Length)
         {
             Array.Resize(ref _infos, _infos.Length * 2);
+            Array.Resize(ref _lifted, _infos.Length);
+            Array.Resize(ref _grown, _infos.Length * CountStride);
         }
 
         id = (ushort)_infoCount;
@@ -102,22 +117,7 @@ internal sealed class ColumnTable
     public bool TryMove(in ColumnInfo source, in ColumnInfo target, int sourceCapacity, int targetCapacity, out ushort sourceId, out ushort targetId)
     {
         sourceId = targetId = 0;
-        int room;
-        if (target.Length == 0)
-        {
-            if (source.Run == source.Length && sourceCapacity == targetCapacity)
-            {
-                return false;
-            }
-
-            room = targetCapacity;
-        }
-        else
-        {
-            room = target.Top == source.Top ? targetCapacity - target.Length : 0;
-        }
-
-        var moved = Math.Min(room, source.Run);
+        var moved = Moved(source, target, sourceCapacity, targetCapacity);
         if (moved == 0)
         {
             return false;
@@ -132,6 +132,75 @@ internal sealed class ColumnTable
 
         return true;
     }
+
+    /// <summary>
+    /// The floors the crane moves: what of the run fits, all of it onto an empty platform, none onto another top;
+    /// none when a whole single-run column would only change places with an empty one of the same capacity.
+    /// </summary>
+    private static int Moved(in ColumnInfo source, in ColumnInfo target, int sourceCapacity, int targetCapacity)
+    {
+        if (target.Length == 0)
+        {
+            return source.Run == source.Length && sourceCapacity == targetCapacity ? 0 : Math.Min(targetCapacity, source.Run);
+        }
+
+        return target.Top == source.Top ? Math.Min(targetCapacity - target.Length, source.Run) : 0;
+    }
+
+    /// <summary>
+    /// <see cref="TryMove(in ColumnInfo, in ColumnInfo, int, int, out ushort, out ushort)"/> between the columns of these
+    /// ids, from the results remembered for them where it can: the search's own move.
+    /// </summary>
+    public bool TryMove(ushort source, ushort target, int sourceCapacity, int targetCapacity, out ushort sourceId, out ushort targetId)
+    {
+        ref readonly var from = ref _infos[source];
+        ref readonly var to = ref _infos[target];
+        var moved = Moved(from, to, sourceCapacity, targetCapacity);
+        if (moved == 0)
+        {
+            sourceId = targetId = 0;
+            return false;
+        }
+
+        var top = from.Top;
+        var length = from.Length;
+        var left = moved == from.Run
+            ? Remembered(ref _lifted[source], ColumnCode.RevealTop(ColumnCode.Keep(from.Code, length - moved)))
+            : Intern(ColumnCode.RevealTop(ColumnCode.Keep(from.Code, length - moved)));
+        var grown = to.Length == 0
+            ? Remembered(ref _filled[((int)top * CountStride) + moved], ColumnCode.Push(0, 0, top, moved))
+            : Remembered(ref _grown[(target * CountStride) + moved], ColumnCode.Push(to.Code, to.Length, top, moved));
+        if (left < 0 || grown < 0)
+        {
+            sourceId = targetId = ushort.MaxValue;
+        }
+        else
+        {
+            sourceId = (ushort)left;
+            targetId = (ushort)grown;
+        }
+
+        return true;
+    }
+
+    // The id in the slot, or the code's id put there; -1 when the column table is full.
+    private int Remembered(ref ushort slot, ulong code)
+    {
+        if (slot != 0)
+        {
+            return slot - 1;
+        }
+
+        var id = Intern(code);
+        if (id >= 0)
+        {
+            slot = (ushort)(id + 1);
+        }
+
+        return id;
+    }
+
+    private int Intern(ulong code) => TryIntern(code, out var id) ? id : -1;
 
     public bool IsGoal(ReadOnlySpan<ushort> ids)
     {
@@ -200,6 +269,82 @@ internal sealed class ColumnTable
         }
 
         return estimate;
+    }
+
+    /// <summary>
+    /// Whether some move could lower <see cref="Estimate"/>: a whole top run lifted off a break onto a matching top with
+    /// room for all of it (or onto an empty platform while its type lacks bottoms), or the last run of a platform too
+    /// many with its bottom type put onto a matching top with room for it. When none can, the next move leaves the
+    /// bound where it is or raises it, so an unfinished board needs one move more than the bound says, and the bound
+    /// with that move added stays consistent. Columns from <paramref name="regular"/> on take
+    /// <paramref name="lastCapacity"/> floors.
+    /// </summary>
+    public bool CanLower(ReadOnlySpan<ushort> ids, int regular, int lastCapacity)
+    {
+        // Per top cell, the two largest rooms over columns with that top, so a run never counts its own column.
+        Span<int> bestRoom = stackalloc int[(int)ColumnCode.CellMask + 1];
+        Span<int> bestColumn = stackalloc int[bestRoom.Length];
+        Span<int> secondRoom = stackalloc int[bestRoom.Length];
+        Span<int> bottoms = stackalloc int[_needed.Length];
+        bestRoom.Fill(-1);
+        secondRoom.Fill(-1);
+        bottoms.Clear();
+        var emptyCapacity = -1;
+        for (var i = 0; i < ids.Length; i++)
+        {
+            ref readonly var info = ref _infos[ids[i]];
+            var capacity = i < regular ? _height : lastCapacity;
+            if (info.Length == 0)
+            {
+                emptyCapacity = Math.Max(emptyCapacity, capacity);
+                continue;
+            }
+
+            bottoms[info.Bottom]++;
+            if (info.Run == 0)
+            {
+                continue;
+            }
+
+            var top = (int)info.Top;
+            var room = capacity - info.Length;
+            if (room > bestRoom[top])
+            {
+                secondRoom[top] = bestRoom[top];
+                bestRoom[top] = room;
+                bestColumn[top] = i;
+            }
+            else if (room > secondRoom[top])
+            {
+                secondRoom[top] = room;
+            }
+        }
+
+        for (var i = 0; i < ids.Length; i++)
+        {
+            ref readonly var info = ref _infos[ids[i]];
+            if (info.Run == 0)
+            {
+                continue;
+            }
+
+            var top = (int)info.Top;
+            var otherRoom = bestColumn[top] == i ? secondRoom[top] : bestRoom[top];
+            var kind = ColumnCode.Kind(info.Top);
+            if (info.Length > info.Run)
+            {
+                if (otherRoom >= info.Run || (emptyCapacity >= info.Run && bottoms[kind] < _needed[kind]))
+                {
+                    return true;
+                }
+            }
+            else if (bottoms[kind] > _needed[kind] && otherRoom >= info.Run)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>

@@ -7,7 +7,13 @@ namespace Storeys.Game.Solver;
 /// </summary>
 internal sealed class OpenList
 {
+    /// <summary>The ranks a board may take among boards of its total and estimate, 0 taken first.</summary>
+    public const int Ranks = 3;
+
     private readonly List<List<List<(int State, int Cost)>>> _buckets = [];
+
+    // Per total, the lowest slot that may hold an entry, so a pop does not walk the empty slots before it again.
+    private readonly List<int> _lowestSlot = [];
     private int _lowest;
     private int _count;
 
@@ -18,33 +24,39 @@ internal sealed class OpenList
     /// <summary>Empties the frontier and keeps its buckets, so the next search of a similar board allocates little.</summary>
     public void Clear()
     {
-        foreach (var byEstimate in _buckets)
+        for (var total = 0; total < _buckets.Count; total++)
         {
-            foreach (var entries in byEstimate)
+            var slots = _buckets[total];
+            for (var slot = _lowestSlot[total]; slot < slots.Count; slot++)
             {
-                entries.Clear();
+                slots[slot].Clear();
             }
+
+            _lowestSlot[total] = int.MaxValue;
         }
 
         _lowest = 0;
         _count = 0;
     }
 
-    public void Push(int state, int cost, int estimate)
+    public void Push(int state, int cost, int estimate, int rank = 0)
     {
         var total = Greedy ? estimate : cost + estimate;
         while (_buckets.Count <= total)
         {
             _buckets.Add([]);
+            _lowestSlot.Add(int.MaxValue);
         }
 
-        var byEstimate = _buckets[total];
-        while (byEstimate.Count <= estimate)
+        var slots = _buckets[total];
+        var slot = (estimate * Ranks) + rank;
+        while (slots.Count <= slot)
         {
-            byEstimate.Add([]);
+            slots.Add([]);
         }
 
-        byEstimate[estimate].Add((state, cost));
+        slots[slot].Add((state, cost));
+        _lowestSlot[total] = Math.Min(_lowestSlot[total], slot);
         _count++;
         if (total < _lowest)
         {
@@ -62,11 +74,13 @@ internal sealed class OpenList
 
         while (true)
         {
-            var byEstimate = _buckets[_lowest];
-            foreach (var entries in byEstimate)
+            var slots = _buckets[_lowest];
+            for (var slot = _lowestSlot[_lowest]; slot < slots.Count; slot++)
             {
+                var entries = slots[slot];
                 if (entries.Count > 0)
                 {
+                    _lowestSlot[_lowest] = slot;
                     var entry = entries[^1];
                     entries.RemoveAt(entries.Count - 1);
                     _count--;
@@ -74,6 +88,7 @@ internal sealed class OpenList
                 }
             }
 
+            _lowestSlot[_lowest] = int.MaxValue;
             _lowest++;
         }
     }

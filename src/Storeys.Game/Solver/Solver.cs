@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Storeys.Game.Solver;
@@ -72,18 +73,12 @@ public sealed class Solver
         private List<int>[] _start = [];
         private bool _startHidden;
         private ColumnTable? _table;
-        private readonly Dictionary<StateKey, int> _index = [];
-        private readonly List<StateKey> _keys = [];
-        private readonly List<int> _parents = [];
-        private readonly List<int> _costs = [];
+        private readonly StateStore _states = new();
         private readonly OpenList _open = new();
 
         public void Prepare(Puzzle puzzle, int stateLimit, int moveBudget, bool anyWin)
         {
-            _index.Clear();
-            _keys.Clear();
-            _parents.Clear();
-            _costs.Clear();
+            _states.Clear();
             _open.Clear();
             _open.Greedy = anyWin;
             _anyWin = anyWin;
@@ -110,7 +105,7 @@ public sealed class Solver
 
         private int Capacity(int column) => column < _regular ? _height : _hintCapacity;
 
-        public int StateCount => _keys.Count;
+        public int StateCount => _states.Count;
 
         // The level check runs once per process, so the hot loop is compiled optimised at once instead of tiered.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -159,12 +154,12 @@ public sealed class Solver
             while (_open.Count > 0)
             {
                 var (state, cost, total) = _open.Pop();
-                if (cost > _costs[state])
+                if (cost > _states.Cost(state))
                 {
                     continue;
                 }
 
-                _keys[state].Unpack(ids);
+                _states.Key(state).Unpack(ids);
                 if (Table.IsGoal(ids))
                 {
                     return (SolveStatus.Solved, state);
@@ -187,6 +182,23 @@ public sealed class Solver
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private (Outcome Outcome, int Goal) Expand(in Parent parent, ReadOnlySpan<ushort> ids, Span<ushort> child)
         {
+            // The platforms that can take a run, by the top cell they match, and the empty ones: a source tries only those.
+            Span<int> byTop = stackalloc int[(int)ColumnCode.CellMask + 1];
+            byTop.Clear();
+            var empty = 0;
+            for (var i = 0; i < _columns; i++)
+            {
+                ref readonly var column = ref Table[ids[i]];
+                if (column.Length == 0)
+                {
+                    empty |= 1 << i;
+                }
+                else if (column.Run > 0 && column.Length < Capacity(i))
+                {
+                    byTop[(int)column.Top] |= 1 << i;
+                }
+            }
+
             for (var a = 0; a < _columns; a++)
             {
                 // Equal columns are interchangeable: lifting from the first of them stands for all.
@@ -201,15 +213,16 @@ public sealed class Solver
                     continue;
                 }
 
-                for (var b = 0; b < _columns; b++)
+                for (var targets = (byTop[(int)source.Top] | empty) & ~(1 << a); targets != 0; targets &= targets - 1)
                 {
-                    if (b == a || (b > 0 && b < _regular && ids[b] == ids[b - 1] && b - 1 != a))
+                    var b = BitOperations.TrailingZeroCount(targets);
+                    if (b > 0 && b < _regular && ids[b] == ids[b - 1] && b - 1 != a)
                     {
                         continue;
                     }
 
                     ref readonly var target = ref Table[ids[b]];
-                    if (!Table.TryMove(source, target, Capacity(a), Capacity(b), out var sourceId, out var targetId))
+                    if (!Table.TryMove(ids[a], ids[b], Capacity(a), Capacity(b), out var sourceId, out var targetId))
                     {
                         continue;
                     }
@@ -222,8 +235,8 @@ public sealed class Solver
                     ids.CopyTo(child);
                     child[a] = sourceId;
                     child[b] = targetId;
-                    child[.._regular].Sort();
-                    var (outcome, goal) = Offer(parent, StateKey.Pack(child), source, target, sourceId, targetId);
+                    SortNearlySorted(child[.._regular]);
+                    var (outcome, goal) = Offer(parent, child, source, target, sourceId, targetId);
                     if (outcome != Outcome.Open)
                     {
                         return (outcome, goal);
@@ -235,26 +248,29 @@ public sealed class Solver
         }
 
         /// <summary>
-        /// Opens the child board <paramref name="key"/>, made by moving from <paramref name="source"/> (now
+        /// Opens the child board <paramref name="child"/> (its sorted ids), made by moving from <paramref name="source"/> (now
         /// <paramref name="sourceId"/>) to <paramref name="target"/> (now <paramref name="targetId"/>), unless it is
         /// known at no higher cost.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private (Outcome Outcome, int Goal) Offer(in Parent parent, StateKey key, in ColumnInfo source, in ColumnInfo target, ushort sourceId, ushort targetId)
+        private (Outcome Outcome, int Goal) Offer(in Parent parent, ReadOnlySpan<ushort> child, in ColumnInfo source, in ColumnInfo target, ushort sourceId, ushort targetId)
         {
             var childCost = parent.Cost + 1;
-            if (!_index.TryGetValue(key, out var known))
-            {
-                known = -1;
-            }
-            else if (_costs[known] <= childCost)
+            var key = StateKey.Pack(child);
+            var known = _states.Find(key);
+            if (known >= 0 && _states.Cost(known) <= childCost)
             {
                 return (Outcome.Open, -1);
             }
 
             ref readonly var newSource = ref Table[sourceId];
             ref readonly var newTarget = ref Table[targetId];
+            var childUnfinished = parent.Unfinished - ColumnTable.Unfinished(source) - ColumnTable.Unfinished(target) + ColumnTable.Unfinished(newSource) + ColumnTable.Unfinished(newTarget);
             var estimate = Table.ChildEstimate(parent.Breaks, parent.Excess, parent.Bottoms, source, target, newSource, newTarget);
+            if (childUnfinished > 0 && !Table.CanLower(child, _regular, _hintCapacity))
+            {
+                estimate++;
+            }
 
             // The estimate never overstates the moves left, so a board past the budget cannot lead to a win within it.
             if (childCost + estimate > _moveBudget)
@@ -264,19 +280,17 @@ public sealed class Solver
 
             if (known >= 0)
             {
-                _costs[known] = childCost;
-                _parents[known] = parent.State;
-                _open.Push(known, childCost, estimate);
+                _states.Improve(known, parent.State, childCost);
+                _open.Push(known, childCost, estimate, Rank(target, source));
                 return (Outcome.Open, -1);
             }
 
-            if (_keys.Count >= _stateLimit)
+            if (_states.Count >= _stateLimit)
             {
                 return (Outcome.Unknown, -1);
             }
 
             var stored = Store(key, parent.State, childCost);
-            var childUnfinished = parent.Unfinished - ColumnTable.Unfinished(source) - ColumnTable.Unfinished(target) + ColumnTable.Unfinished(newSource) + ColumnTable.Unfinished(newTarget);
 
             // Every open board has a total of at least this one's, so a goal at this cost is a least one.
             if (childUnfinished == 0 && (_anyWin || childCost <= parent.Total))
@@ -284,9 +298,34 @@ public sealed class Solver
                 return (Outcome.Solved, stored);
             }
 
-            _open.Push(stored, childCost, estimate);
+            _open.Push(stored, childCost, estimate, Rank(target, source));
             return (Outcome.Open, -1);
         }
+
+        /// <summary>Sorts ids of which at most two are out of place, in a few steps where a general sort sets up more.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static void SortNearlySorted(Span<ushort> ids)
+        {
+            for (var i = 1; i < ids.Length; i++)
+            {
+                var id = ids[i];
+                var j = i - 1;
+                while (j >= 0 && ids[j] > id)
+                {
+                    ids[j + 1] = ids[j];
+                    j--;
+                }
+
+                ids[j + 1] = id;
+            }
+        }
+
+        /// <summary>
+        /// Which of the boards of one total and estimate the search takes first: a run set onto a platform that holds
+        /// only its type (where it may stay), then onto another matching top, then onto an empty platform.
+        /// </summary>
+        private static int Rank(in ColumnInfo target, in ColumnInfo source) =>
+            target.Length == 0 ? 2 : target.Breaks == 0 && target.Bottom == ColumnCode.Kind(source.Top) ? 0 : 1;
 
         /// <summary>
         /// The first release from a start with hidden tops: a move is judged with them still hidden, and its landing
@@ -346,15 +385,15 @@ public sealed class Solver
         {
             // Counted first, then filled from the goal back: one array of the chain's length.
             var length = 0;
-            for (var state = goal; state >= 0; state = _parents[state])
+            for (var state = goal; state >= 0; state = _states.Parent(state))
             {
                 length++;
             }
 
             var chain = new StateKey[length];
-            for (var state = goal; state >= 0; state = _parents[state])
+            for (var state = goal; state >= 0; state = _states.Parent(state))
             {
-                chain[--length] = _keys[state];
+                chain[--length] = _states.Key(state);
             }
 
             Span<ushort> board = stackalloc ushort[_columns];
@@ -440,15 +479,7 @@ public sealed class Solver
             return StateKey.Pack(revealed);
         }
 
-        private int Store(StateKey key, int parent, int cost)
-        {
-            var state = _keys.Count;
-            _keys.Add(key);
-            _parents.Add(parent);
-            _costs.Add(cost);
-            _index.Add(key, state);
-            return state;
-        }
+        private int Store(StateKey key, int parent, int cost) => _states.Add(key, parent, cost);
 
         /// <summary>How the search stands after a board's children are offered.</summary>
         private enum Outcome

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>A board up to interchangeable platforms: its column ids in ascending order, sixteen bits each.</summary>
@@ -19,29 +21,18 @@ internal readonly struct StateKey : IEquatable<StateKey>
     /// <summary>Packs ids that are already sorted; at most sixteen of them fit.</summary>
     public static StateKey Pack(ReadOnlySpan<ushort> sortedIds)
     {
-        Span<ulong> words = stackalloc ulong[4];
-        words.Clear();
-        for (var i = 0; i < sortedIds.Length; i++)
-        {
-            words[i >> 2] |= (ulong)sortedIds[i] << ((i & 3) * 16);
-        }
-
+        // Sixteen ids laid side by side are the four words themselves.
+        Span<ushort> cells = stackalloc ushort[16];
+        cells.Clear();
+        sortedIds.CopyTo(cells);
+        var words = MemoryMarshal.Cast<ushort, ulong>(cells);
         return new StateKey(words[0], words[1], words[2], words[3]);
     }
 
     public void Unpack(Span<ushort> ids)
     {
-        for (var i = 0; i < ids.Length; i++)
-        {
-            var word = (i >> 2) switch
-            {
-                0 => _a,
-                1 => _b,
-                2 => _c,
-                _ => _d,
-            };
-            ids[i] = (ushort)(word >> ((i & 3) * 16));
-        }
+        Span<ulong> words = [_a, _b, _c, _d];
+        MemoryMarshal.Cast<ulong, ushort>(words)[..ids.Length].CopyTo(ids);
     }
 
     public bool Equals(StateKey other) => _a == other._a && _b == other._b && _c == other._c && _d == other._d;

@@ -61,7 +61,7 @@ public class Calender : Behaviour
     /// <summary>Shows the month <paramref name="offset"/> months from now, selector hidden.</summary>
     public void BuildMonth(int offset)
     {
-        selector!.LocalScale = System.Numerics.Vector3.Zero;
+        this.Required(selector, nameof(selector)).LocalScale = System.Numerics.Vector3.Zero;
         Clear();
         Build(DateTimeUtils.Now.AddMonths(offset));
         OnMonthChanged?.Invoke();
@@ -75,7 +75,7 @@ public class Calender : Behaviour
             SpawnDay(new DateTime(date.Year, date.Month, d), d == days);
         }
 
-        monthLabel!.Text = date.Day.ToString(English) + " " + English.DateTimeFormat.GetMonthName(date.Month) + " " + date.Year.ToString(English);
+        this.Required(monthLabel, nameof(monthLabel)).Text = date.Day.ToString(English) + " " + English.DateTimeFormat.GetMonthName(date.Month) + " " + date.Year.ToString(English);
     }
 
     /// <summary>The weekday initials, from the first day of the week.</summary>
@@ -83,7 +83,7 @@ public class Calender : Behaviour
     {
         for (var i = 0; i < 7; i++)
         {
-            var label = Pool.Get<Label>(dayLabelTemplate!)!;
+            var label = Pool.Get<Label>(this.Required(dayLabelTemplate, nameof(dayLabelTemplate)))!;
             label.Transform.SetParent(dayLabelHolder, false);
             label.Transform.ResetTransform();
             label.Text = GetDayName((i + (int)_firstDayOfWeek) % 7)[..1].ToUpperInvariant();
@@ -95,9 +95,9 @@ public class Calender : Behaviour
         var key = English.Calendar.GetWeekOfYear(date, CalendarWeekRule.FirstDay, _firstDayOfWeek);
         if (!_weeksDictionary.TryGetValue(key, out var row))
         {
-            var week = Pool.Get(weekTemplate!)!;
+            var week = Pool.Get(this.Required(weekTemplate, nameof(weekTemplate)))!;
             row = week.Transform;
-            row.SetParent(holder, false);
+            row.SetParent(this.Required(holder, nameof(holder)), false);
             row.ResetTransform();
             week.Name = "week " + key.ToString(English);
             if (row is RectTransform rect)
@@ -133,7 +133,7 @@ public class Calender : Behaviour
 
     public Day SpawnDay(DateTime date, Transform week)
     {
-        var day = Pool.Get(dayTemplate!)!;
+        var day = Pool.Get(this.Required(dayTemplate, nameof(dayTemplate)))!;
         day.Transform.ResetTransform();
         day.Transform.SetParent(week, false);
         day.Transform.ResetTransform();
@@ -195,16 +195,16 @@ public class Calender : Behaviour
         _selected = null;
     }
 
-    public void SetActiveLeft(bool active) => leftButton!.SetActive(active);
+    public void SetActiveLeft(bool active) => this.Required(leftButton, nameof(leftButton)).SetActive(active);
 
-    public void SetActiveRight(bool active) => rightButton!.SetActive(active);
+    public void SetActiveRight(bool active) => this.Required(rightButton, nameof(rightButton)).SetActive(active);
 
     public void DayClicked(Day day) => SelectDay(day);
 
     public void SelectDay(Day day)
     {
         _selected = day;
-        var marker = selector!;
+        var marker = this.Required(selector, nameof(selector));
         marker.ResetTransform();
         marker.Position = day.Transform.Position;
         OnSelectedChanged?.Invoke(day);

@@ -75,7 +75,11 @@ public class ColorPickerUI : Behaviour
         this.Required(hueSlider, nameof(hueSlider)).Value = currentHue;
     }
 
-    /// <summary>Shows <paramref name="value"/> = false as the picker switched off: the panel over it takes every press.</summary>
+    /// <summary>
+    /// Switches the picker on (<paramref name="value"/> true: the disabled panel hides) or off (false: the panel over it
+    /// takes every press). This follows the operation's name and is the inverse of the studio library's original, where
+    /// the disabled panel's active flag was set to <paramref name="value"/>: a host ported from it passes the opposite.
+    /// </summary>
     public virtual void SetEnabled(bool value) => this.Required(disabledPanel, nameof(disabledPanel)).SetActive(!value);
 
     public virtual void SetSv(float s, float v)

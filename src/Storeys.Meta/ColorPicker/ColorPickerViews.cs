@@ -87,7 +87,7 @@ public static class ColorPickerViews
     private static (Slider Slider, RawImage Image) Channel(string name, RectTransform root, string caption, float y)
     {
         const float width = 880f;
-        Ui.Text(name + "Caption", root, new Vector2(0.5f), new Vector2(width, 50f), new Vector2(0f, y + 62f), caption, 36f, Ui.Ink, TextAnchor.MiddleLeft);
+        Ui.Text(name + "Caption", root, new Vector2(0.5f), new Vector2(width, 50f), new Vector2(0f, y + 62f), caption, 40f, Ui.Ink, TextAnchor.MiddleLeft);
         var strip = Ui.Rect(name + "Slider", root, new Vector2(0.5f), new Vector2(width, 60f), new Vector2(0f, y));
         var image = strip.GameObject.AddComponent<RawImage>();
         var handle = Ui.Rect("Handle", strip, new Vector2(0f, 0.5f), new Vector2(16f, 24f), Vector2.Zero);

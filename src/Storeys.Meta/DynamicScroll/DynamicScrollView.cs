@@ -26,6 +26,7 @@ public class DynamicScrollView : Behaviour
     protected IReadOnlyList<object>? _items;
 
     private Action<Vector2>? _onScroll;
+    private Vector2? _topOrigin;
 
     /// <summary>The item views, row by row.</summary>
     public IReadOnlyList<DynamicScrollItem> Views => _views;
@@ -58,6 +59,7 @@ public class DynamicScrollView : Behaviour
         _onScroll ??= OnUpdate;
         _scrollRect.OnValueChanged -= _onScroll;
         _scrollRect.OnValueChanged += _onScroll;
+        ClearPool();
         _lastPos = Content.AnchoredPosition;
         CalulateRectSize();
         BuildUp();
@@ -101,8 +103,10 @@ public class DynamicScrollView : Behaviour
         var area = ((RectTransform)Transform).Rect.Height;
         _rowCount = (int)MathF.Ceiling(area / _itemSize.Y) + 1;
         Content.SizeDelta = new Vector2(0f, _itemSize.Y * _rowCount);
+        // One item height above where the scene put it, however often the list is set up.
         var marker = this.Required(top, nameof(top));
-        marker.AnchoredPosition += new Vector2(0f, _itemSize.Y);
+        _topOrigin ??= marker.AnchoredPosition;
+        marker.AnchoredPosition = _topOrigin.Value + new Vector2(0f, _itemSize.Y);
         _height = _itemSize.Y * _rowCount;
     }
 
@@ -197,6 +201,28 @@ public class DynamicScrollView : Behaviour
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A list set up again keeps one pool: the views of the last one go, and the content starts again at its top,
+    /// where the new views are laid.
+    /// </summary>
+    private void ClearPool()
+    {
+        if (_views.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var view in _views)
+        {
+            view.GameObject.SetActive(false);
+            GameObject.Destroy(view.GameObject);
+        }
+
+        _views.Clear();
+        var content = Content;
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0f);
     }
 
     /// <summary>Moves a view by <paramref name="pools"/> whole pools (up when positive), its index the other way.</summary>

@@ -51,6 +51,11 @@ public class BaseJigsaw : Behaviour
     /// <summary>The first <paramref name="count"/> mod <see cref="PieceCount"/> pieces shown, the rest hidden.</summary>
     public void OpenPieces(int count)
     {
+        if (PieceCount == 0)
+        {
+            return;
+        }
+
         var shown = count % PieceCount;
         for (var i = 0; i < puzzlePieces.Length; i++)
         {
@@ -61,6 +66,12 @@ public class BaseJigsaw : Behaviour
     /// <summary>Shows the piece and grows it in from nothing.</summary>
     public virtual Sequence PlayClaimPiece(int pieceIndex)
     {
+        if (PieceCount == 0)
+        {
+            // A picture cut into no pieces has none to grow.
+            return Tweening.Sequence();
+        }
+
         var piece = puzzlePieces[pieceIndex % PieceCount].Transform;
         piece.GameObject.SetActive(true);
         piece.LocalScale = Vector3.Zero;

@@ -19,29 +19,36 @@ public class JigsawHandler : Behaviour
     public BaseJigsawItem? jigsawItemTemplate;
     public Transform? jigsawViewContent;
 
-    public int Count => Progress().Amount;
+    /// <summary>The pieces earned so far; a stored count below 0 (a damaged save) counts as none.</summary>
+    public int Count => ReadCount();
 
-    public void OnPieceClaimed() => Progress().Amount += 1;
+    public void OnPieceClaimed()
+    {
+        var progress = Progress();
+        progress.Amount = ReadCount() + 1;
+    }
 
     public Sequence OpenClaimPanel(float duration = 0.5f, Action? onOpen = null)
     {
-        var n = Progress().Amount;
-        claimPanelJigsaw!.SetImage(GetCurrentPuzzleImage(n));
-        claimPanelJigsaw.OpenPieces(n);
+        var n = ReadCount();
+        var picture = this.Required(claimPanelJigsaw, nameof(claimPanelJigsaw));
+        picture.SetImage(GetCurrentPuzzleImage(n));
+        picture.OpenPieces(n);
         return Tweening.Sequence()
-            .Append(claimPanel!.FadeIn(duration, onOpen))
-            .Append(claimPanelJigsaw.PlayClaimPiece(Math.Max(n - 1, 0)));
+            .Append(this.Required(claimPanel, nameof(claimPanel)).FadeIn(duration, onOpen))
+            .Append(picture.PlayClaimPiece(Math.Max(n - 1, 0)));
     }
 
-    public Tween CloseClaimPanel(float duration = 0.5f, Action? onClose = null) => claimPanel!.FadeOut(duration, onClose);
+    public Tween CloseClaimPanel(float duration = 0.5f, Action? onClose = null) => this.Required(claimPanel, nameof(claimPanel)).FadeOut(duration, onClose);
 
     public void CloseClaimClicked() => CloseClaimPanel();
 
     public Tween OpenDisplayPanel(float duration = 0.5f, Action? onOpen = null)
     {
-        var n = Progress().Amount;
-        var fade = jigsawDisplayPanel!.FadeIn(duration, onOpen);
-        var content = jigsawViewContent!;
+        var n = ReadCount();
+        var fade = this.Required(jigsawDisplayPanel, nameof(jigsawDisplayPanel)).FadeIn(duration, onOpen);
+        var content = this.Required(jigsawViewContent, nameof(jigsawViewContent));
+        var template = this.Required(jigsawItemTemplate, nameof(jigsawItemTemplate));
         for (var i = 0; i < content.ChildCount; i++)
         {
             // Hidden at once, so the rows going away at the end of the frame take no room from the new ones.
@@ -52,10 +59,16 @@ public class JigsawHandler : Behaviour
 
         for (var j = 0; j < jigsawList.Length; j++)
         {
-            var row = GameObject.Instantiate(jigsawItemTemplate!, content);
-            var picture = row.JigsawPuzzle!;
+            var row = GameObject.Instantiate(template, content);
+            var picture = row.Required(row.JigsawPuzzle, nameof(row.jigsawPuzzle));
             picture.SetImage(jigsawList[j].jigsawImage!);
             row.SetName(jigsawList[j].name);
+            if (picture.PieceCount == 0)
+            {
+                // A picture without pieces has nothing to show of the count.
+                continue;
+            }
+
             var finished = n / picture.PieceCount;
             if (j < finished)
             {
@@ -70,12 +83,32 @@ public class JigsawHandler : Behaviour
         return fade;
     }
 
-    public Tween CloseDisplayPanel(float duration = 0.5f, Action? onClose = null) => jigsawDisplayPanel!.FadeOut(duration, onClose);
+    public Tween CloseDisplayPanel(float duration = 0.5f, Action? onClose = null) => this.Required(jigsawDisplayPanel, nameof(jigsawDisplayPanel)).FadeOut(duration, onClose);
 
     public void CloseDisplayClicked() => CloseDisplayPanel();
 
     /// <summary>The picture the claim panel shows for <paramref name="progress"/> pieces: nine to a picture, the series starting over after its last.</summary>
-    public Sprite GetCurrentPuzzleImage(int progress) => jigsawList[progress / ClaimPieces % jigsawList.Length].jigsawImage!;
+    public Sprite GetCurrentPuzzleImage(int progress)
+    {
+        if (jigsawList.Length == 0)
+        {
+            throw new InvalidOperationException($"{GetType().Name} on '{Name}': 'jigsawList' is empty; the claim panel needs at least one picture.");
+        }
+
+        return jigsawList[Math.Max(progress, 0) / ClaimPieces % jigsawList.Length].jigsawImage!;
+    }
+
+    private int ReadCount()
+    {
+        var stored = Progress().Amount;
+        if (stored >= 0)
+        {
+            return stored;
+        }
+
+        Log.Warning($"{GetType().Name}: the stored piece count \"{Progress().Key}\" is {stored}; counting from 0.");
+        return 0;
+    }
 
     private static JigsawProgressItem Progress()
     {

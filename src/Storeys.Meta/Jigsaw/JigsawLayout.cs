@@ -26,13 +26,13 @@ public static class JigsawLayout
         handler.jigsawList = series;
 
         var claim = Popup.Create("Jigsaw Claim", parent, "New Piece!", Ui.Green, 960f);
-        claim.Panel.AnchoredPosition = new Vector2(0f, 80f);
+        claim.Panel.AnchoredPosition = new Vector2(0f, -30f);
         handler.claimPanel = claim.Root.AddComponent<CanvasGroup>();
         handler.claimPanelJigsaw = Picture("picture", claim.Panel, ClaimSize, new Vector2(0f, -20f));
         claim.CloseButton("CloseClaim").OnClick += handler.CloseClaimClicked;
 
         var list = Popup.Create("Jigsaw Collection", parent, "Collection", Ui.Blue, 1200f);
-        list.Panel.AnchoredPosition = new Vector2(0f, 80f);
+        list.Panel.AnchoredPosition = new Vector2(0f, -30f);
         handler.jigsawDisplayPanel = list.Root.AddComponent<CanvasGroup>();
         var content = Ui.Rect("content", list.Panel, Middle, new Vector2(800f, 1000f), new Vector2(0f, -50f));
         MetaUi.Grid(content, RowSize, new Vector2(40f, 20f), 2);
@@ -49,7 +49,8 @@ public static class JigsawLayout
         var row = rect.GameObject.AddComponent<BaseJigsawItem>();
         row.jigsawPuzzle = Picture("picture", rect, 240f, new Vector2(0f, 25f));
         row.jigsawPuzzle.CloseAll();
-        row.jigsawName = Ui.Text("name", rect, new Vector2(0.5f, 0f), new Vector2(RowSize.X, 50f), new Vector2(0f, 22f), "", 36f, Ui.Ink);
+        // Large enough to read when a short screen shows the collection scaled; the name may use the gap beside it.
+        row.jigsawName = Ui.Text("name", rect, new Vector2(0.5f, 0f), new Vector2(RowSize.X + 40f, 56f), new Vector2(0f, 22f), "", 48f, Ui.Ink);
         return rect.GameObject;
     });
 

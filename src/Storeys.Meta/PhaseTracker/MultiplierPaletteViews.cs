@@ -29,7 +29,7 @@ public static class MultiplierPaletteViews
         {
             var x = (-width / 2f) + ((i + 0.5f) * cellWidth);
             var rect = Ui.Rect("Cell" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), bar, new Vector2(0.5f), new Vector2(cellWidth - 12f, BarHeight - 16f), new Vector2(x, 0f));
-            var cell = rect.GameObject.AddComponent<MultiplierCell>();
+            var cell = rect.GameObject.AddComponent<ReadableMultiplierCell>();
             cell.multiplier = multipliers[i];
             cell.multiplierImage = Ui.Backing(rect, Face(multipliers[i]), 36);
             cell.multiplierText = Ui.Bold(Ui.Text(Ui.Stretch("Text", rect), "", 52f, Ui.Paper));

@@ -93,8 +93,21 @@ public class PickController : Behaviour
                 continue;
             }
 
+            // The whole reveal waits its turn: the face, the wobble's stop and the flip alike.
             card.Grey();
-            card.RevealAnimation(false).SetDelay(i * RevealStep);
+            if (i == 0)
+            {
+                card.RevealAnimation(false);
+                continue;
+            }
+
+            Tweening.DelayedCall(i * RevealStep, () =>
+            {
+                if (!card.IsDestroyed)
+                {
+                    card.RevealAnimation(false);
+                }
+            });
         }
     }
 }

@@ -12,6 +12,11 @@ public static class PickLayout
     private const float Layer = 0.01f;
     private static readonly Color Back = Ui.Navy;
     private static readonly Color Face = Color.FromBytes(255, 248, 230);
+    /// <summary>The plates' own colour under the face's words, painted into their texture.</summary>
+    public static readonly Color PlateColor = Color.FromBytes(62, 70, 104);
+
+    // One texture per plate for every card dealt.
+    private static readonly Dictionary<string, Sprite> Plates = [];
 
     /// <summary>A grid of <paramref name="width"/> x <paramref name="height"/> cards under <paramref name="parent"/>, ruled by the returned controller.</summary>
     public static PickController Build(Transform parent, GiftProperties[] gifts, int width, int height, float horizontalGap, float verticalGap)
@@ -59,8 +64,11 @@ public static class PickLayout
         face.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         Sprite("paper", face, UiArt.RoundedRect(640, 880, 120), Face, CardSize.X, 0f);
         item._revealPanel = face;
-        item._label = Text("label", face, new Vector2(0f, -0.55f), 0.28f, Ui.Ink);
-        item._amount = Text("amount", face, new Vector2(0f, 0.75f), 0.34f, Ui.Ink);
+        // Light words on dark plates: turned over greyed, every part takes one grey, and the plates' own dark keeps the words apart from them.
+        Plate("amount plate", face, 0.75f, 0.5f);
+        Plate("label plate", face, -0.55f, 0.42f);
+        item._label = Text("label", face, new Vector2(0f, -0.55f), 0.28f, Ui.Paper);
+        item._amount = Text("amount", face, new Vector2(0f, 0.75f), 0.34f, Ui.Paper);
 
         var badge = new GameObject("ad badge", card.Transform).Transform;
         badge.LocalPosition = new Vector3(0f, -0.55f, -3f * Layer);
@@ -69,6 +77,21 @@ public static class PickLayout
         Text("text", badge, Vector2.Zero, 0.26f, Ui.Paper, -Layer).Text = "AD";
         return card;
     });
+
+    /// <summary>A dark plate across the face at height <paramref name="y"/>, under a line of text.</summary>
+    private static void Plate(string name, Transform face, float y, float height)
+    {
+        var width = CardSize.X - 0.25f;
+        var pixels = new Vector2(400f, MathF.Round(400f * height / width));
+        var half = pixels / 2f;
+        if (!Plates.TryGetValue(name, out var sprite))
+        {
+            sprite = new Painter(name, (int)pixels.X, (int)pixels.Y).Fill(p => Painter.Box(p, half, half - Vector2.One, half.Y * 0.6f), PlateColor).ToSprite();
+            Plates[name] = sprite;
+        }
+
+        Sprite(name, face, sprite, Color.White, width, -Layer / 2f).Transform.LocalPosition = new Vector3(0f, y, -Layer / 2f);
+    }
 
     /// <summary>A sprite shown <paramref name="width"/> world units wide.</summary>
     private static SpriteRenderer Sprite(string name, Transform parent, Sprite sprite, Color color, float width, float z)

@@ -79,9 +79,20 @@ public class MultipleProgressManager : BaseMonoService
         _realData = [.. datas];
     }
 
+    /// <summary>Whether <see cref="Build"/> has run on this manager.</summary>
+    public bool IsBuilt { get; private set; }
+
     public void Build()
     {
         BuildData();
+
+        // A second build replaces the bars of the first rather than leaving them, stale, under the new ones.
+        foreach (var old in _bars)
+        {
+            GameObject.Destroy(old.GameObject);
+        }
+
+        IsBuilt = true;
         _currentData = [];
         _items = [];
         _bars = [];

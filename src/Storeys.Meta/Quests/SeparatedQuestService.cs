@@ -30,6 +30,9 @@ public class SeparatedQuestService : GameMonoService
     protected string[] _slider3Quests = [];
     private bool _built;
 
+    /// <summary>The host's own default for the first slider's goal list, set before the service installs; a remote "_quests1" still replaces it.</summary>
+    public void SetDefaultQuests1(string order) => _quests1 = order;
+
     public override void Init(Container container)
     {
         base.Init(container);
@@ -79,7 +82,7 @@ public class SeparatedQuestService : GameMonoService
         }
     }
 
-    /// <summary>Builds every quest service, once per instance.</summary>
+    /// <summary>Builds every quest service not built yet (a new game has built the first), once per instance.</summary>
     public void Build()
     {
         if (_built)
@@ -90,7 +93,10 @@ public class SeparatedQuestService : GameMonoService
         _built = true;
         foreach (var quests in _questServices)
         {
-            quests.Build();
+            if (!quests.IsBuilt)
+            {
+                quests.Build();
+            }
         }
     }
 

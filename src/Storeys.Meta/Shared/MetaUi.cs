@@ -8,7 +8,7 @@ namespace Storeys.Meta.Shared;
 public static class MetaUi
 {
     public static readonly Color Track = Color.FromBytes(214, 220, 234);
-    public static readonly Color Grey = Color.FromBytes(150, 156, 172);
+    public static readonly Color Grey = Color.FromBytes(108, 116, 136);
     public static readonly Color TabOn = Ui.Blue;
     public static readonly Color TabOff = Color.FromBytes(150, 170, 205);
 

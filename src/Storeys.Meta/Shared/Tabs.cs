@@ -39,6 +39,15 @@ public abstract class TabBehaviour : Behaviour
     }
 
     protected void RunAction() => _onClick?.Invoke();
+
+    /// <summary>Names the tab's button after its panel ("Tab-Easy"), so a script can aim at one tab of several.</summary>
+    protected void NameButton(string label)
+    {
+        if (tabButton is not null)
+        {
+            tabButton.GameObject.Name = "Tab-" + label;
+        }
+    }
 }
 
 /// <summary>What the tabbed screens (sub-levels, skins) do alike with their tabs and panels.</summary>

@@ -17,6 +17,8 @@ public abstract class BaseUpgrade
     protected int _costAddition;
     protected Inventory _inventory;
 
+    private readonly Action _updateButtonState;
+
     protected BaseUpgrade(UpgradeButton button, Inventory inventory)
     {
         _button = button;
@@ -25,11 +27,15 @@ public abstract class BaseUpgrade
         _costAddition = 0;
         _save = new UpgradeItem();
         _save.Init(0, inventory.GetAmount<LevelItem>().ToString(CultureInfo.InvariantCulture) + GetType().Name);
-        inventory.SubscribeIncrease<CoinItem>(UpdateButtonState);
-        inventory.SubscribeDecrease<CoinItem>(UpdateButtonState);
+        _updateButtonState = UpdateButtonState;
+        inventory.SubscribeIncrease<CoinItem>(_updateButtonState);
+        inventory.SubscribeDecrease<CoinItem>(_updateButtonState);
         UpdateButtonState();
         UpdateCost();
         button.AddOnClick(TryUse);
+
+        // The coins outlive the button: its handlers leave with the button's object.
+        button.Destroyed += Unsubscribe;
     }
 
     /// <summary>The saved upgrade level.</summary>
@@ -52,9 +58,10 @@ public abstract class BaseUpgrade
 
     public int GetCost()
     {
+        // In single precision, as the multiplier is held: 1.1 × 15 is then exactly 16.5, which rounds to 16.
         var level = _currentLevel;
-        var scaled = Math.Round(Math.Pow(_costMultiplier, level) * _baseCost, MidpointRounding.ToEven);
-        return (int)scaled + (level * _costAddition);
+        var product = (float)(MathF.Pow(_costMultiplier, level) * _baseCost);
+        return (int)MathF.Round(product, MidpointRounding.ToEven) + (level * _costAddition);
     }
 
     public void UpdateCost()
@@ -81,4 +88,11 @@ public abstract class BaseUpgrade
     }
 
     public void Delete() => _save.Delete();
+
+    private void Unsubscribe()
+    {
+        var coins = _inventory.GetItem<CoinItem>();
+        coins.OnIncrease -= _updateButtonState;
+        coins.OnDecrease -= _updateButtonState;
+    }
 }

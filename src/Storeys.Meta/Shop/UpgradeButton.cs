@@ -9,6 +9,9 @@ public class UpgradeButton : Behaviour
     public Label? costDisplay;
     public Button? button;
 
+    /// <summary>Raised when the button's object goes, so what it showed can let go of the player's items.</summary>
+    public event Action? Destroyed;
+
     public void SetCost(int amount)
     {
         if (costDisplay is not null)
@@ -32,4 +35,6 @@ public class UpgradeButton : Behaviour
             button.OnClick += action;
         }
     }
+
+    protected override void OnDestroy() => Destroyed?.Invoke();
 }

@@ -20,6 +20,9 @@ public class BaseSkinButton : Behaviour
     public const float SpinTime = 8f;
 
     public GameObject? selectedIndicator;
+
+    /// <summary>The bought skin's select control, hidden while the skin is the one in use.</summary>
+    public GameObject? selectButton;
     public GameObject? purchasedPanel;
     public GameObject? lockedPanel;
     public GameObject? unlockedPanel;
@@ -93,8 +96,9 @@ public class BaseSkinButton : Behaviour
             _initial2DScale = icon2D.Transform.LocalScale;
         }
 
+        // A bought skin stays bought, whatever its unlock level has become since.
         var state = LoadState();
-        if (panel.CurrentLevel < unlockLevel)
+        if (state != SkinButtonState.Purchased && panel.CurrentLevel < unlockLevel)
         {
             state = SkinButtonState.Locked;
         }
@@ -364,6 +368,7 @@ public class BaseSkinButton : Behaviour
     {
         IsSelected = selected;
         selectedIndicator?.SetActive(selected);
+        selectButton?.SetActive(!selected);
     }
 
     protected override void OnDestroy()

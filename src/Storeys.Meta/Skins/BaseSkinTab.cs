@@ -12,6 +12,7 @@ public class BaseSkinTab : TabBehaviour
 
     public void Init(string label, Sprite? icon, Color color, Vector3 sizeMultiplier, Action onClick)
     {
+        NameButton(label);
         SetAction(onClick);
 
         if (icon is null)

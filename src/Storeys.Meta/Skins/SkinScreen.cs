@@ -15,13 +15,15 @@ public static class SkinScreen
 {
     public const string CostButtonName = "Cost";
     public const string SelectButtonName = "Use";
+    public const string InUseName = "InUse";
     public const string RewardedText = "Watch Ad";
 
     public static readonly Vector2 ButtonSize = new(240f, 310f);
     public static readonly Color Shadow = Color.FromBytes(70, 74, 90);
 
     /// <summary>The screen over the whole of <paramref name="parent"/>; a hidden locked skin shows <paramref name="default2DIcon"/>.</summary>
-    public static SkinHandler Build(RectTransform parent, BaseSkinPanelData[] data, Sprite default2DIcon)
+    /// <param name="rewardedBeside">The rewarded grid beside the bought ones rather than under them, for a wide area.</param>
+    public static SkinHandler Build(RectTransform parent, BaseSkinPanelData[] data, Sprite default2DIcon, bool rewardedBeside = false)
     {
         var root = MetaUi.TabbedScreen("Skins", parent, 10f, 120f, out var tabs, out var panels);
         var handler = root.GameObject.AddComponent<SkinHandler>();
@@ -31,7 +33,7 @@ public static class SkinScreen
         handler.panelHolder = panels;
         handler.tabTemplate = Template.Create<BaseSkinTab>("skin tab", TabObject);
         var buttonTemplate = Template.Create<BaseSkinButton>("skin button", () => ButtonObject(default2DIcon));
-        handler.panelTemplate = Template.Create<BaseSkinPanel>("skin panel", () => PanelObject(buttonTemplate));
+        handler.panelTemplate = Template.Create<BaseSkinPanel>("skin panel", () => PanelObject(buttonTemplate, rewardedBeside));
         return handler;
     }
 
@@ -43,7 +45,7 @@ public static class SkinScreen
         return tab.GameObject;
     }
 
-    private static GameObject PanelObject(BaseSkinButton buttonTemplate)
+    private static GameObject PanelObject(BaseSkinButton buttonTemplate, bool rewardedBeside)
     {
         var rect = MetaUi.Root("Panel", Vector2.Zero);
         rect.AnchorMin = Vector2.Zero;
@@ -52,12 +54,14 @@ public static class SkinScreen
         panel.skinTemplate = buttonTemplate;
 
         var normal = Ui.Stretch("Normal", rect);
-        normal.AnchorMin = new Vector2(0f, 0.36f);
+        normal.AnchorMin = rewardedBeside ? Vector2.Zero : new Vector2(0f, 0.36f);
+        normal.AnchorMax = rewardedBeside ? new Vector2(0.5f, 1f) : Vector2.One;
         panel.normalSkinPanel = normal;
         panel.skinGrid = MetaUi.ScrollGrid(normal, ButtonSize, new Vector2(20f, 24f), 4).Grid;
 
         var rewarded = Ui.Stretch("Rewarded", rect);
-        rewarded.AnchorMax = new Vector2(1f, 0.35f);
+        rewarded.AnchorMin = rewardedBeside ? new Vector2(0.5f, 0f) : Vector2.Zero;
+        rewarded.AnchorMax = rewardedBeside ? Vector2.One : new Vector2(1f, 0.35f);
         var band = Ui.Stretch("band", rewarded, 10f);
         Ui.Picture(band, UiArt.RoundedRect(1060, 480, 50), Color.FromBytes(255, 243, 205)).PreserveAspect = false;
         Ui.Text("heading", rewarded, Top, new Vector2(900f, 70f), new Vector2(0f, -50f), "Free with an ad", 44f, Ui.Ink);
@@ -107,7 +111,13 @@ public static class SkinScreen
         button.unlockedPanel = unlocked.GameObject;
 
         var purchased = Ui.Stretch("Purchased", rect);
-        Ui.Button(SelectButtonName, purchased, Bottom, new Vector2(210f, 96f), new Vector2(0f, 65f), Ui.Blue, "Use", 44f).OnClick += button.SelectSkinClicked;
+        // The skin in use shows a plain "In use" where the others offer "Use".
+        var inUse = Ui.Rect(InUseName, purchased, Bottom, new Vector2(210f, 96f), new Vector2(0f, 65f));
+        Ui.Backing(inUse, Ui.Blue, 40);
+        Ui.Bold(Ui.Text(Ui.Stretch("text", inUse), "In use", 40f, Ui.Paper));
+        var use = Ui.Button(SelectButtonName, purchased, Bottom, new Vector2(210f, 96f), new Vector2(0f, 65f), Ui.Blue, "Use", 44f);
+        use.OnClick += button.SelectSkinClicked;
+        button.selectButton = use.GameObject;
         button.purchasedPanel = purchased.GameObject;
         return rect.GameObject;
     }

@@ -51,7 +51,8 @@ public static class SubLevelScreen
         var panel = rect.GameObject.AddComponent<BaseSubLevelPanel>();
         panel.levelTemplate = cellTemplate;
 
-        var progress = Ui.Rect("Progress", rect, Middle, new Vector2(860f, 620f), new Vector2(0f, 100f));
+        // Hung from the panel's top, clear of the tabs, however tall the panel is.
+        var progress = Ui.Rect("Progress", rect, Top, new Vector2(860f, 620f), new Vector2(0f, -340f));
         MetaUi.Card(progress, Ui.Pill, 50);
         Ui.Picture("lock", progress, Top, new Vector2(170f), new Vector2(0f, -130f), MetaArt.Lock, Ui.Navy);
         panel.unlockLevelLabel = Ui.Text("unlock text", progress, Middle, new Vector2(800f, 150f), new Vector2(0f, -20f), "", 50f, Ui.Ink);

@@ -20,6 +20,7 @@ public class SubLevelTab : TabBehaviour
         }
 
         Panel = panel;
+        NameButton(label);
         SetAction(onClick);
     }
 

@@ -8,7 +8,7 @@ namespace Storeys.Backend.AudioDevices;
 /// Plays engine clips through Raylib's mixer. Each clip is uploaded once with a few aliases, so one-shots of
 /// the same clip overlap instead of restarting each other.
 /// </summary>
-internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     private const int VoicesPerClip = 4;
 

@@ -11,6 +11,7 @@ internal sealed class WindowInputSource : IInputSource
     {
         var mouse = Raylib.GetMousePosition();
         state.PointerPosition = ToEnginePixels(mouse, Raylib.GetScreenHeight());
+        state.PointerInside = Raylib.IsCursorOnScreen();
         state.PointerDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
         state.PointerUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
         state.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);

@@ -190,20 +190,20 @@ internal static class ShapeDrawer
     }
 
     // A box face's normal follows its local axis through rotation and scale (no shear in our transforms).
-    private static Vector3 WorldNormal(Vector3 localAxis, in Matrix4x4 model)
+    internal static Vector3 WorldNormal(Vector3 localAxis, in Matrix4x4 model)
     {
         var n = Vector3.TransformNormal(localAxis, model);
         var length = n.Length();
         return length > 1e-6f ? n / length : localAxis;
     }
 
-    private static void Emit(EColor c)
+    internal static void Emit(EColor c)
     {
         var rc = ColorConvert.ToRaylib(c);
         Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
     }
 
-    private static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    internal static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
 
     private static Vector2[] MakeCircle()
     {

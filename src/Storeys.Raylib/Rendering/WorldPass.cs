@@ -42,6 +42,9 @@ internal sealed class WorldPass
                     var scale = Matrix4x4.CreateScale(diameter, cylinder.Height, diameter);
                     ShapeDrawer.Cylinder(scale * Matrix4x4.CreateTranslation(cylinder.Center) * toWorld, cylinder.Color, light);
                     break;
+                case RoundRenderer round:
+                    RoundShapes.Draw(Matrix4x4.CreateTranslation(round.Center) * toWorld, round.Radius, round.Stretch, round.Color, light);
+                    break;
                 case QuadRenderer quad:
                     DrawQuad(quad, toWorld, light);
                     break;

@@ -44,6 +44,16 @@ public static class WindowHost
             return RunFailure;
         }
 
+        if (run.Icon is { } icon)
+        {
+            GameWindow.SetIcon(icon);
+        }
+
+        if (run.Restore is { } placement)
+        {
+            window.Restore(placement);
+        }
+
         using var renderer = new FrameRenderer(FrameRenderer.DefaultFontPath);
         if (!ready())
         {
@@ -54,6 +64,11 @@ public static class WindowHost
             ? new ScriptedInputSource(script, ObjectLocator.PixelOf, () => Time.GameTime, window.Resize)
             : new WindowInputSource();
         var code = Loop(window, renderer, run, fixedClock);
+        if (run.PlacementFile is { } file)
+        {
+            window.Placement.Save(file);
+        }
+
         Log.Info("window closed");
         return code;
     }
@@ -64,6 +79,7 @@ public static class WindowHost
         while (!window.CloseRequested && !Application.IsQuitRequested)
         {
             window.HandleFullscreenKey();
+            window.Track();
             if (window.Width != Screen.Width || window.Height != Screen.Height)
             {
                 Screen.SetSize(window.Width, window.Height);
@@ -73,6 +89,7 @@ public static class WindowHost
             window.Pace(fixedClock is null ? Application.TargetFrameRate : 0, fixedClock is null ? Application.VSyncCount : 0);
             fixedClock?.Advance(WindowOptions.FixedStep);
             EngineRuntime.RunFrame();
+            window.PointWith(Input.PointerOverTapTarget);
 
             var last = run.Frames is { } frames && frame + 1 >= frames;
             renderer.BeginFrame();

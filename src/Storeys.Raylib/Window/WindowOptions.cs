@@ -7,8 +7,9 @@ public static class WindowOptions
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
-    public const int MinimumWidth = 180;
-    public const int MinimumHeight = 320;
+    // Below these, some text of the game, its panels or its advertisements would be drawn under 11 pixels high.
+    public const int MinimumWidth = 360;
+    public const int MinimumHeight = 540;
     public const string Title = "Storeys";
     public const int TargetFrameRate = 120;
 

@@ -1,4 +1,5 @@
 using Storeys.Backend.Scripting;
+using Storeys.Engine;
 
 namespace Storeys.Backend.Window;
 
@@ -9,6 +10,15 @@ public sealed record WindowRun
     public WindowSize Window { get; init; } = WindowSize.Default;
 
     public string Title { get; init; } = WindowOptions.Title;
+
+    /// <summary>Where the window was last closed, to open there again (its size is <see cref="Window"/>); none opens it where the system puts it.</summary>
+    public WindowPlacement? Restore { get; init; }
+
+    /// <summary>The file the window's placement is written to when it closes; none keeps nothing.</summary>
+    public string? PlacementFile { get; init; }
+
+    /// <summary>The window's icon; none leaves the system's.</summary>
+    public Texture2D? Icon { get; init; }
 
     /// <summary>When set, the run takes this many frames on a fixed step of <see cref="WindowOptions.FixedStep"/> and exits.</summary>
     public int? Frames { get; init; }

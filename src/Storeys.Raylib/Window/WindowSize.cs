@@ -10,6 +10,9 @@ public readonly record struct WindowSize(int Width, int Height)
 
     public static WindowSize Default => new(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight);
 
+    /// <summary>The sizes a window may have, and why it may be no smaller, as the command line says them.</summary>
+    public static string Limits => $"{WindowOptions.MinimumWidth}x{WindowOptions.MinimumHeight} to {Maximum}x{Maximum}; a smaller window would draw text too small to read";
+
     /// <summary>Reads "540x960"; null with the fault when the text is not two whole numbers within the window's limits.</summary>
     public static WindowSize? Parse(string text, out string? fault)
     {
@@ -37,7 +40,7 @@ public readonly record struct WindowSize(int Width, int Height)
 
         if (w < WindowOptions.MinimumWidth || h < WindowOptions.MinimumHeight || w > Maximum || h > Maximum)
         {
-            fault = $"{w}x{h} is outside the window's limits ({WindowOptions.MinimumWidth}x{WindowOptions.MinimumHeight} to {Maximum}x{Maximum})";
+            fault = $"{w}x{h} is outside the window's limits ({Limits})";
             return null;
         }
 

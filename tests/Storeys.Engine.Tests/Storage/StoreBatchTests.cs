@@ -44,14 +44,20 @@ public sealed class StoreBatchTests : IDisposable
     {
         using var store = new SqliteKeyValueStore(StorePath);
         Prefs.Store = store;
-        using (Prefs.Batch())
+        try
         {
-            Prefs.SetInt("coins", 270);
-            Prefs.Store = new MemoryKeyValueStore();
-        }
+            using (Prefs.Batch())
+            {
+                Prefs.SetInt("coins", 270);
+                Prefs.Store = new MemoryKeyValueStore();
+            }
 
-        Assert.Equal("coins=270", FileContents());
-        EngineRuntime.Reset();
+            Assert.Equal("coins=270", FileContents());
+        }
+        finally
+        {
+            EngineRuntime.Reset();
+        }
     }
 
     [Fact]

@@ -39,6 +39,36 @@ public sealed class UnreadableStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_in_the_save_s_place_is_refused_at_once_rather_than_waited_on()
+    {
+        using (var make = System.Diagnostics.Process.Start("mkfifo", StorePath))
+        {
+            await make.WaitForExitAsync();
+        }
+
+        var open = Task.Run(() => new SqliteKeyValueStore(StorePath).Dispose());
+
+        Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20))));
+        var error = await Assert.ThrowsAsync<IOException>(() => open);
+        Assert.Contains($"Store file '{StorePath}' could not be opened", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_index_another_program_added_to_the_table_leaves_the_store_in_place()
+    {
+        using (var store = new SqliteKeyValueStore(StorePath))
+        {
+            store.SetInt("coins", 390);
+        }
+
+        Execute("CREATE INDEX by_kind ON prefs (kind)");
+
+        using var reopened = new SqliteKeyValueStore(StorePath);
+        Assert.Equal(390, reopened.GetInt("coins"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
+    }
+
+    [Fact]
     public void A_row_of_unknown_form_reads_as_its_default_and_the_rest_loads()
     {
         using (var store = new SqliteKeyValueStore(StorePath))

@@ -13,7 +13,7 @@ public sealed class JigsawPageTests
     {
         using var gallery = new GalleryHarness("jigsaw");
         gallery.Steps(120);
-        Assert.True(gallery.Shows("Jigsaw Claim"));
+        Assert.True(gallery.Shows("Jigsaw Collection") && !gallery.Shows("Jigsaw Claim"), "a visit opens on the collection");
 
         gallery.PressButton(JigsawPage.AddPieceButton);
         gallery.PressButton(JigsawPage.AddPieceButton);

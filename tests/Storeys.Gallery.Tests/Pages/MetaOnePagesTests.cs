@@ -41,9 +41,9 @@ public sealed class MetaOnePagesTests
     {
         string[][] controls =
         [
-            ["sublevels", "Hearts", "TabButton", "Play", "Locked", "Open New Levels"],
+            ["sublevels", "Hearts", "Tab-Easy", "Play", "Locked", "Open New Levels"],
             ["hearts", "Hearts", "UseHearth", "Period1", "Period30", "slot 4"],
-            ["skins", "TabButton", "Cost", "Rewarded"],
+            ["skins", "Tab-Classic", "Cost", "Rewarded"],
             ["shop", "Buy", "SelectPrevious", "SelectNext", "UpgradeCrane", "UpgradeHint"],
         ];
         foreach (var page in controls)

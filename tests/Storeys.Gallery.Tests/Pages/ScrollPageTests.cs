@@ -9,7 +9,7 @@ namespace Storeys.Gallery.Tests.Pages;
 public sealed class ScrollPageTests
 {
     [Fact]
-    public void Jumping_past_the_end_stops_at_the_last_rows_with_every_row_showing_and_Top_comes_back()
+    public void Jumping_past_the_end_stops_with_the_last_item_whole_every_row_showing_and_Top_comes_back()
     {
         using var gallery = new GalleryHarness("scroll");
         for (var i = 0; i < 12; i++)
@@ -26,7 +26,7 @@ public sealed class ScrollPageTests
         Assert.Equal(ScrollPage.ItemCount - 1, shown[^1]);
         Assert.Equal(Enumerable.Range(shown[0], shown.Length), shown);
         Assert.True(shown[0] <= (int)first, $"the row at the top, {(int)first}, has a view: {string.Join(", ", shown)}");
-        Assert.True(first + (area / StoreyRow.Size.Y) <= ScrollPage.ItemCount, "the list stops short of its end");
+        Assert.Equal(ScrollPage.ItemCount, first + (area / StoreyRow.Size.Y), 0.01f);
 
         gallery.PressButton(ScrollPage.TopButton);
         gallery.Steps(10);

@@ -3,8 +3,8 @@ namespace Storeys.Game.Tests.Architecture;
 /// <summary>Each test project mirrors its source project: a test folder is named after the source folder it tests.</summary>
 public class TestLayoutTests
 {
-    // The test projects' own machinery, and the runs that cross every folder.
-    private static readonly string[] OwnFolders = ["Harness", "Architecture", "Soak"];
+    // The test projects' own machinery, the runs that cross every folder, and the guide's examples (one a module).
+    private static readonly string[] OwnFolders = ["Harness", "Architecture", "Soak", "Guide"];
 
     public static TheoryData<string> TestProjects =>
         [.. Directory.EnumerateDirectories(Path.Combine(SourceTree.Root, "tests"), "*.Tests").Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal)];

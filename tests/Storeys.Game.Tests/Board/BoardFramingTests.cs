@@ -16,6 +16,10 @@ public class BoardFramingTests
     private const float BaseDepth = 0.3f;
     private const float StoreyHalf = 1.1f;
 
+    // A landscape board reaches across this share of the room's width, or, in one row, this share of its height.
+    private const float WidthShare = 0.6f;
+    private const float HeightShare = 0.9f;
+
     /// <summary>The smallest window, portrait phones of every width, and landscape windows from wide to very short.</summary>
     private static readonly (int Width, int Height)[] Shapes =
     [
@@ -45,6 +49,66 @@ public class BoardFramingTests
         }
 
         Assert.True(faults.Count == 0, $"{file}:\n{string.Join("\n", faults)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels.Files), MemberType = typeof(ShippedLevels))]
+    public void A_landscape_window_draws_the_board_across_most_of_the_width_or_the_height_the_bars_leave(string file)
+    {
+        var data = ShippedLevels.Load(file);
+        using var game = new GameHarness(data);
+        var faults = new List<string>();
+        foreach (var (width, height) in new[] { (960, 540), (1280, 720), (1920, 1080), (1500, 540) })
+        {
+            Screen.SetSize(width, height);
+            game.Frames(2);
+            Canvas.ForceUpdateCanvases();
+            var room = Room(game, width);
+            var drawn = Pieces(game).Select(piece => piece.Rect).Aggregate(Union);
+            var across = drawn.Width / room.Width;
+            var up = drawn.Height / room.Height;
+            var rows = game.Platforms.Select(p => p.Transform.Position.Z).Distinct().Count();
+            if (across < WidthShare && !(rows == 1 && up >= HeightShare))
+            {
+                faults.Add($"{width}x{height}: the board of {rows} rows takes {across:P0} of the room's width and {up:P0} of its height ({room})");
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{file}:\n{string.Join("\n", faults)}");
+    }
+
+    [Fact]
+    public void Turning_the_window_rearranges_the_rows_and_every_storey_stays_on_its_platform()
+    {
+        using var game = new GameHarness(TestLevels.Stacks(3, [2, 3], [3, 3], [4], [5, 5], [6], [2, 4], [], [6, 5]));
+        game.Frames(2);
+        game.Tap(1);
+        Assert.Equal([3, 3], game.Held);
+        int[][] before = [.. game.Platforms.Select((_, i) => i == 1 ? new[] { 3, 3 } : game.Stack(i))];
+
+        Screen.SetSize(960, 540);
+        game.Frames(2);
+        Assert.Single(game.Platforms.Select(p => p.Transform.Position.Z).Distinct());
+        Assert.Empty(game.Held);
+        game.Seconds(0.5f);
+        for (var i = 0; i < game.Platforms.Count; i++)
+        {
+            Assert.Equal(before[i], game.Stack(i));
+            var sorter = game.Platforms[i].Sorter;
+            for (var f = 0; f < sorter.Floors.Count; f++)
+            {
+                Assert.True(Vector3.Distance(sorter.GetPosition(f), sorter.Floors[f].Transform.Position) < 0.01f, $"platform {i}'s storey {f} is not on it");
+            }
+        }
+
+        Screen.SetSize(540, 960);
+        game.Frames(2);
+        Assert.Equal(2, game.Platforms.Select(p => p.Transform.Position.Z).Distinct().Count());
+        game.Tap(3);
+        game.Seconds(0.4f);
+        game.Tap(6);
+        game.Seconds(0.8f);
+        Assert.Equal([5, 5], game.Stack(6));
     }
 
     [Fact]
@@ -183,6 +247,9 @@ public class BoardFramingTests
 
         return Rect.MinMax(0f, bottom, width, top);
     }
+
+    private static Rect Union(Rect a, Rect b) =>
+        Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X + a.Width, b.X + b.Width), MathF.Max(a.Y + a.Height, b.Y + b.Height));
 
     private static bool Inside(Rect rect, Rect room) =>
         rect.X >= room.X - 0.5f && rect.Y >= room.Y - 0.5f && rect.X + rect.Width <= room.X + room.Width + 0.5f && rect.Y + rect.Height <= room.Y + room.Height + 0.5f;

@@ -60,7 +60,7 @@ public class LevelServiceTests
     {
         var levels = Assets(3);
         using var game = new GameHarness(new GameContent(levels, [], null), seed: store => store.SetInt(LevelKey, -2));
-        Assert.Equal(-2, game.Inventory.GetAmount<LevelItem>());
+        Assert.Equal(0, game.Inventory.GetAmount<LevelItem>());
         Assert.Equal(1, Position(levels, game.Game.Level));
     }
 

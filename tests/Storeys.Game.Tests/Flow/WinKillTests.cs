@@ -40,6 +40,7 @@ public sealed class WinKillTests(ITestOutputHelper output) : IDisposable
             int? fatalWrite = round % 2 == 0 ? random.Next(1, 10 * WritesPerWin) : null;
             var reported = Play(path, fatalWrite, random.Next(0, 300));
             var (levels, bosses, coins, pending) = Saved(path);
+            Assert.Empty(Directory.GetFiles(_folder, "*.corrupt-*"));
             var context = $"round {round}, seed {seed}, fatal write {fatalWrite?.ToString(CultureInfo.InvariantCulture) ?? "none"}, "
                 + $"reported {reported}, saved levels {levels}, bosses {bosses}, coins {coins}, due boss {pending}";
 

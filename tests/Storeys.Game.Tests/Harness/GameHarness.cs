@@ -164,6 +164,15 @@ public sealed class GameHarness : IDisposable
         Step();
     }
 
+    /// <summary>Moves the pointer, unpressed, to where a world point shows on screen, and runs two frames (hover reads the last one drawn).</summary>
+    public void HoverAt(Vector3 world)
+    {
+        var screen = Camera.Main!.WorldToScreenPoint(world);
+        _world.Input.MovePointer(new Vector2(screen.X, screen.Y));
+        Step();
+        Step();
+    }
+
     /// <summary>Accepts the boss offer with its start button: the board takes taps and the countdown runs.</summary>
     public void AcceptBoss() => PressButton(HudNames.BossStart);
 

@@ -38,13 +38,26 @@ public class SolverHintTests
         game.Seconds(0.5f);
     }
 
-    /// <summary>Lets the solver answer what it was given, then the frames that take the answer and slide the card.</summary>
+    /// <summary>
+    /// Lets the solver answer what it was given, then the frame that takes the answer; a lost position is asked again
+    /// with one more hint storey, whose answer the next frame takes. Then the card slides.
+    /// </summary>
     private static void Settle(GameHarness game)
     {
-        Assert.True(BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromSeconds(10)));
         Assert.True(BackgroundSolver.LeastMoves.WaitUntilIdle(TimeSpan.FromSeconds(10)));
-        game.Frames(3);
+        Answer(game);
+        game.Frames(2);
         game.Seconds(0.3f);
+    }
+
+    /// <summary>The two rounds of the dead-end check, each answered before the frame that takes it.</summary>
+    private static void Answer(GameHarness game)
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            Assert.True(BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromSeconds(10)));
+            game.Frames(1);
+        }
     }
 
     [Fact]
@@ -53,12 +66,10 @@ public class SolverHintTests
         using var game = Game();
         game.Coins = 100;
         Move(game, 0, 1);
-        Assert.True(BackgroundSolver.DeadEnds.WaitUntilIdle(TimeSpan.FromSeconds(10)));
-        game.Frames(2);
+        Answer(game);
         Assert.True(Card.Shown);
         game.Seconds(0.3f);
         Assert.True(game.Shows(HudNames.DeadEnd));
-        Assert.Equal(DeadEndCard.Message, Card.GetComponentInChildren<Label>()!.Text);
         Assert.Equal("10", Card.undoCost!.Text);
         Assert.True(game.Shows(HudNames.DeadEndRestart));
 
@@ -73,6 +84,63 @@ public class SolverHintTests
         Assert.Equal([4, 2, 3], game.Stack(0));
         Settle(game);
         Assert.False(game.Shows(HudNames.DeadEnd));
+    }
+
+    [Fact]
+    public void When_one_more_hint_storey_opens_a_way_the_card_says_so_and_sells_it_beside_undo_and_restart()
+    {
+        using var game = Game();
+        game.Coins = 100;
+        Move(game, 0, 1);
+        Settle(game);
+
+        // Four platforms, the 3 alone on one: a storey of room on the hint platform lets the 2s through.
+        Assert.True(Card.Shown);
+        Assert.Equal(DeadEndCard.HintMessage, Card.message!.Text);
+        Assert.True(game.Shows(HudNames.DeadEndBuy));
+        Assert.Equal(game.Hint.GetPrice().ToString(System.Globalization.CultureInfo.InvariantCulture), Card.buyPrice!.Text);
+        Assert.True(game.Shows(HudNames.DeadEndUndo));
+        Assert.True(game.Shows(HudNames.DeadEndRestart));
+
+        game.PressButton(HudNames.DeadEndBuy);
+        Assert.Equal(1, game.Hint.MaxHeight);
+        Assert.Equal(50, game.Coins);
+        Assert.False(Card.Shown);
+        Settle(game);
+        Assert.False(Card.Shown);
+    }
+
+    [Fact]
+    public void Without_the_coins_the_cards_purchase_says_so_and_changes_nothing()
+    {
+        using var game = Game();
+        game.Coins = 20;
+        Move(game, 0, 1);
+        Settle(game);
+        Assert.True(game.Shows(HudNames.DeadEndBuy));
+
+        game.PressButton(HudNames.DeadEndBuy);
+
+        Assert.Equal(0, game.Hint.MaxHeight);
+        Assert.Equal(20, game.Coins);
+        Assert.True(Card.Shown);
+        var labels = new List<Label>();
+        GameObject.FindObjectsOfType(labels);
+        Assert.Contains(labels, label => label.Text == "Not enough coins.");
+    }
+
+    [Fact]
+    public void When_one_more_hint_storey_cannot_help_the_card_says_there_is_no_way_and_sells_nothing()
+    {
+        // A move limit of two: after the bad first move one is left, which no storey of room can turn into a win.
+        using var game = new GameHarness(new GameContent([TestLevels.Make(3, 2, -1f, Board)], [], null));
+        game.AcceptBoss();
+        Move(game, 0, 1);
+        Settle(game);
+
+        Assert.True(Card.Shown);
+        Assert.Equal(DeadEndCard.Message, Card.message!.Text);
+        Assert.False(game.Shows(HudNames.DeadEndBuy));
     }
 
     [Fact]

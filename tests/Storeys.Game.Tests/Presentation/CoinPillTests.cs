@@ -13,7 +13,10 @@ public sealed class CoinPillTests
     [InlineData(int.MinValue)]
     public void The_coin_label_keeps_every_digit_of_any_balance_on_one_line_inside_its_pill(int coins)
     {
-        using var game = new GameHarness(FlowLevels.Content(), seed: store => store.SetInt(GameHarness.Key<CoinItem>(), coins));
+        // Set in play, not in the save, which holds no balance below 0: an unchecked spend can still go below it.
+        using var game = new GameHarness(FlowLevels.Content());
+        game.Coins = coins;
+        game.Seconds(1f);
         var label = game.Ui.coinDisplay!.GetComponent<Label>()!;
         var width = ((RectTransform)label.Transform).Rect.Width;
 

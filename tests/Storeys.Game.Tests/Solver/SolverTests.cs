@@ -94,6 +94,29 @@ public class SolverTests
         }
     }
 
+    [Fact]
+    public void One_solver_reused_across_boards_of_other_heights_and_shapes_answers_as_a_plain_search()
+    {
+        // The search keeps its tables (and the moves it remembered per column) from one board to the next.
+        LevelShape[] shapes = [new(5, 3, 3, 1, 2), new(6, 2, 4, 2, 3), new(4, 3, 2, 1, 1), new(5, 2, 3, 2, 2)];
+        var solver = new Solver();
+        for (var seed = 0; seed < 30; seed++)
+        {
+            var puzzle = PuzzleDealer.Deal(shapes[seed % shapes.Length], new Random(seed));
+            if (puzzle is null)
+            {
+                continue;
+            }
+
+            var result = solver.Solve(puzzle);
+            Assert.Equal(PlainLeastMoves(puzzle), result.LeastMoves);
+            if (result.LeastMoves >= 0)
+            {
+                AssertSolves(puzzle, result.Moves);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(5, 3, 3, 1, 1)]
     [InlineData(4, 3, 3, 0, 2)]

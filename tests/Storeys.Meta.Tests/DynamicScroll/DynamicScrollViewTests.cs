@@ -154,6 +154,29 @@ public sealed class DynamicScrollViewTests : IDisposable
     }
 
     [Fact]
+    public void Setting_the_list_up_again_keeps_one_pool_and_the_top_marker_where_the_first_put_it_and_a_drag_shows_every_row()
+    {
+        _list.SetCount(40);
+        _world.Step();
+        var marker = _list.top!.AnchoredPosition;
+        _list.ScrollTo(6);
+        _world.Step();
+
+        _list.SetCount(10000);
+        _world.Step();
+
+        Assert.Equal(10, _list.Views.Count);
+        Assert.Equal(10, Enumerable.Range(0, Content.ChildCount).Count(i => Content.GetChild(i).GameObject.ActiveSelf));
+        Assert.Equal(marker, _list.top.AnchoredPosition);
+        Assert.Equal(0f, Scrolled);
+        AssertViewsMatchIndices();
+
+        MoveContentTo(550f);
+        AssertViewsMatchIndices();
+        AssertRowsShown(1);
+    }
+
+    [Fact]
     public void At_the_end_of_a_short_list_views_carry_indices_past_the_collection()
     {
         _list.SetCount(25);

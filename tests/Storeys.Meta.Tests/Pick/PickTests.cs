@@ -104,11 +104,12 @@ public sealed class PickTests : IDisposable
         _world.Seconds(0.9f);
         Assert.False(FaceShown(cards[1]));
         _world.Seconds(0.15f);
-        Assert.All(cards.Skip(1), card => Assert.True(FaceShown(card)));
-        Assert.All(cards.Skip(1), card => Assert.False(card.IsRevealed));
+        Assert.True(FaceShown(cards[1]) && !FaceShown(cards[5]), "the later cards wait their turn, 0.04 s apart");
 
         // The pick sequence lasts 1.2 s (0.7 s turning over, 0.5 s of badges); the event comes a second later.
         _world.Seconds(1.05f);
+        Assert.All(cards.Skip(1), card => Assert.True(FaceShown(card)));
+        Assert.All(cards.Skip(1), card => Assert.False(card.IsRevealed));
         Assert.Equal(0, ended);
         _world.Seconds(0.2f);
         Assert.Equal(1, ended);
@@ -122,6 +123,45 @@ public sealed class PickTests : IDisposable
         Assert.Equal(1, controller.RevealedGiftCount);
         _world.Seconds(3f);
         Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void A_greyed_cards_words_stay_apart_from_the_plates_under_them()
+    {
+        static float Luminance(Color c) => (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);
+        var controller = Game(6, false, Gift("coins", 1));
+        var card = Cards(controller)[3];
+
+        controller.RevealAll();
+        _world.Seconds(1f);
+
+        var plate = card._revealPanel!.Find("label plate")!.GetComponent<SpriteRenderer>()!.Color;
+        var shownPlate = new Color(plate.R * PickLayout.PlateColor.R, plate.G * PickLayout.PlateColor.G, plate.B * PickLayout.PlateColor.B, 1f);
+        var words = card._label!.Color;
+        Assert.Equal(100f / 255f, words.R, 3);
+        Assert.True(Luminance(words) > 2.5f * Luminance(shownPlate), $"the greyed label {words} on its plate {shownPlate} is too faint");
+    }
+
+    [Fact]
+    public void Reveal_all_holds_each_cards_whole_reveal_for_its_turn()
+    {
+        var controller = Game(6, false, Gift("coins", 1));
+        var cards = Cards(controller);
+
+        controller.RevealAll();
+        _world.Step();
+
+        // Card 0 goes at once; card 5 waits 0.2 s with its face hidden and its wobble still running.
+        Assert.True(FaceShown(cards[0]));
+        Assert.False(FaceShown(cards[5]));
+        var z = cards[5].Transform.LocalEulerAngles.Z;
+        _world.Seconds(0.1f);
+        Assert.NotEqual(z, cards[5].Transform.LocalEulerAngles.Z);
+        Assert.False(FaceShown(cards[5]));
+        Assert.True(FaceShown(cards[2]));
+
+        _world.Seconds(0.12f);
+        Assert.True(FaceShown(cards[5]));
     }
 
     [Fact]

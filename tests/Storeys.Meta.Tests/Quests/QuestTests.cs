@@ -204,6 +204,30 @@ public sealed class QuestTests : IDisposable
         Assert.All(sliders, slider => Assert.All(slider.Shown, goal => Assert.Equal(1, goal.Tracker!.Amount)));
     }
 
+    [Fact]
+    public void A_new_game_then_the_separated_build_builds_each_slider_once()
+    {
+        var (separated, sliders) = Separated(5);
+        _world.Container.Resolve<BaseGameManager>().onNewGame!(new BaseLevel());
+        separated.Build();
+        _world.Frames(2);
+
+        Assert.All(sliders, slider => Assert.Equal(3, slider.Bars.Count));
+        Assert.Equal(6, Bars());
+
+        // A second build of one slider replaces its bars.
+        sliders[0].Build();
+        _world.Frames(2);
+        Assert.Equal(6, Bars());
+    }
+
+    private int Bars()
+    {
+        var bars = new List<Storeys.Shared.Presentation.ProgressBar>();
+        _world.Screen.GetComponentsInChildren(true, bars);
+        return bars.Count;
+    }
+
     [Theory]
     [InlineData(new[] { "" }, new[] { 0 })]
     [InlineData(new[] { "4", "x", "1", "-2", " 7" }, new[] { 4, 0, 1, -2, 7 })]

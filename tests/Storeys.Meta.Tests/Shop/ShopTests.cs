@@ -114,6 +114,8 @@ public sealed class ShopTests : IDisposable
     [InlineData(100, 1.5f, 10, 2, 245)]
     [InlineData(5, 1.5f, 0, 1, 8)]
     [InlineData(3, 1.5f, 0, 1, 4)]
+    [InlineData(15, 1.1f, 0, 1, 16)]
+    [InlineData(15, 1.1f, 0, 0, 15)]
     public void The_upgrade_price_grows_with_its_level_rounding_halves_to_even(int baseCost, float multiplier, int addition, int level, int cost)
     {
         var upgrade = new TestUpgrade(Button(), _world.Inventory, baseCost, multiplier, addition) { _currentLevel = level };
@@ -146,6 +148,23 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(0, new TestUpgrade(Button(), _world.Inventory, 100, 1.5f, 10)._currentLevel);
         upgrade.Delete();
         Assert.False(_world.Store.HasKey("trackable-base-keyUpgradeItem7TestUpgrade"));
+    }
+
+    [Fact]
+    public void An_upgrade_lets_go_of_the_coins_when_its_button_goes()
+    {
+        var button = Button();
+        var upgrade = new TestUpgrade(button, _world.Inventory, 100, 1.5f, 0);
+        var coins = _world.Inventory.GetItem<CoinItem>();
+        static int Count(Delegate? handlers) => handlers?.GetInvocationList().Length ?? 0;
+        var (increases, decreases) = (Count(coins.OnIncrease), Count(coins.OnDecrease));
+
+        GameObject.Destroy(button.GameObject);
+        _world.Step();
+
+        Assert.Equal((increases - 1, decreases - 1), (Count(coins.OnIncrease), Count(coins.OnDecrease)));
+        _world.Inventory.AddAmount<CoinItem>(500);
+        Assert.Equal(0, upgrade._currentLevel);
     }
 
     private UpgradeButton Button() => ShopScreen.Upgrade("Upgrade", _world.Screen, new Vector2(0.5f), Vector2.Zero, "Test");

@@ -203,6 +203,23 @@ public sealed class SkinTests : IDisposable
     private static float Angle(Quaternion a, Quaternion b) =>
         2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(a, b)))) * 180f / MathF.PI;
 
+    [Fact]
+    public void A_bought_skin_stays_bought_and_selected_when_its_unlock_level_rises_above_the_player()
+    {
+        _world.Coins = 100;
+        var panel = Open(Panel("Classic", skins: 2, firstCost: 100)).GetPanel("Classic")!;
+        panel.SkinButtons[0].PurchaseClicked();
+        Assert.Equal(SkinButtonState.Purchased, panel.SkinButtons[0].State);
+
+        // A new version of the host game moves the skin's unlock level beyond the player's.
+        panel = Open(Panel("Classic", skins: 2, firstCost: 100, firstUnlockLevel: 5)).GetPanel("Classic")!;
+
+        Assert.Equal(SkinButtonState.Purchased, panel.SkinButtons[0].State);
+        Assert.Equal((int)SkinButtonState.Purchased, _world.Store.GetInt("Classic0normal"));
+        Assert.Same(panel.SkinButtons[0].SkinData!.item, panel.GetSelectedSkin());
+        Assert.Equal(SkinButtonState.Locked, panel.SkinButtons[1].State);
+    }
+
     private static BaseSkinData Skin(int look) => new() { item = "skin " + look, icon3D = Models[look], iconRotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.2f, 0f) };
 
     private static BaseSkinPanelData Panel(string label, int skins, int firstCost, int costInterval = 50, int firstUnlockLevel = 1, int unlockLevelInterval = 0) => new()

@@ -35,6 +35,9 @@ internal sealed class GridExplorer : Behaviour
     /// <summary>Raised after anything the page's labels show has changed.</summary>
     public event Action? Changed;
 
+    /// <summary>A path was drawn: its start and end cells' indices, and the number of cells between them.</summary>
+    public event Action<Vector3Int, Vector3Int, int>? PathFound;
+
     public BaseGrid3D Grid => _grid ?? throw new InvalidOperationException("GridExplorer is not set up: call Init first.");
 
     public GridDebugger Debugger => _debugger ?? throw new InvalidOperationException("GridExplorer is not set up: call Init first.");
@@ -139,6 +142,7 @@ internal sealed class GridExplorer : Behaviour
             _to = cell;
             cell.AddItem(new PathEnd(), isOccupying: false);
             MarkPath(_from, cell);
+            PathFound?.Invoke(_from.Index, cell.Index, _path.Count);
         }
 
         Changed?.Invoke();

@@ -15,14 +15,17 @@ public sealed class GalleryCliTests : IDisposable
     private static (int Code, RunSettings? Settings, string Output, string Error) Run(params string[] args) => CliRun.Run(args);
 
     [Fact]
-    public void The_list_prints_every_page_name_and_opens_no_window()
+    public void The_list_prints_every_page_with_its_description_and_controls_and_opens_no_window()
     {
         var (code, settings, output, error) = Run("gallery", "--list");
 
         Assert.Equal(0, code);
         Assert.Null(settings);
         Assert.Equal("", error);
-        Assert.Equal(GalleryPages.All.Select(page => page.Name), output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(GalleryPages.All.Select(page => page.Name + ": " + page.Description), lines.Where((_, i) => i % 2 == 0).Take(GalleryPages.All.Count));
+        Assert.All(GalleryPages.All, page => Assert.Contains("controls: " + string.Join(", ", page.Controls), lines));
+        Assert.StartsWith("every page: BackToList", lines[^1], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -37,7 +40,7 @@ public sealed class GalleryCliTests : IDisposable
         Assert.Equal(7, code);
         Assert.Equal("", error);
         Assert.NotNull(settings);
-        Assert.Equal((4, 30, _folder, shot), (settings.Seed, settings.Frames, settings.DataDir, settings.Screenshot));
+        Assert.Equal((4, 30, Path.Combine(_folder, GalleryCommand.DataSubfolder), shot), (settings.Seed, settings.Frames, settings.DataDir, settings.Screenshot));
         Assert.Single(settings.Script!.Events);
         Assert.Equal(GalleryWindow.SceneName, settings.ToolScene!.Value.Name);
     }

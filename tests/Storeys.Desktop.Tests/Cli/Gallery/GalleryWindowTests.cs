@@ -64,7 +64,8 @@ public sealed class GalleryWindowTests : IDisposable
         var unknown = DesktopProcess.Run("gallery", "nope");
 
         Assert.Equal(0, list.ExitCode);
-        Assert.Equal(GalleryPages.All.Select(page => page.Name), list.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        var lines = list.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(GalleryPages.All.Select(page => page.Name + ":"), lines.Where(line => !line.StartsWith("controls:", StringComparison.Ordinal) && !line.StartsWith("every page:", StringComparison.Ordinal)).Select(line => line[..(line.IndexOf(':', StringComparison.Ordinal) + 1)]));
         Assert.Equal(2, unknown.ExitCode);
         Assert.Contains("there is no page 'nope'; the pages are " + string.Join(", ", GalleryPages.All.Select(page => page.Name)), unknown.Error);
     }

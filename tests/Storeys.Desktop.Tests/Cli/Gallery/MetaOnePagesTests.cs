@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Storeys.Desktop.Cli;
 using Storeys.Engine;
 
 namespace Storeys.Desktop.Tests.Cli.Gallery;
@@ -101,7 +102,7 @@ public sealed class MetaOnePagesTests : IDisposable
 
     private static bool IsBlue(Raylib_cs.Color c) => c.B > 180 && c.R < 110;
 
-    private Engine.SqliteKeyValueStore Store(string page) => new(Path.Combine(_folder, page, Engine.SqliteKeyValueStore.FileName));
+    private Engine.SqliteKeyValueStore Store(string page) => new(Path.Combine(_folder, page, Storeys.Desktop.Cli.GalleryCommand.DataSubfolder, Engine.SqliteKeyValueStore.FileName));
 
     /// <summary>Opens the page in the window on its own data folder, kept between runs, and returns the screenshot.</summary>
     private string Run(string page, int frames, params string[] script)

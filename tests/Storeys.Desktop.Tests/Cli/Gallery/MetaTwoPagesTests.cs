@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Storeys.Desktop.Cli;
 using Storeys.Engine;
 using Storeys.Meta.Pick;
 using Storeys.Meta.Spinner;
@@ -34,7 +35,7 @@ public sealed partial class MetaTwoPagesTests : IDisposable
     {
         "wheel" => [new("the wheel's ribbon", () => Centre("Spinner Wheel/ribbon"), Red), new("the spin button", () => Centre("SpinButton") + new Vector2(-60f, 0f), Green)],
         "pick" => [new("a card's back", () => CardEdge(), Navy), new("the new-cards button", () => Centre("NewCards") + new Vector2(-92f, 0f), Green)],
-        "jigsaw" => [new("the claim panel's ribbon", () => Centre("Jigsaw Claim/panel/ribbon") + new Vector2(-120f, 0f), Green), new("an empty piece slot", () => Centre("slot 8"), White)],
+        "jigsaw" => [new("the collection's ribbon", () => Centre("Jigsaw Collection/panel/ribbon") + new Vector2(-120f, 0f), Blue), new("an empty piece slot", () => Centre("slot 8"), White)],
         "quests" => [new("a quest row", () => Centre("quest bar") + new Vector2(-20f, 0f), White), new("an advance button", () => Centre("Advance00") + new Vector2(-20f, 0f), Green)],
         "calendar" => [new("the month title", () => Centre("Calendar/title") + new Vector2(-140f, 0f), Blue), new("the selector on today", () => Centre("Calendar/selector") + new Vector2(-18f, 0f), Orange)],
         _ => throw new ArgumentOutOfRangeException(nameof(page), page, "no spots for that page"),
@@ -121,7 +122,7 @@ public sealed partial class MetaTwoPagesTests : IDisposable
         var data = Path.Combine(_folder, page + frames.ToString(CultureInfo.InvariantCulture));
         var shot = Path.Combine(data, "shot.png");
         GalleryRun.Window(page, data, frames, shot, seed: 11, script);
-        var log = File.ReadAllText(Path.Combine(data, "storeys.log"));
+        var log = File.ReadAllText(Path.Combine(data, Storeys.Desktop.Cli.GalleryCommand.DataSubfolder, "storeys.log"));
         return (shot, log);
     }
 
