@@ -15,6 +15,9 @@ public sealed class DailyMonthView : Behaviour
 {
     public const int MonthsBack = 12;
 
+    private const float PickedRing = 112f;
+    private const float CellScale = 0.84f;
+
     public Calender? calender;
 
     private int _offset;
@@ -24,6 +27,9 @@ public sealed class DailyMonthView : Behaviour
     public void Init()
     {
         var view = calender!;
+
+        // The selector lies under the cells: a ring round the picked day, the cells drawn a little smaller than their place.
+        ((RectTransform)view.selector!).SizeDelta = new System.Numerics.Vector2(PickedRing);
         view.OnSelectedChanged += day => OnDayPicked?.Invoke(DateOnly.FromDateTime(day.Date));
         view.OnMonthChanged += Mark;
         view.Init(null, DayOfWeek.Monday);
@@ -60,6 +66,7 @@ public sealed class DailyMonthView : Behaviour
 
             var state = DailyProgress.State(DateOnly.FromDateTime(day.Date), today);
             face.Sprite = UiArt.Circle;
+            cell.Transform.LocalScale = new System.Numerics.Vector3(CellScale);
             face.Color = DayMarks.Of(state);
             day.label!.Color = state == DayState.Locked ? Color.FromBytes(120, 125, 140) : Ui.Paper;
             day.GameObject.Name = "day " + day.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
