@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Reports;
 using BenchmarkDotNet.Running;
+using Storeys.Benchmarks.Idle;
 using Storeys.Benchmarks.Startup;
 
 namespace Storeys.Benchmarks;
@@ -15,6 +16,12 @@ public static class Program
                 return BareWindow.Run();
             case [StartupReport.Command, .. var rest]:
                 return StartupReport.Run(rest);
+            case [IdleReport.Command]:
+                return IdleReport.Run();
+            case [IdleGame.Command]:
+                return IdleGame.Run();
+            case [BareBoxLoop.Command]:
+                return BareBoxLoop.Run();
             default:
                 return RunBenchmarks(args);
         }

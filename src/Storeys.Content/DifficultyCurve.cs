@@ -45,18 +45,18 @@ public sealed class DifficultyCurve
     {
         ArgumentNullException.ThrowIfNull(output);
         var width = Math.Max(4, Regular.Concat(Bosses).Select(point => point.File.Length).DefaultIfEmpty(0).Max());
-        output.WriteLine($"{"#",4}  {"file".PadRight(width)}  least  traps  choice  parked  score   step");
+        output.WriteLine($"{"#",4}  {"file".PadRight(width)}  least  traps  choice  parked  a step  decide  novice   hint  score   step");
         CurvePoint? before = null;
         foreach (var (index, point) in Regular.Index())
         {
             var step = before is null ? "" : Invariant($"{point.Score - before.Score:+0.0;-0.0;0.0}");
-            output.WriteLine(Invariant($"{index + 1,4}  {point.File.PadRight(width)}  {point.LeastMoves,5}  {point.TrapShare * 100,4:F0}%  {point.Choice,6:F2}  {point.Parked,6}  {point.Score,5:F1}  {step,5}"));
+            output.WriteLine(Invariant($"{index + 1,4}  {point.File.PadRight(width)}  {Measures(point)}  {step,5}"));
             before = point;
         }
 
         foreach (var point in Bosses)
         {
-            output.WriteLine(Invariant($"{"boss",4}  {point.File.PadRight(width)}  {point.LeastMoves,5}  {point.TrapShare * 100,4:F0}%  {point.Choice,6:F2}  {point.Parked,6}  {point.Score,5:F1}"));
+            output.WriteLine(Invariant($"{"boss",4}  {point.File.PadRight(width)}  {Measures(point)}"));
         }
 
         var steps = Steps();
@@ -66,6 +66,9 @@ public sealed class DifficultyCurve
             output.WriteLine(Invariant($"steps of the score: largest rise {steps.Max():+0.0}, largest drop {steps.Min():0.0}, at most {LongestClimb()} levels in a row without an easier one"));
         }
     }
+
+    private static string Measures(CurvePoint point) =>
+        Invariant($"{point.LeastMoves,5}  {point.TrapShare * 100,4:F0}%  {PlayText.Optional(point.Choice, "F2"),6}  {PlayText.Optional(point.Parked, "0"),6}  {point.MovesPerStep,6:F1}  {point.Decisions,6}  {point.NoviceWinRate * 100,5:F0}%  {point.HintTrapShare * 100,4:F0}%  {point.Score,5:F1}");
 
     /// <summary>Least moves of the regular levels as columns of '#', a column standing for one or a few levels (the hardest of them), with the trap share in tenths below.</summary>
     public void WritePlot(TextWriter output)
@@ -138,6 +141,14 @@ public sealed class DifficultyCurve
             svg.AppendLine(Invariant($"<rect x=\"{X(index):F1}\" y=\"{barTop:F1}\" width=\"{barWidth:F1}\" height=\"{Y(0) - barTop:F1}\" fill=\"#e74c3c\" fill-opacity=\"0.35\"/>"));
         }
 
+        foreach (var (index, point) in Regular.Index().Where(pair => pair.Item.HintTrapShare > 0))
+        {
+            var barTop = Y(topValue * point.HintTrapShare);
+            svg.AppendLine(Invariant($"<rect x=\"{X(index):F1}\" y=\"{barTop:F1}\" width=\"{barWidth:F1}\" height=\"{Y(0) - barTop:F1}\" fill=\"#7f1d1d\" fill-opacity=\"0.6\"/>"));
+        }
+
+        svg.AppendLine(Polyline(Regular.Select((point, i) => (X(i + 0.5), Y(topValue * point.NoviceWinRate))), "#27ae60"));
+        svg.AppendLine(Polyline(Regular.Select((point, i) => (X(i + 0.5), Y(point.Decisions))), "#16a085"));
         svg.AppendLine(Polyline(Regular.Select((point, i) => (X(i + 0.5), Y(point.Score))), "#e67e22"));
         svg.AppendLine(Polyline(Regular.Select((point, i) => (X(i + 0.5), Y(point.LeastMoves))), "#2c6fbb"));
         foreach (var (number, boss) in Bosses.Index())
@@ -147,7 +158,11 @@ public sealed class DifficultyCurve
             svg.AppendLine(Invariant($"<circle cx=\"{X(before):F1}\" cy=\"{Y(boss.LeastMoves):F1}\" r=\"3.5\" fill=\"#8e44ad\"/>"));
         }
 
-        var legend = new[] { ("#2c6fbb", "least moves"), ("#e67e22", "score"), ("#e74c3c", "traps (share of first moves, right axis)"), ("#8e44ad", "boss level (least moves)") };
+        var legend = new[]
+        {
+            ("#2c6fbb", "least moves"), ("#e67e22", "score"), ("#16a085", "decision points"), ("#27ae60", "novice wins (right axis)"),
+            ("#e74c3c", "traps (share of first moves, right axis)"), ("#7f1d1d", "traps with a hint storey bought (right axis)"), ("#8e44ad", "boss level (least moves)"),
+        };
         foreach (var (index, (colour, text)) in legend.Index())
         {
             var y = Top + 8 + (index * 16);

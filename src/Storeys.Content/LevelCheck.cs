@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
 using Storeys.Game.Board;
@@ -54,7 +55,7 @@ public sealed class LevelCheck
     {
         ArgumentNullException.ThrowIfNull(levelsDir);
         var present = LevelFolder.LevelFiles(levelsDir);
-        var rows = present.AsParallel().AsOrdered().Select(name => CheckFile(levelsDir, name, null)).ToList();
+        var rows = CheckSideBySide(present, name => CheckFile(levelsDir, name, null));
         return RecordCheck.Write(levelsDir, rows);
     }
 
@@ -88,8 +89,25 @@ public sealed class LevelCheck
         var files = ordered.Where(present.Contains).Concat(present.Where(name => !ordered.Contains(name))).ToList();
 
         // Levels are independent, so they are solved and measured side by side.
-        var rows = files.AsParallel().AsOrdered().Select(name => CheckFile(levelsDir, name, order)).ToList();
+        var rows = CheckSideBySide(files, name => CheckFile(levelsDir, name, order));
         return (RecordCheck.Compare(levelsDir, rows, folderProblems), folderProblems);
+    }
+
+    /// <summary>
+    /// Checks the files on every core, handing them out one at a time: the hardest levels come last in the order, and
+    /// fixed ranges would leave one core with all of them.
+    /// </summary>
+    private static List<LevelCheckRow> CheckSideBySide(List<string> files, Func<string, LevelCheckRow> check)
+    {
+        var rows = new LevelCheckRow[files.Count];
+        Parallel.ForEach(Partitioner.Create(0, files.Count, 1), range =>
+        {
+            for (var i = range.Item1; i < range.Item2; i++)
+            {
+                rows[i] = check(files[i]);
+            }
+        });
+        return [.. rows];
     }
 
     private LevelCheckRow CheckFile(string levelsDir, string name, LevelOrder? order)
@@ -187,7 +205,7 @@ public sealed class LevelCheck
     private static void WriteTable(List<LevelCheckRow> rows, List<string> folderProblems, TimeSpan wall, TextWriter output)
     {
         var width = Math.Max(4, rows.Count == 0 ? 0 : rows.Max(row => row.File.Length));
-        output.WriteLine($"{"file".PadRight(width)}  platforms  height  types  hidden  moves  time  solvable  least  traps  solutions  choice  parked  score   states      ms");
+        output.WriteLine($"{"file".PadRight(width)}  platforms  height  types  hidden  moves  time  solvable  least  traps  solutions  choice  parked   boards  dead  a step  decide  novice  hint  blind  score   states      ms");
         foreach (var row in rows)
         {
             var moves = row.MoveLimit > 0 ? row.MoveLimit.ToString(CultureInfo.InvariantCulture) : "-";
@@ -196,11 +214,19 @@ public sealed class LevelCheck
             var states = row.Result?.StatesExplored.ToString(CultureInfo.InvariantCulture) ?? "-";
             var d = row.Difficulty;
             var traps = d is null ? "-" : Invariant($"{d.Traps}/{d.StartMoves}");
-            var solutions = d is null ? "-" : Invariant($"{d.Solutions:G3}");
-            var choice = d is null ? "-" : Invariant($"{d.Choice:F2}");
-            var parked = d is null ? "-" : Invariant($"{d.Parked}");
+            var solutions = d is null ? "-" : d.Solutions is { } count ? Invariant($"{count:G3}") : "?";
+            var choice = d is null ? "-" : d.Choice is { } good ? Invariant($"{good:F2}") : "?";
+            var parked = d is null ? "-" : d.Parked is { } storeys ? Invariant($"{storeys}") : "?";
             var score = d is null ? "-" : Invariant($"{d.Score:F1}");
-            output.WriteLine(Invariant($"{row.File.PadRight(width)}  {row.Platforms,9}  {row.Height,6}  {row.Types,5}  {row.HiddenFloors,6}  {moves,5}  {time,4}  {row.Solvable,8}  {least,5}  {traps,5}  {solutions,9}  {choice,6}  {parked,6}  {score,5}  {states,7}  {row.Elapsed.TotalMilliseconds,6:F1}"));
+            var play = d?.Play;
+            var boards = play is null ? "-" : PlayText.Reachable(play);
+            var dead = play is null ? "-" : PlayText.Dead(play);
+            var perStep = play is null ? "-" : Invariant($"{play.MovesPerStep:F1}");
+            var decisions = play is null ? "-" : Invariant($"{play.Decisions}");
+            var novice = play is null ? "-" : Invariant($"{play.NoviceWins}%");
+            var hint = play is null ? "-" : Invariant($"{play.HintTraps}/{play.HintStartMoves}");
+            var blind = play is null ? "-" : PlayText.Blind(play);
+            output.WriteLine(Invariant($"{row.File.PadRight(width)}  {row.Platforms,9}  {row.Height,6}  {row.Types,5}  {row.HiddenFloors,6}  {moves,5}  {time,4}  {row.Solvable,8}  {least,5}  {traps,5}  {solutions,9}  {choice,6}  {parked,6}  {boards,7}  {dead,4}  {perStep,6}  {decisions,6}  {novice,6}  {hint,4}  {blind,5}  {score,5}  {states,7}  {row.Elapsed.TotalMilliseconds,6:F1}"));
         }
 
         var problems = folderProblems.Select(problem => problem.StartsWith(LevelRecords.FileName + ":", StringComparison.Ordinal) ? problem : $"{OrderFile}: {problem}")
@@ -226,6 +252,19 @@ public sealed class LevelCheck
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     private static string Count(int count, string noun) => Invariant($"{count} {noun}{(count == 1 ? "" : "s")}");
+
+    /// <summary>A measure that could not be taken is written as null, not left out, so a reader sees it was asked for.</summary>
+    private static void WriteOptional(Utf8JsonWriter writer, string name, double? value)
+    {
+        if (value is { } number)
+        {
+            writer.WriteNumber(name, number);
+        }
+        else
+        {
+            writer.WriteNull(name);
+        }
+    }
 
     private static void WriteJson(List<LevelCheckRow> rows, List<string> folderProblems, TextWriter output)
     {
@@ -255,9 +294,21 @@ public sealed class LevelCheck
                     writer.WriteNumber("startMoves", d.StartMoves);
                     writer.WriteNumber("traps", d.Traps);
                     writer.WriteNumber("trapShare", Math.Round(d.TrapShare, 4));
-                    writer.WriteNumber("solutions", d.Solutions);
-                    writer.WriteNumber("choice", Math.Round(d.Choice, 4));
-                    writer.WriteNumber("parked", d.Parked);
+                    WriteOptional(writer, "solutions", d.Solutions);
+                    WriteOptional(writer, "choice", d.Choice is { } choice ? Math.Round(choice, 4) : null);
+                    WriteOptional(writer, "parked", d.Parked);
+                    if (d.Play is { } play)
+                    {
+                        writer.WriteNumber("reachable", play.Reachable);
+                        WriteOptional(writer, "deadShare", play.DeadShare is { } share ? Math.Round(share, 4) : null);
+                        writer.WriteNumber("movesPerStep", Math.Round(play.MovesPerStep, 4));
+                        writer.WriteNumber("decisions", play.Decisions);
+                        writer.WriteNumber("noviceWinRate", Math.Round(play.NoviceWinRate, 4));
+                        writer.WriteNumber("hintStartMoves", play.HintStartMoves);
+                        writer.WriteNumber("hintTraps", play.HintTraps);
+                        WriteOptional(writer, "blindTraps", play.BlindTraps);
+                    }
+
                     writer.WriteNumber("score", Math.Round(d.Score, 2));
                     writer.WriteEndObject();
                 }

@@ -10,6 +10,9 @@ namespace Storeys.Content;
 /// </summary>
 public sealed class LevelGenerator
 {
+    /// <summary>How often a long run says how far it has come.</summary>
+    public static readonly TimeSpan ProgressInterval = TimeSpan.FromSeconds(5);
+
     private readonly Solver _solver;
     private readonly DifficultyMeter _meter;
 
@@ -31,7 +34,11 @@ public sealed class LevelGenerator
     /// every one that lies in all its bands and whose canonical form is not in <paramref name="avoid"/> (each one
     /// returned joins it, so no two are the same board).
     /// </summary>
-    public IEnumerable<GeneratedLevel> Generate(GenerationRequest request, int attempts, HashSet<string> avoid)
+    public IEnumerable<GeneratedLevel> Generate(GenerationRequest request, int attempts, HashSet<string> avoid) =>
+        Generate(request, attempts, avoid, null);
+
+    /// <summary>The same, telling <paramref name="progress"/> of every candidate judged and every level kept.</summary>
+    public IEnumerable<GeneratedLevel> Generate(GenerationRequest request, int attempts, HashSet<string> avoid, GenerationProgress? progress)
     {
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(avoid);
@@ -41,7 +48,7 @@ public sealed class LevelGenerator
             throw new ArgumentException(problem, nameof(request));
         }
 
-        return Candidates(request, attempts, avoid);
+        return Candidates(request, attempts, avoid, progress);
     }
 
     /// <summary>
@@ -82,15 +89,16 @@ public sealed class LevelGenerator
         var recordsPath = Path.Combine(outputDir, LevelRecords.FileName);
         var records = File.Exists(recordsPath) ? LevelRecords.Load(recordsPath) : [];
         var found = 0;
-        foreach (var level in Generate(request, Math.Max(2000, count * 1000), avoid).Take(count))
+        var progress = new GenerationProgress(output, count, ProgressInterval);
+        foreach (var level in Generate(request, Math.Max(2000, count * 1000), avoid, progress).Take(count))
         {
             var name = string.Create(CultureInfo.InvariantCulture, $"generated-{level.Seed}.json");
             LevelDataFile.Save(level.Puzzle.ToLevelData(), Path.Combine(outputDir, name));
             var d = level.Difficulty;
-            records[name] = new LevelRecord(d.LeastMoves, d.StartMoves, d.Traps, d.Solutions, d.Parked) { Profile = request.Profile.ToString(), Seed = level.Seed };
+            records[name] = RecordCheck.Record(d, new LevelRecord(0, 0, 0, 0, 0) { Profile = request.Profile.ToString(), Seed = level.Seed });
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{name}: least moves {d.LeastMoves}, traps {d.Traps} of {d.StartMoves}, {d.Solutions:G3} solutions ({d.Choice:F2} a move), parked {d.Parked}, {level.Solution.StatesExplored} states, {level.Solution.Elapsed.TotalMilliseconds:F1} ms"));
+                $"{name}: least moves {d.LeastMoves}, traps {d.Traps} of {d.StartMoves}, {PlayText.Solutions(d)}, {(d.Play is { } play ? PlayText.Of(play) + ", " : "")}score {d.Score:F1}, {level.Solution.StatesExplored} states, {level.Solution.Elapsed.TotalMilliseconds:F1} ms"));
             found++;
         }
 
@@ -108,10 +116,13 @@ public sealed class LevelGenerator
         return 0;
     }
 
-    private IEnumerable<GeneratedLevel> Candidates(GenerationRequest request, int attempts, HashSet<string> avoid)
+    private IEnumerable<GeneratedLevel> Candidates(GenerationRequest request, int attempts, HashSet<string> avoid, GenerationProgress? progress)
     {
+        var bands = request.Bands;
+        var trapsFirst = bands.MinTrapShare > 0 || bands.MaxTrapShare < 1 || bands.MinHintTrapShare > 0;
         for (var attempt = 0; attempt < attempts; attempt++)
         {
+            progress?.Candidate();
             var dealSeed = unchecked(request.Seed + (attempt * 7919));
             var puzzle = PuzzleDealer.Deal(request.Shape, request.Profile, new Random(dealSeed));
             if (puzzle is null || avoid.Contains(BoardForm.Of(puzzle)))
@@ -121,6 +132,12 @@ public sealed class LevelGenerator
 
             // The generator writes only what the game will play.
             if (LevelValidation.Problems(puzzle.ToLevelData()).Count > 0)
+            {
+                continue;
+            }
+
+            // Boards with traps are the rare ones, and their first moves are judged far quicker than the board is solved.
+            if (trapsFirst && !(_meter.QuickTraps(puzzle, bands.MinHintTrapShare > 0) is { } q && bands.HoldsTraps(q.StartMoves, q.Traps, q.HintStartMoves, q.HintTraps)))
             {
                 continue;
             }
@@ -135,6 +152,7 @@ public sealed class LevelGenerator
             if (difficulty is not null && request.Bands.Holds(difficulty))
             {
                 avoid.Add(BoardForm.Of(puzzle));
+                progress?.Keep();
                 yield return new GeneratedLevel(puzzle, result, dealSeed, difficulty);
             }
         }

@@ -63,6 +63,7 @@ public static class RecordCheck
         {
             Profile = dealt?.Profile,
             Seed = dealt?.Seed,
+            Play = difficulty.Play,
         };
     }
 
@@ -83,7 +84,7 @@ public static class RecordCheck
 
     private static string Describe(LevelRecord record) => string.Create(
         CultureInfo.InvariantCulture,
-        $"least moves {record.LeastMoves}, traps {record.Traps} of {record.StartMoves}, {record.Solutions:R} solutions, parked {record.Parked}");
+        $"least moves {record.LeastMoves}, traps {record.Traps} of {record.StartMoves}, {PlayText.Optional(record.Solutions, "R")} solutions, parked {PlayText.Optional(record.Parked, "0")}, {(record.Play is null ? "no measures of play" : PlayText.Of(record.Play))}");
 
     private static Dictionary<string, LevelRecord>? Load(string levelsDir, List<string> faults)
     {

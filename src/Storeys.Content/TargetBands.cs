@@ -12,6 +12,12 @@ public sealed record TargetBands(int MinMoves, int MaxMoves, double MinTrapShare
     /// <summary>The most boards the solver may store to prove the level, which keeps the level check of a large set quick.</summary>
     public int MaxStates { get; init; } = int.MaxValue;
 
+    /// <summary>The fewest legal moves a step along the solution, on average: a corridor has one or two.</summary>
+    public double MinMovesPerStep { get; init; }
+
+    /// <summary>The least share of first moves that lose with one hint storey bought.</summary>
+    public double MinHintTrapShare { get; init; }
+
     /// <summary>A message naming the first empty or impossible band, or null when levels can lie in all of them.</summary>
     public string? Problem()
     {
@@ -28,6 +34,11 @@ public sealed record TargetBands(int MinMoves, int MaxMoves, double MinTrapShare
         if (MaxChoice < 1)
         {
             return Invariant($"most choices a move {MaxChoice} is below 1, the least any level has");
+        }
+
+        if (MinHintTrapShare is < 0 or > 1 || MinMovesPerStep < 0)
+        {
+            return Invariant($"hint trap share {MinHintTrapShare} must lie in 0..1 and moves a step {MinMovesPerStep} must not be negative");
         }
 
         if (MaxStates < 1)
@@ -52,8 +63,18 @@ public sealed record TargetBands(int MinMoves, int MaxMoves, double MinTrapShare
         ArgumentNullException.ThrowIfNull(difficulty);
         return HoldsMoves(difficulty.LeastMoves)
             && difficulty.TrapShare >= MinTrapShare && difficulty.TrapShare <= MaxTrapShare
-            && difficulty.Choice <= MaxChoice
-            && difficulty.Parked >= MinParked;
+            && (double.IsPositiveInfinity(MaxChoice) || difficulty.Choice <= MaxChoice)
+            && (MinParked == 0 || difficulty.Parked >= MinParked)
+            && (difficulty.Play?.MovesPerStep ?? 0) >= MinMovesPerStep
+            && (MinHintTrapShare == 0 || difficulty.Play?.HintTrapShare >= MinHintTrapShare);
+    }
+
+    /// <summary>The quick test before a solve: the first moves' traps, and with a hint storey, in their bands.</summary>
+    public bool HoldsTraps(int startMoves, int traps, int hintStartMoves, int hintTraps)
+    {
+        var share = startMoves == 0 ? 0 : (double)traps / startMoves;
+        var hintShare = hintStartMoves == 0 ? 0 : (double)hintTraps / hintStartMoves;
+        return share >= MinTrapShare && share <= MaxTrapShare && (MinHintTrapShare == 0 || hintShare >= MinHintTrapShare);
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

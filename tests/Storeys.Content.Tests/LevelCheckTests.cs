@@ -168,7 +168,7 @@ public sealed class LevelCheckTests : IDisposable
         var (code, text) = Run(json: false);
 
         Assert.Equal(1, code);
-        Assert.Contains("a.json: records.json records least moves 9, traps 0 of 2, 4 solutions, parked 1, the check measures least moves 3, traps 0 of 2, 4 solutions, parked 1", text);
+        Assert.Contains("a.json: records.json records least moves 9, traps 0 of 2, 4 solutions, parked 1, 6 boards (0% dead), 1.7 moves a step", text);
         Assert.Contains("b.json: has no record in records.json", text);
         Assert.Contains("records.json: holds a record of 'gone.json', which is not in the folder", text);
     }
@@ -181,7 +181,9 @@ public sealed class LevelCheckTests : IDisposable
         LevelRecords.Save(new Dictionary<string, LevelRecord> { ["a.json"] = new(1, 1, 1, 1, 1) { Profile = "Tower", Seed = 42 } }, records);
 
         Assert.Null(new LevelCheck(new Solver()).Record(_folder));
-        Assert.Equal(new LevelRecord(3, 2, 0, 4, 1) { Profile = "Tower", Seed = 42 }, LevelRecords.Load(records)["a.json"]);
+        var recorded = LevelRecords.Load(records)["a.json"];
+        Assert.Equal(new LevelRecord(3, 2, 0, 4, 1) { Profile = "Tower", Seed = 42, Play = recorded.Play }, recorded);
+        Assert.Equal(new PlayMeasures(6, 0, 5 / 3.0, 0, 100, 4, 0, 0), recorded.Play);
 
         File.WriteAllText(records, """{ "levels": { "a.json": { "leastMoves": -3 } } }""");
         var (code, text) = Run(json: false);

@@ -40,6 +40,43 @@ public class LevelGeneratorTests
         }
     }
 
+    [Fact]
+    public void The_trap_bands_judged_before_the_solve_keep_the_same_levels_as_judging_every_candidate_in_full()
+    {
+        var bands = new TargetBands(8, 40, MinTrapShare: 0.2) { MinMovesPerStep = 2.5 };
+        var request = new GenerationRequest(new LevelShape(8, 4, 7, 1, 4), StackProfile.Random, bands, Seed: 3);
+        var meter = new DifficultyMeter();
+        var solver = new Solver();
+
+        var kept = new LevelGenerator(new Solver()).Generate(request, 300, []).Select(level => level.Seed).ToList();
+        var full = Enumerable.Range(0, 300).Select(attempt => unchecked(3 + (attempt * 7919)))
+            .Select(seed => (Seed: seed, Puzzle: PuzzleDealer.Deal(request.Shape, new Random(seed))))
+            .Where(deal => deal.Puzzle is not null && LevelValidation.Problems(deal.Puzzle.ToLevelData()).Count == 0)
+            .Where(deal => meter.Measure(deal.Puzzle!, solver.Solve(deal.Puzzle!)) is { } d && bands.Holds(d))
+            .Select(deal => deal.Seed)
+            .ToList();
+
+        Assert.NotEmpty(kept);
+        Assert.Equal(full.Take(kept.Count), kept);
+    }
+
+    [Fact]
+    public void A_long_run_tells_candidates_tried_and_kept_the_rate_and_the_time_left()
+    {
+        var clock = new System.Diagnostics.Stopwatch();
+        var output = new StringWriter();
+        var progress = new GenerationProgress(output, wanted: 4, TimeSpan.Zero, clock);
+
+        progress.Candidate();
+        var before = progress.Line(TimeSpan.FromSeconds(10));
+        progress.Keep();
+        progress.Candidate();
+
+        Assert.Equal("... 1 candidates tried, 0 of 4 kept, 0.1 a second, 10 s so far, time left unknown until one is kept", before);
+        Assert.Equal("... 2 candidates tried, 1 of 4 kept, 0.2 a second, 10 s so far, about 30 s left", progress.Line(TimeSpan.FromSeconds(10)));
+        Assert.Equal(2, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
     [Theory]
     [InlineData(7, 4, 5, 2, 3, 10, 20, 0)]
     [InlineData(7, 4, 5, 2, 3, 90, 99, 1)]

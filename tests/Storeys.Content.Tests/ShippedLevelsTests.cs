@@ -109,21 +109,62 @@ public sealed class ShippedLevelsTests
     }
 
     [Fact]
-    public void Heights_run_from_three_to_six_hidden_floors_come_in_at_level_eight_and_late_levels_have_no_spare_platform()
+    public void Heights_run_from_three_to_eight_hidden_floors_come_in_at_level_eight_and_late_levels_keep_one_spare_platform_at_most()
     {
         var regular = RegularPuzzles();
 
-        Assert.All(regular, puzzle => Assert.InRange(puzzle.Height, 3, 6));
+        Assert.All(regular, puzzle => Assert.InRange(puzzle.Height, 3, 8));
         Assert.Equal(3, regular[0].Height);
-        Assert.Equal(6, regular[^1].Height);
-        Assert.All(regular, puzzle => Assert.InRange(puzzle.PlatformCount, 2, 14));
+        Assert.Contains(regular.TakeLast(100), puzzle => puzzle.Height == 8);
+        Assert.All(regular, puzzle => Assert.InRange(puzzle.PlatformCount, 2, 15));
         Assert.All(regular.Take(7), puzzle => Assert.Equal(0, puzzle.HiddenCount));
         Assert.All(regular.Skip(7), puzzle => Assert.True(puzzle.HiddenCount > 0));
 
-        // The hint platform joins every board, so a board with nothing spare needs it or a platform emptied first.
-        var late = regular.TakeLast(40).Count(puzzle => Spare(puzzle) == 0);
-        Assert.True(late >= 30, $"{late} of the last 40 levels have no spare platform");
-        Assert.All(LevelLibrary.Load(Folder).BossLevels.Select(Puzzle.FromLevel), puzzle => Assert.InRange(puzzle.PlatformCount, 2, 11));
+        // The hint platform joins every board, so a board with at most one spare platform leaves little room.
+        var late = regular.TakeLast(40).Count(puzzle => Spare(puzzle) <= 1);
+        Assert.True(late >= 30, $"{late} of the last 40 levels have more than one spare platform");
+        Assert.All(LevelLibrary.Load(Folder).BossLevels.Select(Puzzle.FromLevel), puzzle => Assert.InRange(puzzle.PlatformCount, 2, 15));
+    }
+
+    /// <summary>The bands content/levels/README.md states for the second half of the regular levels.</summary>
+    [Fact]
+    public void The_last_hundred_levels_are_long_wide_and_hold_traps_with_few_corridors()
+    {
+        var last = Regular().TakeLast(100).ToList();
+
+        Assert.All(last, row => Assert.InRange(row.Difficulty!.LeastMoves, 45, 80));
+        var least = last.Select(row => row.Difficulty!.LeastMoves).Order().ToList();
+        Assert.True((least[49] + least[50]) / 2.0 >= 55, $"median of the fewest moves {(least[49] + least[50]) / 2.0}");
+        Assert.True(last.Average(row => row.Difficulty!.Play!.MovesPerStep) >= 3);
+        Assert.True(last.Average(row => row.Difficulty!.TrapShare) >= 0.2, $"traps {last.Average(row => row.Difficulty!.TrapShare):P0}");
+        Assert.InRange(last.Count(row => row.Difficulty!.Play!.MovesPerStep < 2.5), 0, 5);
+    }
+
+    [Fact]
+    public void A_gentle_first_trap_comes_by_level_twenty()
+    {
+        var first = Regular().Take(20).Where(row => row.Difficulty!.Traps > 0).ToList();
+
+        Assert.NotEmpty(first);
+        Assert.All(first, row => Assert.True(row.Difficulty!.TrapShare <= 0.3, $"{row.File}: {row.Difficulty!.TrapShare:P0} of the first moves lose"));
+    }
+
+    [Fact]
+    public void Each_boss_is_harder_than_the_levels_around_it_and_the_bosses_have_fifteen_shapes_or_more()
+    {
+        var library = LevelLibrary.Load(Folder);
+        var rows = Check.Value.Rows.ToDictionary(row => row.File);
+        var pool = library.Order.AllLevels;
+
+        foreach (var (index, boss) in library.Order.BossLevels.Index())
+        {
+            // With the default schedule boss k comes before the tenth level of the k-th ten of the pool.
+            var around = pool.Skip(10 * index).Take(15).Max(name => rows[name].Difficulty!.Score);
+            Assert.True(rows[boss].Difficulty!.Score > around, $"{boss} scores {rows[boss].Difficulty!.Score:F1}, the levels around it up to {around:F1}");
+        }
+
+        var shapes = library.BossLevels.Select(Puzzle.FromLevel).Select(p => (p.PlatformCount, p.Height, p.TypeCounts().Count, Spare(p), p.HiddenCount)).Distinct().Count();
+        Assert.True(shapes >= 15, $"{shapes} shapes of boss");
     }
 
     [Fact]
@@ -170,6 +211,13 @@ public sealed class ShippedLevelsTests
         var code = new LevelCheck(new Solver()).Run(Folder, output, json: false);
 
         Assert.True(code == 0, output.ToString());
+    }
+
+    /// <summary>The check's rows of the regular levels in order of play, the tutorials left out.</summary>
+    private static List<LevelCheckRow> Regular()
+    {
+        var rows = Check.Value.Rows.ToDictionary(row => row.File);
+        return [.. LevelLibrary.Load(Folder).Order.AllLevels.Skip(2).Select(name => rows[name])];
     }
 
     private static List<Puzzle> RegularPuzzles() =>

@@ -28,6 +28,42 @@ internal static class DesktopProcess
         return Start("dotnet", [ProgramPath, .. args], display: screen.Display);
     }
 
+    /// <summary>
+    /// Starts the program inside a fresh virtual screen and ends it (by its id) once <paramref name="done"/> holds, or
+    /// when <paramref name="limit"/> has passed; whether it was done.
+    /// </summary>
+    public static bool RunInWindowUntil(Func<bool> done, TimeSpan limit, params string[] args)
+    {
+        using var screen = VirtualScreen.Open(Xvfb.Value ?? throw new InvalidOperationException(WindowSkipReason));
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(ProgramPath);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        info.Environment["DISPLAY"] = screen.Display;
+        info.Environment.Remove("XAUTHORITY");
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("could not start the program");
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        var clock = Stopwatch.StartNew();
+        var reached = false;
+        while (!reached && !process.HasExited && clock.Elapsed < limit)
+        {
+            Thread.Sleep(100);
+            reached = done();
+        }
+
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+        }
+
+        return reached;
+    }
+
     /// <summary>Starts another program inside a fresh virtual screen of its own, in <paramref name="workingDirectory"/>.</summary>
     public static Result RunProgramInWindow(string program, string workingDirectory, params string[] args)
     {

@@ -151,6 +151,8 @@ public sealed class LevelToolsCliTests : IDisposable
     [InlineData("levels|generate|--count|0", "--count must be at least 1, not 0", "levels generate")]
     [InlineData("levels|generate|--out|{existing}", "is a file, not a folder", "levels generate")]
     [InlineData("levels|bogus", "Unrecognized command or argument 'bogus'", "levels")]
+    [InlineData("levels|solve|/no/such/level.json", "FILE '/no/such/level.json' is not a file", "levels solve")]
+    [InlineData("levels|solve", "Required argument missing for command: 'solve'", "levels solve")]
     [InlineData("editor", "Required argument missing for command: 'editor'", "editor")]
     [InlineData("editor|{folder}/new.json|--count|0", "editor: --count must have 2 to 15 platforms, not 0", "editor")]
     [InlineData("editor|{folder}/new.json|--height|13", "editor: --height must be 2 to 12 storeys, not 13", "editor")]

@@ -85,5 +85,5 @@ public sealed class SolvabilityLine
 
     private static string Measures(LevelDifficulty? difficulty) => difficulty is null
         ? ""
-        : string.Create(CultureInfo.InvariantCulture, $", traps {difficulty.Traps}/{difficulty.StartMoves}, choice {difficulty.Choice:F2}, parked {difficulty.Parked}, score {difficulty.Score:F1}");
+        : string.Create(CultureInfo.InvariantCulture, $", traps {difficulty.Traps}/{difficulty.StartMoves}, choice {PlayText.Optional(difficulty.Choice, "F2")}, parked {PlayText.Optional(difficulty.Parked, "0")}, {(difficulty.Play is { } play ? PlayText.Of(play) + ", " : "")}score {difficulty.Score:F1}");
 }

@@ -25,7 +25,7 @@ public static class DailySkins
         Color.FromBytes(160, 240, 120),
     ];
 
-    private static readonly Color ClassicBase = Color.FromBytes(70, 75, 90);
+    private static readonly Color ClassicBase = Color.FromBytes(150, 160, 182);
     private static readonly Color ClassicHidden = Color.FromBytes(110, 110, 120);
 
     /// <summary>The skins on sale, the free one first, with their prices in coins; the custom skin is made with the colour picker.</summary>

@@ -8,15 +8,17 @@ using Storeys.Game.Solver;
 
 namespace Storeys.Desktop.Cli;
 
-/// <summary>The level designer's tools: check every level of a folder, and generate candidate levels through the solver.</summary>
+/// <summary>The level designer's tools: check every level of a folder, generate candidate levels through the solver, solve one level.</summary>
 internal static class LevelsCommand
 {
     public static Command Create()
     {
-        var levels = new Command("levels", "Level tools: check the level files, generate candidate levels, show the difficulty curve");
+        var levels = new Command("levels", "Level tools: check the level files, generate candidate levels, show the difficulty curve, solve a level");
         levels.Subcommands.Add(CheckCommand());
         levels.Subcommands.Add(GenerateCommand());
         levels.Subcommands.Add(CurveCommand());
+        levels.Subcommands.Add(SolveCommand());
+        levels.Subcommands.Add(EndlessCommand());
         return levels;
     }
 
@@ -68,6 +70,12 @@ internal static class LevelsCommand
         var minTraps = new WholeNumberOption("--min-traps", "Least share of first moves that lose the level, in percent", 0, "PERCENT");
         var maxTraps = new WholeNumberOption("--max-traps", "Greatest share of first moves that lose the level, in percent", 100, "PERCENT");
         var minParked = new WholeNumberOption("--min-parked", "Fewest storeys a least-move solution must park on empty platforms", 0);
+        var minHintTraps = new WholeNumberOption("--min-hint-traps", "Least share of first moves that lose even with one hint storey bought, in percent", 0, "PERCENT");
+        var minStep = new Option<double?>("--min-step")
+        {
+            Description = "Fewest legal moves a step along the solution, on average (a corridor has one or two)",
+            HelpName = "X",
+        };
         var maxStates = new WholeNumberOption("--max-states", "Most boards the solver may store to prove a level (keeps the check of a large set quick)", int.MaxValue);
         var maxChoice = new Option<double?>("--max-choice")
         {
@@ -98,13 +106,14 @@ internal static class LevelsCommand
         var generate = new Command("generate", "Deal boards of a shape and write those whose least moves and difficulty lie in the bands, each a board not seen before")
         {
             platforms.Option, height.Option, types.Option, empty.Option, hidden.Option, minMoves.Option, maxMoves.Option, seed.Option, count.Option, output,
-            profile, minTraps.Option, maxTraps.Option, maxChoice, minParked.Option, maxStates.Option, uniqueAgainst,
+            profile, minTraps.Option, maxTraps.Option, maxChoice, minParked.Option, maxStates.Option, uniqueAgainst, minHintTraps.Option, minStep,
         };
         generate.Validators.Add(r =>
         {
             if (platforms.In(r) is not { } p || height.In(r) is not { } h || types.In(r) is not { } t || empty.In(r) is not { } e
                 || hidden.In(r) is not { } k || minMoves.In(r) is not { } min || maxMoves.In(r) is not { } max || count.In(r) is not { } n
-                || minTraps.In(r) is not { } lowTraps || maxTraps.In(r) is not { } highTraps || minParked.In(r) is not { } parked || maxStates.In(r) is not { } states)
+                || minTraps.In(r) is not { } lowTraps || maxTraps.In(r) is not { } highTraps || minParked.In(r) is not { } parked || maxStates.In(r) is not { } states
+                || minHintTraps.In(r) is not { } hintTraps)
             {
                 return;
             }
@@ -114,6 +123,8 @@ internal static class LevelsCommand
                 ?? (lowTraps < 0 || highTraps > 100 || lowTraps > highTraps ? Invariant($"--min-traps {lowTraps} and --max-traps {highTraps} must lie in 0..100, the first not above the second") : null)
                 ?? (r.GetValue(maxChoice) is { } choice && (!double.IsFinite(choice) || choice < 1) ? Invariant($"--max-choice must be a number of at least 1, not {choice}") : null)
                 ?? (parked < 0 ? Invariant($"--min-parked must not be negative, not {parked}") : null)
+                ?? (hintTraps is < 0 or > 100 ? Invariant($"--min-hint-traps must lie in 0..100, not {hintTraps}") : null)
+                ?? (r.GetValue(minStep) is { } step && (!double.IsFinite(step) || step < 0) ? Invariant($"--min-step must be a number of at least 0, not {step}") : null)
                 ?? (states < 1 ? Invariant($"--max-states must be at least 1, not {states}") : null)
                 ?? (n < 1 ? Invariant($"--count must be at least 1, not {n}") : null);
             if (fault is not null)
@@ -125,7 +136,7 @@ internal static class LevelsCommand
         {
             int Value(WholeNumberOption option) => result.GetValue(option.Option) ?? option.Fallback!.Value;
             var shape = new LevelShape(Value(platforms), Value(height), Value(types), Value(empty), Value(hidden));
-            var bands = new TargetBands(Value(minMoves), Value(maxMoves), Value(minTraps) / 100.0, Value(maxTraps) / 100.0, result.GetValue(maxChoice) ?? double.PositiveInfinity, Value(minParked)) { MaxStates = Value(maxStates) };
+            var bands = new TargetBands(Value(minMoves), Value(maxMoves), Value(minTraps) / 100.0, Value(maxTraps) / 100.0, result.GetValue(maxChoice) ?? double.PositiveInfinity, Value(minParked)) { MaxStates = Value(maxStates), MinHintTrapShare = Value(minHintTraps) / 100.0, MinMovesPerStep = result.GetValue(minStep) ?? 0 };
             var request = new GenerationRequest(shape, result.GetValue(profile), bands, Value(seed));
             return new LevelGenerator(new Solver()).Run(request, Value(count), result.GetValue(output)!, result.GetValue(uniqueAgainst), result.InvocationConfiguration.Output);
         });
@@ -193,6 +204,65 @@ internal static class LevelsCommand
             return 0;
         });
         return curve;
+    }
+
+    private static Command SolveCommand()
+    {
+        var file = new Argument<string>("FILE") { Description = "The level file to solve" };
+        file.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string>();
+            if (value is not null && !File.Exists(value))
+            {
+                r.AddError($"FILE '{value}' is not a file");
+            }
+        });
+        var script = new Option<string>("--script") { Description = "Also write the moves as an input script for the program's --script", HelpName = "FILE" };
+        var solve = new Command("solve", "Print a fewest-moves solution of a level file as platform pairs (and as an input script)")
+        {
+            file, script,
+        };
+        solve.SetAction(result => SolutionWriter.Run(result.GetValue(file)!, result.GetValue(script), new Solver(), result.InvocationConfiguration.Output));
+        return solve;
+    }
+
+    private static Command EndlessCommand()
+    {
+        var seed = new WholeNumberOption("--seed", "Seed of the campaign (the game's own is 1)", EndlessDealer.GameSeed);
+        var count = new WholeNumberOption("--count", "Levels to deal", 10);
+        var dir = ExistingPath("--dir", "Folder of the shipped levels the dealt ones must differ from (default: content/levels)", "DIR", folder: true);
+        var output = new Option<string>("--out")
+        {
+            Description = "Folder to write the levels and their records into (made when missing)",
+            HelpName = "DIR",
+            DefaultValueFactory = _ => "endless-levels",
+        };
+        var endless = new Command("endless", "Write the levels the game deals after its last regular level, as the game deals them")
+        {
+            seed.Option, count.Option, dir, output,
+        };
+        endless.Validators.Add(r =>
+        {
+            if (count.In(r) is < 1)
+            {
+                r.AddError(Invariant($"--count must be at least 1, not {count.In(r)}"));
+            }
+            else if (r.GetValue(dir) is null && DefaultLevelsDirectory() is null)
+            {
+                r.AddError("no content/levels folder found above the working folder or beside the program; name one with --dir");
+            }
+            else if (r.GetValue(output) is { } value && File.Exists(value))
+            {
+                r.AddError($"--out '{value}' is a file, not a folder");
+            }
+        });
+        endless.SetAction(result => EndlessExport.Run(
+            result.GetValue(seed.Option) ?? EndlessDealer.GameSeed,
+            result.GetValue(count.Option) ?? 10,
+            result.GetValue(output)!,
+            result.GetValue(dir) ?? DefaultLevelsDirectory()!,
+            result.InvocationConfiguration.Output));
+        return endless;
     }
 
     /// <summary>An option naming a folder or file that must exist; a path that does not is reported with the option's name.</summary>

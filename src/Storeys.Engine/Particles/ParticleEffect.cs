@@ -34,6 +34,9 @@ public sealed class ParticleEffect : Behaviour
 
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
+    /// <summary>How each particle's speed, size and tint differ from the others'; none by default.</summary>
+    public ParticleVariation Variation { get; set; }
+
     /// <summary>The most particles alive at once; changing it drops the live ones.</summary>
     public int Capacity
     {
@@ -57,7 +60,7 @@ public sealed class ParticleEffect : Behaviour
     public void Play()
     {
         _simulation ??= new ParticleSimulation(_capacity);
-        _simulation.Emit(BurstCount, Transform.Position, Transform.Up, StartSpeed, Spread, Lifetime, StartSize, StartColor, EngineRandom.Generator);
+        _simulation.Emit(BurstCount, Transform.Position, Transform.Up, StartSpeed, Spread, Lifetime, StartSize, StartColor, EngineRandom.Generator, Variation);
     }
 
     public void Stop() => _simulation?.Clear();

@@ -47,6 +47,39 @@ public static class Application
 
     public static bool IsQuitRequested { get; private set; }
 
+    /// <summary>Raised with true when the player can no longer see the game (its window minimised or hidden), false when it shows again.</summary>
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>True while the game cannot be seen.</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>The backend says whether the game can be seen; handlers run once per change, and one that throws is logged.</summary>
+    public static void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        if (PauseChanged is not { } handlers)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<bool>)handler)(paused);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"a pause handler failed: {e}");
+            }
+        }
+    }
+
     public static void Quit()
     {
         if (IsQuitRequested)
@@ -79,5 +112,7 @@ public static class Application
         _version = null;
         IsQuitRequested = false;
         QuitRequested = null;
+        IsPaused = false;
+        PauseChanged = null;
     }
 }

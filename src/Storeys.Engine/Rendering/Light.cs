@@ -11,6 +11,11 @@ public sealed class Light : Behaviour
 
     public float Intensity { get; set; } = 1f;
 
+    /// <summary>The share of a surface's colour it shows with no light on it; lower makes faces turned away darker.</summary>
+    public float Ambient { get; set; } = DefaultAmbient;
+
+    public const float DefaultAmbient = 0.45f;
+
     protected override void OnEnable() => Live.Add(this);
 
     protected override void OnDisable() => Live.Remove(this);

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Effects;
 using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Board;
 
 /// <summary>
-/// The board's pieces as the board classes expect them (platform with its sorter, cage, tap column and confetti; the
-/// hint platform with its plus, purchase button and price; the floor with its style holder), in a base colour of the
-/// host's choosing: the game's scene and any other host build their templates from these.
+/// The board's pieces as the board classes expect them (platform with its sorter, cage, tap column, effects and
+/// confetti; the hint platform with its plus, purchase button and price; the floor with its style holder), on a base
+/// of the host's colour: the game's scene and any other host build their templates from these.
 /// </summary>
 public static class BoardPieces
 {
@@ -20,6 +21,7 @@ public static class BoardPieces
     // Tall enough to take a tap anywhere on a lifted run, short enough not to reach over the row behind.
     private const float ClickerHeight = 7 * FloorHeight;
 
+    private static readonly Color RoofColor = Color.FromBytes(255, 214, 90);
     private static readonly Color CageColor = Color.FromBytes(250, 250, 255);
     private static readonly Color ButtonColor = Color.FromBytes(60, 190, 90);
 
@@ -45,10 +47,13 @@ public static class BoardPieces
         root.AddComponent<PlatformSorter>();
         var cage = root.AddComponent<PlatformCage>();
 
-        var slab = root.AddComponent<BoxRenderer>();
+        // The base's look is an object of its own, so a refusing platform can shake it without moving the platform.
+        var body = new GameObject("base", root.Transform);
+        var slab = body.AddComponent<BoxRenderer>();
         slab.Center = new Vector3(0f, -BaseDepth / 2f, 0f);
         slab.Size = new Vector3(BaseWidth, BaseDepth, BaseWidth);
         slab.Color = baseColor;
+        SoftShadow.Add("shadow", body.Transform, BaseWidth + 0.9f, -BaseDepth - 0.02f, 0.5f);
         var baseCollider = root.AddComponent<BoxCollider>();
         baseCollider.Center = slab.Center;
         baseCollider.Size = slab.Size;
@@ -66,21 +71,45 @@ public static class BoardPieces
         wire.Color = CageColor;
         cage.cage = frame.Transform;
         var legs = new GameObject("legs", root.Transform);
+        var frameParts = new List<Renderer> { wire };
         foreach (var x in new[] { -BaseWidth / 2f, BaseWidth / 2f })
         {
             var leg = legs.AddComponent<BoxRenderer>();
             leg.Center = new Vector3(x, 0.4f, BaseWidth / 2f);
             leg.Size = new Vector3(0.08f, 0.8f, 0.08f);
             leg.Color = CageColor;
+            frameParts.Add(leg);
         }
 
         cage.legs = legs.Transform;
+
+        var effects = root.AddComponent<PlatformEffects>();
+        platform.effects = effects;
+        effects.platform = platform;
+        effects.shaken = [body.Transform, frame.Transform, legs.Transform];
+        effects.frame = [.. frameParts];
+        effects.frameColor = CageColor;
+        var roof = new GameObject("roof", root.Transform);
+        var roofSlab = roof.AddComponent<BoxRenderer>();
+        roofSlab.Center = new Vector3(0f, 0.09f, 0f);
+        roofSlab.Size = new Vector3(FloorWidth + 0.16f, 0.18f, FloorWidth + 0.16f);
+        roofSlab.Color = RoofColor;
+        roof.SetActive(false);
+        effects.roof = roof;
+        effects.liftShadow = SoftShadow.Add("lift shadow", root.Transform, FloorWidth, 0f, 0.4f).GameObject;
+        effects.liftShadow.SetActive(false);
 
         var confetti = new GameObject("confetti", root.Transform);
         confetti.Transform.LocalPosition = new Vector3(0f, 3f * FloorHeight, 0f);
         platform.confetti = confetti.AddComponent<ParticleEffect>();
         platform.confetti.StartColor = Color.FromBytes(255, 215, 60);
         platform.confetti.EndColor = Color.FromBytes(255, 80, 160, 0);
+        platform.confetti.BurstCount = 40;
+        platform.confetti.Spread = 40f;
+        platform.confetti.StartSpeed = 6f;
+        platform.confetti.StartSize = 0.24f;
+        platform.confetti.EndSize = 0.12f;
+        platform.confetti.Variation = new ParticleVariation(0.4f, 0.5f, null);
         return platform;
     }
 
@@ -114,11 +143,11 @@ public static class BoardPieces
         var price = GameObject.CreateWith<RectTransform>("price", button.Transform);
         var board = (RectTransform)price.Transform;
         board.SizeDelta = new Vector2(240f, 100f);
-        board.LocalScale = new Vector3(0.01f, 0.01f, 0.01f);
+        // Wider than the button, so its digits read on the biggest board (15 platforms of 8) in the narrowest window.
+        board.LocalScale = new Vector3(0.0125f, 0.0125f, 0.0125f);
         board.LocalPosition = new Vector3(0f, 0.1f, -0.25f);
         board.LocalEulerAngles = new Vector3(50f, 0f, 0f);
         price.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        // Large enough to read on the biggest board in the narrowest window the program allows.
         Ui.Picture("coin", board, new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(44f, 0f), UiArt.Coin, Color.White);
         platform.priceText = Ui.Bold(Ui.Text("text", board, new Vector2(0.5f), new Vector2(156f, 100f), new Vector2(40f, 0f), "", 96f, Ui.Paper), 5f);
         return platform;

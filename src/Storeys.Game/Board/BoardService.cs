@@ -15,6 +15,10 @@ public class BoardService : GameMonoService
     // A landscape arrangement replaces the portrait one only when it draws the board this much larger.
     private const float LargerEnough = 0.98f;
 
+    // The new board's stacks fall in one platform after another, all landed within about 0.8 s.
+    private const float DropInStep = 0.05f;
+    private const float DropInSpan = 0.45f;
+
     private static readonly List<string> s_platformNames = [];
 
     public Platform? platformTemplate;
@@ -71,6 +75,7 @@ public class BoardService : GameMonoService
         _perRow = BoardLayout.PortraitPerRow(Level.BoosLevel);
         SpawnPlatforms();
         FitCamera();
+        DropIn();
         SetActive(!Level.BoosLevel);
     }
 
@@ -306,6 +311,15 @@ public class BoardService : GameMonoService
         else
         {
             Invoker.InvokeAfterFrame(_checkFail!, 1);
+        }
+    }
+
+    private void DropIn()
+    {
+        var step = _platforms.Count > 1 ? MathF.Min(DropInStep, DropInSpan / (_platforms.Count - 1)) : 0f;
+        for (var i = 0; i < _platforms.Count; i++)
+        {
+            _platforms[i].Sorter.DropIn(i * step);
         }
     }
 

@@ -26,6 +26,9 @@ public class Crane : GameMonoService
 #pragma warning restore CS0649
 
     private readonly Stack<Landing> _landings = new();
+
+    // A release onto a platform that refused the floors: they go back with the bonk, not the place sound.
+    private bool _refused;
     private Action? _dropCallback;
 
     public float CurrentHeight => _boardService!.GetCurrentHeight();
@@ -54,7 +57,14 @@ public class Crane : GameMonoService
         var origin = _selected[0].Owner!;
         if (amount < 1)
         {
+            _refused = platform != origin;
+            if (_refused)
+            {
+                platform.Refuse();
+            }
+
             DeselectFloors(origin, false, -1);
+            _refused = false;
             return;
         }
 
@@ -191,7 +201,14 @@ public class Crane : GameMonoService
             floor.Owner!.Sorter.DropAnimation(_dropCallback!);
         }
 
-        _soundService?.PlayPlace();
+        if (_refused)
+        {
+            _soundService?.PlayWrong();
+        }
+        else
+        {
+            _soundService?.PlayPlace();
+        }
 
         landing.Floors.Clear();
         _landings.Push(landing);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Effects;
 using Storeys.Game.Framework;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Presentation;
@@ -13,6 +15,7 @@ public class Platform : MonoContainer, ITapHandler
 
     public ParticleEffect? confetti;
     public PlatformClicker? clicker;
+    public PlatformEffects? effects;
 
     protected PlatformSorter? _sorter;
     protected PlatformCage? _cage;
@@ -38,6 +41,9 @@ public class Platform : MonoContainer, ITapHandler
 
     public bool AcceptsTaps => _active;
 
+    /// <summary>The crane, for the effects that follow what it holds.</summary>
+    public Crane? Crane => _crane;
+
     public override void Install(Container container)
     {
         base.Install(container);
@@ -59,6 +65,7 @@ public class Platform : MonoContainer, ITapHandler
             clicker.CanClick = _takesTaps;
         }
 
+        effects?.ClearFinished();
         _active = true;
     }
 
@@ -72,11 +79,34 @@ public class Platform : MonoContainer, ITapHandler
 
     public void SetActive(bool active) => _active = active;
 
+    /// <summary>The finished platform's bell and its confetti, bursting from the top of the stack in the stack's colour.</summary>
     public void PlayConfetti()
     {
         _sound?.PlayCorrect();
-        confetti?.Play();
+        if (confetti == null)
+        {
+            return;
+        }
+
+        confetti.Transform.LocalPosition = new Vector3(0f, Count * FloorHeight, 0f);
+        if (TopBlock() is { } block)
+        {
+            confetti.StartColor = block.Color;
+            confetti.EndColor = Color.Lerp(block.Color, Color.White, 0.6f).WithAlpha(0f);
+        }
+
+        confetti.Play();
     }
+
+    /// <summary>A drop refused here: the platform shakes, its top storey flashes.</summary>
+    public void Refuse() => effects?.Refuse(Count > 0 ? _sorter!.Floors[^1].Style.FloorObject : null);
+
+    /// <summary>A hidden storey of this platform showed its type.</summary>
+    public void PlayReveal() => _sound?.PlayReveal();
+
+    /// <summary>The solid block of the top storey's look: what a flash colours and the confetti takes its colour from.</summary>
+    private BoxRenderer? TopBlock() =>
+        Count > 0 && _sorter!.Floors[^1].Style.FloorObject is { } look && look.TryGetComponent<BoxRenderer>(out var block) ? block : null;
 
     public int GetLastType()
     {

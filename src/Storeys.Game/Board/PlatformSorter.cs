@@ -1,5 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Effects;
 using Storeys.Game.Framework;
 using Storeys.Shared.Framework;
 using Storeys.Shared.Presentation;
@@ -18,6 +19,9 @@ public class PlatformSorter : BaseMonoService
     private BoardService? _boardService;
     private int _maxHeight;
     private bool _win;
+
+    // Set when the stack is found finished; the roof goes on when its storeys have landed.
+    private bool _roofDue;
 
     // Tween callbacks, each made on its first use and kept: most platforms of a scene never play some of them.
     private Action? _playWinEffect;
@@ -39,6 +43,7 @@ public class PlatformSorter : BaseMonoService
         _boardService = root.Resolve<BoardService>();
         _maxHeight = ((Level)root.Resolve<BaseGameManager>().Level!).MaxHeight;
         _win = false;
+        _roofDue = false;
     }
 
     public void AddFloor(Floor floor)
@@ -59,7 +64,12 @@ public class PlatformSorter : BaseMonoService
         AddFloor(floor);
     }
 
-    public void RemoveFloor(Floor floor) => _floors.Remove(floor);
+    public void RemoveFloor(Floor floor)
+    {
+        _floors.Remove(floor);
+        _roofDue = false;
+        _platform.effects?.ClearFinished();
+    }
 
     public Vector3 GetPosition(int index) => _platform.Transform.Position + new Vector3(0f, index * Platform.FloorHeight, 0f);
 
@@ -88,6 +98,7 @@ public class PlatformSorter : BaseMonoService
             }
         }
 
+        _roofDue = true;
         if (!_win)
         {
             _win = true;
@@ -129,17 +140,58 @@ public class PlatformSorter : BaseMonoService
         RemoveFloor(oldFloor);
         _boardService!.AddFloor(owner, Math.Abs(oldFloor.Type));
         oldFloor.Uninstall();
+        var revealed = _floors[^1].Style;
+        if (revealed.holder is { } holder && revealed.FloorObject is { } look)
+        {
+            PlatformEffects.Reveal(holder, look);
+        }
+
+        owner.PlayReveal();
+    }
+
+    /// <summary>A new board: this stack falls into place after <paramref name="delay"/>, from inside the room kept for a lifted run.</summary>
+    public void DropIn(float delay)
+    {
+        foreach (var floor in _floors)
+        {
+            if (floor.Style.holder is { } holder)
+            {
+                PlatformEffects.DropIn(holder, (_maxHeight + 1) * Platform.FloorHeight, delay);
+            }
+        }
     }
 
     private void PlayWinEffect()
     {
         _platform.PlayConfetti();
         Haptic.Heavy();
+
+        // A stack finished with nothing landing on it (finished from the start) gets its roof with its confetti.
+        if (_roofDue && _floors.Count == _maxHeight && Vector3.DistanceSquared(_floors[^1].Transform.Position, GetPosition(_floors.Count - 1)) < 1e-6f)
+        {
+            ShowRoof();
+        }
+    }
+
+    private void ShowRoof()
+    {
+        _roofDue = false;
+        _platform.effects?.ShowFinished(_maxHeight * Platform.FloorHeight);
     }
 
     private void Landed()
     {
         _dropCallback?.Invoke();
+        if (_floors.Count > 0 && _floors[^1].Style.holder is { } holder)
+        {
+            PlatformEffects.Squash(holder);
+        }
+
+        if (_roofDue && _floors.Count == _maxHeight)
+        {
+            ShowRoof();
+        }
+
         Transform.DOShakePosition(ShakeDuration, ShakeStrength, 10, 90f, false, true).OnComplete(_settle ??= Settle);
     }
 

@@ -25,7 +25,8 @@ public static class BoardCamera
 
         var light = new GameObject("Light");
         light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        light.AddComponent<Light>();
+        // Low ambient: the tops, in the light, read apart from the fronts, half turned away from it.
+        light.AddComponent<Light>().Ambient = 0.22f;
         return lens;
     }
 }

@@ -15,7 +15,11 @@ public class ScreenAnchor : Behaviour
     public float tilt;
     public ParticleEffect? effect;
 
+    /// <summary>How much larger than the view's share the particles are drawn; a change takes effect on the next frame.</summary>
+    public float scale = 1f;
+
     private float _fittedSize = -1f;
+    private float _fittedScale = -1f;
 
     protected override void LateUpdate()
     {
@@ -26,17 +30,18 @@ public class ScreenAnchor : Behaviour
 
         Transform.Position = camera.ViewportToWorldPoint(new Vector3(viewport, Depth));
         var size = camera.Orthographic ? camera.OrthographicSize : 10f;
-        if (size == _fittedSize || effect == null)
+        if ((size == _fittedSize && scale == _fittedScale) || effect == null)
         {
             return;
         }
 
         // Aim up the screen, leaning towards its middle.
         _fittedSize = size;
+        _fittedScale = scale;
         Transform.Rotation = camera.Transform.Rotation * QuaternionUtil.Euler(new Vector3(0f, 0f, tilt));
-        effect.StartSpeed = size * 1.9f;
+        effect.StartSpeed = size * 2.5f;
         effect.Gravity = camera.Transform.Up * (-size * 1.6f);
-        effect.StartSize = size * 0.05f;
-        effect.EndSize = size * 0.03f;
+        effect.StartSize = size * 0.04f * scale;
+        effect.EndSize = size * 0.025f * scale;
     }
 }

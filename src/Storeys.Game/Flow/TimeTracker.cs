@@ -38,6 +38,9 @@ public class TimeTracker : GameMonoService
     private Routine? _timer;
     private bool _counting;
 
+    // Set while the countdown waits for the window to show again.
+    private bool _heldWhileHidden;
+
     // The label changes once a second; remembering what it shows keeps the countdown from building a string per frame.
     private int _shownMinutes = -1;
     private int _shownSeconds = -1;
@@ -76,6 +79,34 @@ public class TimeTracker : GameMonoService
     }
 
     public override void HandleFail() => Pause();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Application.PauseChanged += OnApplicationPause;
+    }
+
+    protected override void OnDisable()
+    {
+        Application.PauseChanged -= OnApplicationPause;
+        base.OnDisable();
+    }
+
+    /// <summary>A countdown the player cannot see stops, with the game's paused event, until the window is back.</summary>
+    private void OnApplicationPause(bool paused)
+    {
+        if (paused && _counting)
+        {
+            _heldWhileHidden = true;
+            Pause();
+            _gameManager!.Pause();
+        }
+        else if (!paused && _heldWhileHidden)
+        {
+            _heldWhileHidden = false;
+            Resume();
+        }
+    }
 
     public void StartTimer()
     {

@@ -21,6 +21,7 @@ public sealed class GameHud
     private static readonly Vector2 BottomLeft = new(0f, 0f);
 
     private static GameObject? s_coinPlus;
+    private static GameObject? s_coinFly;
 
     // The win panels' height: the title line, the moves made and the fewest possible, the reward and the next button.
     private const float WinHeight = 980f;
@@ -60,9 +61,11 @@ public sealed class GameHud
         CoinIcon = Ui.Picture("coin", coins, new Vector2(0f, 0.5f), new Vector2(110f), new Vector2(20f, 0f), UiArt.Coin, Color.White);
         CoinLabel = Ui.Text("amount", coins, new Vector2(0.5f), new Vector2(170f, 100f), new Vector2(40f, 0f), "0", 60f, Ui.Ink);
         CoinPlus = CoinPlusTemplate();
+        CoinFly = CoinFlyTemplate();
 
         MoveLabel = Counter(HudNames.MoveCounter, new Vector2(-185f, -250f), HudArt.Moves);
         TimeLabel = Counter(HudNames.Countdown, new Vector2(185f, -250f), HudArt.Clock);
+        TimeBacking = TimeLabel.Transform.Parent!.GetComponent<Image>()!;
 
         Restart = Ui.IconButton(HudNames.RestartButton, Safe, BottomLeft, 150f, new Vector2(120f, 140f), Ui.Blue, HudArt.Restart);
         Undo = Ui.Button(HudNames.UndoButton, Safe, Bottom, new Vector2(300f, 150f), new Vector2(0f, 140f), Ui.Orange);
@@ -142,9 +145,17 @@ public sealed class GameHud
 
     public GameObject CoinPlus { get; }
 
+    /// <summary>A coin that flies from a win's reward to the counter.</summary>
+    public GameObject CoinFly { get; }
+
     public Label MoveLabel { get; }
 
     public Label TimeLabel { get; }
+
+    /// <summary>The countdown's pill, which turns red in its last seconds.</summary>
+    public Image TimeBacking { get; }
+
+    public static Color CounterColor => Ui.Navy with { A = 0.9f };
 
     public Button Restart { get; }
 
@@ -224,7 +235,7 @@ public sealed class GameHud
     private Label Counter(string name, Vector2 position, Sprite icon)
     {
         var counter = Ui.Rect(name, Safe, Top, new Vector2(340f, 100f), position);
-        Ui.Backing(counter, Ui.Navy with { A = 0.9f }, 50);
+        Ui.Backing(counter, CounterColor, 50);
         Ui.Picture("icon", counter, new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(55f, 0f), icon, Ui.Paper);
         return Ui.Bold(Ui.Text("text", counter, new Vector2(0.5f), new Vector2(250f, 90f), new Vector2(35f, 0f), "", 52f, Ui.Paper));
     }
@@ -239,6 +250,14 @@ public sealed class GameHud
         plus.AddComponent<CanvasGroup>();
         Ui.Bold(Ui.Text(Ui.Stretch("text", rect), "", 64f, Color.FromBytes(255, 205, 40)), 4f);
         return plus;
+    });
+
+    private static GameObject CoinFlyTemplate() => s_coinFly ??= Template.Create("coin fly", static () =>
+    {
+        var coin = GameObject.CreateWith<RectTransform>("coin");
+        ((RectTransform)coin.Transform).SizeDelta = new Vector2(80f);
+        coin.AddComponent<Image>().Sprite = UiArt.Coin;
+        return coin;
     });
 
     /// <summary>The moves made and the fewest possible, under a win panel's first line; hidden until the win writes them.</summary>

@@ -5,6 +5,7 @@ using Storeys.Game.Flow;
 using Storeys.Game.Hints;
 using Storeys.Game.Services;
 using Storeys.Shared.Presentation;
+using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Hud;
 
@@ -14,6 +15,9 @@ namespace Storeys.Game.Hud;
 /// </summary>
 public static class HudInstaller
 {
+    // The sky at the top of the backdrop, which the next board comes down out of.
+    private static readonly Color SkyColor = Color.FromBytes(150, 200, 235);
+
     public static GameHud Install(GameObject root, BoardService board, MoveTracker moves, TimeTracker timer, UndoService undo, bool recording)
     {
         var sound = Service<SoundService>(root, "Sound");
@@ -35,11 +39,26 @@ public static class HudInstaller
         board.topBar = hud.TopBar;
         board.bottomBar = hud.BottomBar;
         BindLabels(hud, ui, moves, timer, undo);
+        var coins = ui.coinDisplay!;
+        coins.coinTemplate = hud.CoinFly;
+        coins.flySource = hud.LevelWinReward.Transform;
+        coins.punchTarget = hud.CoinLabel.Transform.Parent;
+        coins.sound = sound;
+        var urgency = hud.TimeLabel.Transform.Parent!.GameObject.AddComponent<CountdownUrgency>();
+        urgency.timer = timer;
+        urgency.backing = hud.TimeBacking;
+        urgency.sound = sound;
+        urgency.calmColor = GameHud.CounterColor;
+        urgency.urgentColor = Ui.Red;
         BindButtons(hud, clicks, ui);
         ui.settingsPopup = SettingsPanel.Build(hud.Overlay);
         BindHints(hud, root, board, moves, undo, clicks, ui.settingsPopup);
-        ui.left = WinEffects.Left(root.Transform);
-        ui.right = WinEffects.Right(root.Transform);
+        BindTransitions(hud);
+        BindTapSounds(hud, sound);
+        var palette = Palette(root);
+        ui.left = WinEffects.Left(root.Transform, palette);
+        ui.right = WinEffects.Right(root.Transform, palette);
+        ui.celebration = WinEffects.Celebration(root.Transform, ui.left, ui.right, palette);
 
         var keys = hud.Canvas.GameObject.AddComponent<DesktopKeys>();
         keys.settings = ui.settingsPopup;
@@ -107,6 +126,32 @@ public static class HudInstaller
         Reward(hud.LevelWinReward, () => clicks.LevelCoinAmount);
     }
 
+    /// <summary>Every button of the screen, popups and settings included, answers a press with the tap sound.</summary>
+    private static void BindTapSounds(GameHud hud, SoundService sound)
+    {
+        var buttons = new List<Button>();
+        hud.Canvas.GameObject.GetComponentsInChildren(true, buttons);
+        foreach (var button in buttons)
+        {
+            button.OnClick += sound.PlayTap;
+        }
+    }
+
+    /// <summary>Next fades the screen to the sky for the half second before the reload.</summary>
+    private static void BindTransitions(GameHud hud)
+    {
+        var sky = Ui.Stretch("Sky Fade", hud.Overlay).GameObject;
+        var image = sky.AddComponent<Image>();
+        image.Color = SkyColor.WithAlpha(0f);
+        image.RaycastTarget = false;
+        sky.SetActive(false);
+        var fade = hud.Canvas.GameObject.AddComponent<SkyFade>();
+        fade.graphic = image;
+        fade.duration = ClickListener.ReloadDelay;
+        hud.LevelNext.OnClick += fade.Play;
+        hud.BossNext.OnClick += fade.Play;
+    }
+
     /// <summary>The dead-end card and the win panels' figures, both behind the settings' hints switch.</summary>
     private static void BindHints(GameHud hud, GameObject root, BoardService board, MoveTracker moves, UndoService undo, ClickListener clicks, SettingsPopup settings)
     {
@@ -134,6 +179,22 @@ public static class HudInstaller
         var reward = label.GameObject.AddComponent<RewardLabel>();
         reward.label = label;
         reward.amount = amount;
+    }
+
+    /// <summary>The storeys' colours, from the looks the board hands out, for the win's confetti.</summary>
+    private static Color[] Palette(GameObject root)
+    {
+        var looks = root.GetComponentInChildren<FloorProvider>(includeInactive: true)?.templates ?? [];
+        var palette = new List<Color>(looks.Length);
+        foreach (var look in looks)
+        {
+            if (look.TryGetComponent<BoxRenderer>(out var block))
+            {
+                palette.Add(block.Color);
+            }
+        }
+
+        return palette.Count > 0 ? [.. palette] : [Color.White];
     }
 
     private static T Service<T>(GameObject root, string name)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Effects;
 using Storeys.Game.Framework;
 using Storeys.Game.Publisher;
 using Storeys.Shared.Framework;
@@ -33,6 +34,7 @@ public class UIService : GameMonoService
     public Label? levelTextWin;
     public ParticleEffect? left;
     public ParticleEffect? right;
+    public WinCelebration? celebration;
 
     [Remote(Min = 0, Max = RemoteAttribute.MaxCoins)]
     private int _bossLevelCoinAmount = 222;
@@ -98,6 +100,7 @@ public class UIService : GameMonoService
 
     public override void HandleWin()
     {
+        celebration?.Play(Level!.BoosLevel);
         left?.Play();
         right?.Play();
         _soundService?.PlayWin();

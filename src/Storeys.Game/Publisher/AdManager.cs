@@ -121,6 +121,9 @@ public static class AdManager
             sizing.strip = strip.RectTransform;
             sizing.marker = OverlayUi.Label(strip.Transform, "Marker", AdOverlay.Marker, 0f, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
             sizing.Fit();
+            var group = Banner.GetComponent<CanvasGroup>()!;
+            group.Alpha = 0f;
+            Banner.AddComponent<FadeIn>().group = group;
         }
 
         Banner.SetActive(true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Storeys.Engine;
 using Storeys.Game.Board;
+using Storeys.Game.Effects;
 using Storeys.Shared.UiKit;
 
 namespace Storeys.Game.Scenes;
@@ -11,7 +12,8 @@ public sealed class BoardTemplates
     private const float FloorHeight = Platform.FloorHeight;
     private const float FloorWidth = BoardPieces.FloorWidth;
 
-    private static readonly Color BaseColor = Color.FromBytes(70, 75, 90);
+    // Light enough that the darkest storeys stand out against it.
+    private static readonly Color BaseColor = Color.FromBytes(150, 160, 182);
 
     private static BoardTemplates? s_shared;
 
@@ -51,6 +53,7 @@ public sealed class BoardTemplates
             {
                 var visual = Visual(color);
                 FloorFacade.Add(visual.Transform, look, color, FloorWidth);
+                FloorFacade.AddTop(visual.Transform, look, color, FloorHeight - 0.08f);
                 return visual;
             });
         }

@@ -11,6 +11,9 @@ public static class FloorFacade
 {
     private const float Lift = 0.015f;
 
+    // The top is square where the front is wide: the front's pattern is stretched front to back to fill it.
+    private const float TopStretch = 1.6f;
+
     /// <summary>Window rectangles per type, as (centre x, centre y, width, height) on a front 2.2 wide and 1.2 high.</summary>
     private static readonly Vector4[][] Windows =
     [
@@ -60,6 +63,42 @@ public static class FloorFacade
             porthole.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             var disc = porthole.AddComponent<CylinderRenderer>();
             disc.Radius = 0.38f;
+            disc.Height = 0.02f;
+            disc.Color = glass;
+        }
+    }
+
+    /// <summary>
+    /// The windows of type index <paramref name="look"/> again, simplified, on the top of a storey <paramref name="height"/>
+    /// high: seen from above, the top is most of what a storey shows, so it carries the type's shape too.
+    /// </summary>
+    public static void AddTop(Transform visual, int look, Color color, float height)
+    {
+        var top = (height / 2f) + Lift;
+        var glass = Glass(color);
+        foreach (var window in Windows[look])
+        {
+            var pane = visual.GameObject.AddComponent<BoxRenderer>();
+            pane.Center = new Vector3(window.X, top, window.Y * TopStretch);
+            pane.Size = new Vector3(window.Z, 0.02f, window.W * TopStretch);
+            pane.Color = glass;
+        }
+
+        if (look == 9)
+        {
+            var diamond = new GameObject("top diamond", visual);
+            diamond.Transform.LocalPosition = new Vector3(0f, top, 0f);
+            diamond.Transform.LocalEulerAngles = new Vector3(0f, 45f, 0f);
+            var pane = diamond.AddComponent<BoxRenderer>();
+            pane.Size = new Vector3(0.75f, 0.02f, 0.75f);
+            pane.Color = glass;
+        }
+        else if (look == 10)
+        {
+            var porthole = new GameObject("top porthole", visual);
+            porthole.Transform.LocalPosition = new Vector3(0f, top, 0f);
+            var disc = porthole.AddComponent<CylinderRenderer>();
+            disc.Radius = 0.5f;
             disc.Height = 0.02f;
             disc.Color = glass;
         }

@@ -27,6 +27,7 @@ internal sealed class CanvasPass
     public void Draw(Camera? target)
     {
         // Fills and rotated elements may wind either way on screen.
+        DrawRecording.Active?.Add(RecordedCall.CullingOff);
         Rlgl.DisableBackfaceCulling();
         var batches = UiSystem.Instance.Batches;
         for (var b = 0; b < batches.Count; b++)
@@ -62,12 +63,14 @@ internal sealed class CanvasPass
         Clip(null);
 
         // Culling is read when the batch is drawn: draw it before turning culling back on.
+        DrawRecording.Active?.Add(RecordedCall.Flush);
         Rlgl.DrawRenderBatchActive();
+        DrawRecording.Active?.Add(RecordedCall.CullingOn);
         Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>The window rectangle of the nearest scroll area whose content holds the graphic, if any.</summary>
-    private static ClipRect? ViewportOf(Graphic graphic, Camera? camera)
+    internal static ClipRect? ViewportOf(Graphic graphic, Camera? camera)
     {
         var node = graphic.Transform;
         for (var current = node.Parent; current is not null; current = current.Parent)
@@ -107,7 +110,7 @@ internal sealed class CanvasPass
         _clip = clip;
     }
 
-    private readonly record struct ClipRect(int X, int Y, int Width, int Height);
+    internal readonly record struct ClipRect(int X, int Y, int Width, int Height);
 
     private static bool BelongsTo(CanvasBatch batch, Camera? target) => target is null
         ? batch.IsOverlay || batch.EventCamera?.TargetTexture is null

@@ -32,7 +32,7 @@ internal static class Quad2D
         }
 
         Batch.Begin(DrawMode.Quads, texture.Id, 4);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Batch.Color(c.R, c.G, c.B, c.A);
         Vertex(p0, uv0);
         Vertex(p1, uv1);
         Vertex(p2, uv2);
@@ -42,7 +42,7 @@ internal static class Quad2D
 
     private static void Vertex(Vector2 p, Vector2 uv)
     {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, TargetHeight - p.Y);
+        Batch.TexCoord(uv.X, uv.Y);
+        Batch.Vertex(p.X, TargetHeight - p.Y);
     }
 }

@@ -148,13 +148,13 @@ internal static class ShapeDrawer
         var uv1 = texture.Uv(source.XMax, source.YMax);
         Batch.Begin(DrawMode.Quads, texture.Id, 4);
         Emit(light.Shade(color, normal));
-        Rlgl.TexCoord2f(uv0.X, uv0.Y);
+        Batch.TexCoord(uv0.X, uv0.Y);
         Vertex(Vector3.Transform(new Vector3(-0.5f, -0.5f, 0f), model));
-        Rlgl.TexCoord2f(uv0.X, uv1.Y);
+        Batch.TexCoord(uv0.X, uv1.Y);
         Vertex(Vector3.Transform(new Vector3(-0.5f, 0.5f, 0f), model));
-        Rlgl.TexCoord2f(uv1.X, uv1.Y);
+        Batch.TexCoord(uv1.X, uv1.Y);
         Vertex(Vector3.Transform(new Vector3(0.5f, 0.5f, 0f), model));
-        Rlgl.TexCoord2f(uv1.X, uv0.Y);
+        Batch.TexCoord(uv1.X, uv0.Y);
         Vertex(Vector3.Transform(new Vector3(0.5f, -0.5f, 0f), model));
         Batch.End();
     }
@@ -164,13 +164,13 @@ internal static class ShapeDrawer
     {
         Batch.Begin(DrawMode.Quads, texture.Id, 4);
         Emit(color);
-        Rlgl.TexCoord2f(uvTopLeft.X, uvBottomRight.Y);
+        Batch.TexCoord(uvTopLeft.X, uvBottomRight.Y);
         Vertex(bl);
-        Rlgl.TexCoord2f(uvTopLeft.X, uvTopLeft.Y);
+        Batch.TexCoord(uvTopLeft.X, uvTopLeft.Y);
         Vertex(tl);
-        Rlgl.TexCoord2f(uvBottomRight.X, uvTopLeft.Y);
+        Batch.TexCoord(uvBottomRight.X, uvTopLeft.Y);
         Vertex(tr);
-        Rlgl.TexCoord2f(uvBottomRight.X, uvBottomRight.Y);
+        Batch.TexCoord(uvBottomRight.X, uvBottomRight.Y);
         Vertex(br);
         Batch.End();
     }
@@ -200,10 +200,10 @@ internal static class ShapeDrawer
     internal static void Emit(EColor c)
     {
         var rc = ColorConvert.ToRaylib(c);
-        Rlgl.Color4ub(rc.R, rc.G, rc.B, rc.A);
+        Batch.Color(rc.R, rc.G, rc.B, rc.A);
     }
 
-    internal static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    internal static void Vertex(Vector3 v) => Batch.Vertex(v.X, v.Y, v.Z);
 
     private static Vector2[] MakeCircle()
     {

@@ -67,8 +67,11 @@ internal sealed class TextFont : IGlyphMetrics, IDisposable
     public bool TryGetGlyph(int codepoint, out GlyphBox glyph) => _glyphs.TryGetValue(codepoint, out glyph);
 
     /// <summary>Draws one glyph with its top left at <paramref name="topLeft"/> in window pixels.</summary>
-    public void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color) =>
+    public void DrawGlyph(int codepoint, Vector2 topLeft, float size, Color color)
+    {
+        DrawRecording.Active?.Add(RecordedCall.Glyph, codepoint, (color.R << 24) | (color.G << 16) | (color.B << 8) | color.A, topLeft.X, topLeft.Y, size);
         Raylib.DrawTextCodepoint(Font, codepoint, topLeft, size, color);
+    }
 
     /// <summary>Reads the codepoint at <paramref name="i"/>, stepping over a surrogate pair.</summary>
     public static int NextCodepoint(ReadOnlySpan<char> text, ref int i)

@@ -23,6 +23,7 @@ internal static class ViewSetup
     {
         // BeginMode3D flushes the 2D batch, saves the matrices and turns the depth test on; its own camera
         // matrices are then replaced by ours. Raylib-cs matrices are column-vector, System.Numerics row-vector.
+        DrawRecording.Active?.Add3D(projection.ProjectionMatrix, projection.ViewMatrix);
         Raylib.BeginMode3D(Placeholder);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(projection.ViewMatrix));
@@ -33,6 +34,7 @@ internal static class ViewSetup
     public static void End()
     {
         // Culling is GL state read when the batch is drawn, so flush (EndMode3D does) before turning it back on.
+        DrawRecording.Active?.Add(RecordedCall.End3D);
         Raylib.EndMode3D();
         Rlgl.EnableBackfaceCulling();
     }

@@ -98,7 +98,7 @@ internal sealed class WorldPass
             Direction = Vector3.Normalize(sun.Transform.Forward),
             LightColor = sun.Color,
             Intensity = sun.Intensity,
-            Ambient = Lighting.DefaultAmbient,
+            Ambient = sun.Ambient,
         };
     }
 }

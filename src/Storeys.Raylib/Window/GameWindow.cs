@@ -35,6 +35,7 @@ internal sealed class GameWindow : IDisposable
 
         Raylib.SetTraceLogLevel(WindowOptions.RaylibLogLevel);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(size.Width, size.Height, title);
         if (!Raylib.IsWindowReady())
         {

@@ -75,21 +75,29 @@ public static class WindowHost
 
     private static int Loop(GameWindow window, FrameRenderer renderer, WindowRun run, ManualClock? fixedClock)
     {
+        // A fixed-step run draws every frame, as fast as the machine allows; a window on the real clock may rest.
+        var resting = fixedClock is null ? new RestingWindow(new RealClock()) : null;
         var frame = 0;
         while (!window.CloseRequested && !Application.IsQuitRequested)
         {
+            resting?.BeginFrame();
             window.HandleFullscreenKey();
             window.Track();
             if (window.Width != Screen.Width || window.Height != Screen.Height)
             {
                 Screen.SetSize(window.Width, window.Height);
+                resting?.Wake();
             }
 
-            // A fixed-step run goes as fast as the machine allows; its frames are counted, not timed.
             window.Pace(fixedClock is null ? Application.TargetFrameRate : 0, fixedClock is null ? Application.VSyncCount : 0);
             fixedClock?.Advance(WindowOptions.FixedStep);
             EngineRuntime.RunFrame();
             window.PointWith(Input.PointerOverTapTarget);
+            if (resting is not null)
+            {
+                DrawOrRest(renderer, resting);
+                continue;
+            }
 
             var last = run.Frames is { } frames && frame + 1 >= frames;
             renderer.BeginFrame();
@@ -109,6 +117,34 @@ public static class WindowHost
             }
         }
 
+        Application.SetPaused(false);
         return 0;
+    }
+
+    private static void DrawOrRest(FrameRenderer renderer, RestingWindow resting)
+    {
+        var hidden = RestingWindow.IsHidden;
+        if (hidden != Application.IsPaused)
+        {
+            Application.SetPaused(hidden);
+            resting.Wake();
+        }
+
+        if (hidden)
+        {
+            resting.SkipFrame(RestingWindow.HiddenFrameRate);
+            return;
+        }
+
+        var signature = renderer.Signature();
+        if (!resting.ShouldDraw(signature, RestingWindow.PointerActive))
+        {
+            resting.SkipFrame(Application.TargetFrameRate > 0 ? Application.TargetFrameRate : WindowOptions.TargetFrameRate);
+            return;
+        }
+
+        renderer.BeginFrame();
+        renderer.DrawScene(signature);
+        renderer.EndFrame();
     }
 }

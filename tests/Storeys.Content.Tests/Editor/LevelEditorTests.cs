@@ -220,7 +220,7 @@ public sealed class LevelEditorTests : IDisposable
         var path = Write("""{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]] }""");
         using var scene = new EditorScene(EditorSession.Open(path));
 
-        Assert.StartsWith("Solvable: least moves 3, traps 0/2, choice 1.59, parked 1, score 4.9 ", scene.SettledSolvability(), StringComparison.Ordinal);
+        Assert.StartsWith("Solvable: least moves 3, traps 0/2, choice 1.59, parked 1, 6 boards (0% dead), 1.7 moves a step, 0 decisions, novice wins 100%, hint traps 0/4, blind traps 0, score ", scene.SettledSolvability(), StringComparison.Ordinal);
         Assert.Equal("", scene.Editor.ProblemsLabel.Text);
 
         scene.TapCell(0, 0);

@@ -28,9 +28,33 @@ public class BoardFramingTests
 
     [Theory]
     [MemberData(nameof(ShippedLevels.Files), MemberType = typeof(ShippedLevels))]
-    public void Every_platform_its_cage_and_a_run_lifted_from_it_stay_between_the_huds_bars_at_every_window_shape(string file)
+    public void Every_platform_its_cage_and_a_run_lifted_from_it_stay_between_the_huds_bars_at_every_window_shape(string file) =>
+        AssertFramed(ShippedLevels.Load(file), file);
+
+    /// <summary>The endless campaign deals boards of these shapes after the last level, up to 8 storeys high.</summary>
+    [Theory]
+    [MemberData(nameof(DealtShapes))]
+    public void A_board_of_every_shape_the_endless_campaign_deals_frames_at_every_window_shape(int platforms, int height, int types, int empty, int hidden)
     {
-        var data = ShippedLevels.Load(file);
+        var shape = new Storeys.Game.Solver.LevelShape(platforms, height, types, empty, hidden);
+        var board = Enumerable.Range(1, 50).Select(seed => Storeys.Game.Solver.PuzzleDealer.Deal(shape, new Random(seed))).First(deal => deal is not null)!;
+
+        AssertFramed(board.ToLevelData(), shape.ToString());
+    }
+
+    public static TheoryData<int, int, int, int, int> DealtShapes()
+    {
+        var data = new TheoryData<int, int, int, int, int>();
+        foreach (var s in Enumerable.Range(0, 20).Select(Storeys.Game.Solver.EndlessDealer.ShapeOf).Distinct())
+        {
+            data.Add(s.Platforms, s.Height, s.Types, s.EmptyPlatforms, s.HiddenFloors);
+        }
+
+        return data;
+    }
+
+    private static void AssertFramed(LevelData data, string file)
+    {
         using var game = new GameHarness(data);
         var faults = new List<string>();
         foreach (var (width, height) in Shapes)

@@ -103,7 +103,8 @@ public class LevelServiceTests
     public void Without_boss_levels_the_regular_levels_go_on_past_the_boss_schedule_and_a_saved_pending_boss()
     {
         var levels = Assets(3);
-        var remote = new MemoryRemoteConfigStore().Set("_bossFirstLevel", 2).Set("_bossLevelInterval", 1);
+        // The loop order as it stands, without the endless campaign after the last level.
+        var remote = new MemoryRemoteConfigStore().Set("_bossFirstLevel", 2).Set("_bossLevelInterval", 1).Set("_endlessLevels", 0);
         using var game = new GameHarness(new GameContent(levels, [], null), remote, seed: store => store.SetInt(PendingKey, 1));
 
         var played = new List<int>();
@@ -142,7 +143,7 @@ public class LevelServiceTests
             var played = new List<int>();
             for (var completed = 0; completed < 6; completed++)
             {
-                using var game = new GameHarness(content, seed: store => store.SetInt(LevelKey, completed));
+                using var game = new GameHarness(content, new MemoryRemoteConfigStore().Set("_endlessLevels", 0), seed: store => store.SetInt(LevelKey, completed));
                 played.Add(FileNumber(game));
             }
 

@@ -117,6 +117,52 @@ public class LimitTests
     }
 
     [Fact]
+    public void A_hidden_window_holds_the_countdown_with_the_paused_event_until_it_shows_again()
+    {
+        using var game = new GameHarness(TestLevels.Make(height: 2, moveCount: 0, totalTime: 60f, [2], [2]));
+        var events = new List<string>();
+        game.Game.onPause += () => events.Add("paused");
+        game.Game.onResume += () => events.Add("resumed");
+        game.AcceptBoss();
+        game.Seconds(1f);
+
+        Application.SetPaused(true);
+        var held = game.Timer.RemainingTime;
+        game.Seconds(5f);
+        Assert.Equal(held, game.Timer.RemainingTime);
+        Assert.True(game.Game.IsPaused);
+        Assert.All(game.Platforms, p => Assert.False(p.IsActive));
+
+        Application.SetPaused(false);
+        game.Seconds(2f);
+        Assert.Equal(["paused", "resumed"], events);
+        Assert.False(game.Game.IsPaused);
+        Assert.InRange(held - game.Timer.RemainingTime, 1.95f, 2.05f);
+        AssertRunning(game);
+    }
+
+    [Fact]
+    public void Hiding_the_window_before_the_boss_start_or_after_a_failure_changes_nothing()
+    {
+        using var game = new GameHarness(TestLevels.Make(height: 2, moveCount: 0, totalTime: 2f, [2], [2]));
+        var events = 0;
+        game.Game.onPause += () => events++;
+        game.Game.onResume += () => events++;
+        Application.SetPaused(true);
+        Application.SetPaused(false);
+
+        game.AcceptBoss();
+        game.Seconds(2.5f);
+        Application.SetPaused(true);
+        Application.SetPaused(false);
+        game.Frames(3);
+
+        Assert.Equal(0, events);
+        Assert.False(game.Timer.Counting);
+        Assert.All(game.Platforms, p => Assert.False(p.IsActive));
+    }
+
+    [Fact]
     public void Time_running_out_before_the_move_check_offers_time_first_and_both_purchases_bring_both_limits_back()
     {
         using var game = new GameHarness(TestLevels.Make(3, 1, 2f, [2], [], [3, 3, 3]));

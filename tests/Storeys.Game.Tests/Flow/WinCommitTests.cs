@@ -1,6 +1,7 @@
 using _QuavCodebase.InventoryManager;
 using Storeys.Engine;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Remote;
 using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.Flow;
@@ -28,7 +29,8 @@ public sealed class WinCommitTests
     public void The_ending_is_one_commit_of_every_key_it_changes(string ending, string[] keys)
     {
         var boss = ending != "regular win";
-        using var game = new GameHarness(FlowLevels.Content(moveCount: 5), seed: store =>
+        // The flow levels loop here, so the ninth game is the first level again rather than a dealt one.
+        using var game = new GameHarness(FlowLevels.Content(moveCount: 5), new MemoryRemoteConfigStore().Set("_endlessLevels", 0), seed: store =>
         {
             store.SetInt(Level, boss ? 4 : 8);
             store.SetInt(Pending, boss ? 1 : 0);

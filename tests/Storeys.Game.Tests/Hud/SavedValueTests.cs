@@ -3,6 +3,7 @@ using Storeys.Game.Hud;
 using Storeys.Game.Scenes;
 using Storeys.Game.Tests.Flow;
 using Storeys.Game.Tests.Harness;
+using Storeys.Shared.Remote;
 using Storeys.Shared.State;
 
 namespace Storeys.Game.Tests.Hud;
@@ -16,7 +17,7 @@ public class SavedValueTests
     [InlineData(int.MaxValue, int.MaxValue, "Level 100000", "2147483647", 8)]
     public void The_title_and_the_coins_show_the_saved_values_within_their_ranges(int levels, int coins, string title, string shownCoins, int played)
     {
-        using var game = new GameHarness(FlowLevels.Content(), seed: store =>
+        using var game = new GameHarness(FlowLevels.Content(), new MemoryRemoteConfigStore().Set("_endlessLevels", 0), seed: store =>
         {
             store.SetInt(GameHarness.Key<LevelItem>(), levels);
             store.SetInt(GameHarness.Key<CoinItem>(), coins);

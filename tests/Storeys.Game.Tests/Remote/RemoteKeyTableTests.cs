@@ -45,6 +45,7 @@ public class RemoteKeyTableTests
     private static readonly (string Owner, string Key, Type Type, object? Default)[] Ours =
     [
         ("DeadEndNotice", "_deadEndNoticeEnabled", typeof(int), 1),
+        ("LevelService", "_endlessLevels", typeof(int), 1),
     ];
 
     private static readonly (string Owner, string Key, Type Type, object? Default)[] Every = [.. Table, .. Ours];

@@ -16,8 +16,8 @@ public sealed class DifficultyMeterTests
 
         var difficulty = Measure(puzzle);
 
-        Assert.Equal(new LevelDifficulty(2, 1, 0, 2, 0), difficulty);
-        Assert.Equal(Math.Sqrt(2), difficulty.Choice, 6);
+        Assert.Equal(new LevelDifficulty(2, 1, 0, 2, 0) { Play = difficulty.Play }, difficulty);
+        Assert.Equal(Math.Sqrt(2), difficulty.Choice!.Value, 6);
     }
 
     [Theory]
@@ -53,16 +53,60 @@ public sealed class DifficultyMeterTests
         Assert.Equal(expected.Traps, difficulty.Traps);
         Assert.Equal(expected.Solutions, difficulty.Solutions);
         Assert.Equal(expected.Parked, difficulty.Parked);
+        var play = EnumeratePlay(puzzle!, solved);
+        Assert.Equal(play, difficulty.Play! with { NoviceWins = play.NoviceWins, BlindTraps = play.BlindTraps });
+        Assert.InRange(difficulty.Play!.BlindTraps!.Value, difficulty.Traps, difficulty.StartMoves);
+        Assert.InRange(difficulty.Play.NoviceWins, 0, DifficultyMeter.NovicePlayouts);
     }
 
     [Fact]
-    public void A_walk_past_its_visit_limit_gives_no_measures()
+    public void A_board_with_hidden_kinds_has_first_moves_that_only_a_player_who_sees_them_knows_are_safe()
+    {
+        // Neither first move loses here, but with the kinds under the tops dealt otherwise one of them does.
+        var puzzle = new Puzzle([[-3, 4], [-2, -2, 3], [4], [4, -2, 3]], 3);
+
+        var difficulty = Measure(puzzle);
+
+        Assert.Equal((0, 2), (difficulty.Traps, difficulty.StartMoves));
+        Assert.Equal(1, difficulty.Play!.BlindTraps);
+        Assert.True(difficulty.BlindTrapShare > difficulty.TrapShare);
+    }
+
+    [Fact]
+    public void A_novice_wins_a_board_of_one_obvious_move_and_plays_the_same_games_from_the_same_seed()
+    {
+        var easy = new Puzzle([[2, 2], [2], [3, 3, 3]], 3);
+        var hard = PuzzleDealer.Deal(new LevelShape(7, 4, 5, 2, 4), new Random(5))!;
+        var least = new Solver().Solve(hard).LeastMoves;
+
+        Assert.Equal(DifficultyMeter.NovicePlayouts, NovicePlayer.Wins(easy, 1, DifficultyMeter.NovicePlayouts, 1));
+        Assert.Equal(NovicePlayer.Wins(hard, least, 40, 7), NovicePlayer.Wins(hard, least, 40, 7));
+        Assert.InRange(NovicePlayer.Wins(hard, least, 40, 7), 0, 39);
+    }
+
+    [Fact]
+    public void The_score_ranks_a_corridor_below_a_board_of_real_decisions_of_the_same_length()
+    {
+        var corridor = new LevelDifficulty(40, 3, 1, 10, 0) { Play = new PlayMeasures(300, 150, 1.9, 4, 0, 5, 0, 1) };
+        var open = new LevelDifficulty(40, 10, 3, 1e12, 0) { Play = new PlayMeasures(5000, null, 4.5, 12, 0, 14, 2, 4) };
+
+        Assert.True(open.Score > corridor.Score, $"{open.Score:F1} against {corridor.Score:F1}");
+        Assert.True(corridor.Score >= 0.5 * corridor.LeastMoves);
+    }
+
+    [Fact]
+    public void A_walk_past_its_visit_limit_leaves_the_solutions_uncounted_and_keeps_the_other_measures()
     {
         var puzzle = new Puzzle([[2, 3, 2, 3], [3, 2, 3, 2], [], []], 4);
         var solved = new Solver().Solve(puzzle);
 
-        Assert.Null(new DifficultyMeter(visitLimit: 1).Measure(puzzle, solved));
-        Assert.NotNull(new DifficultyMeter().Measure(puzzle, solved));
+        var cut = new DifficultyMeter(visitLimit: 1).Measure(puzzle, solved);
+        var whole = new DifficultyMeter().Measure(puzzle, solved);
+
+        Assert.NotNull(cut);
+        Assert.NotNull(whole?.Solutions);
+        Assert.Equal((null, null, null), (cut.Solutions, cut.Parked, cut.Choice));
+        Assert.Equal(whole with { Solutions = null, Parked = null }, cut);
     }
 
     [Fact]
@@ -133,6 +177,106 @@ public sealed class DifficultyMeterTests
         Walk(start, least, 0);
         return (startMoves, traps, solutions, solutions > 0 ? parked : 0);
     }
+
+    /// <summary>The measures of play by plain search over <see cref="MoveRules"/>; the novice's wins and the blind traps are taken as given.</summary>
+    private static PlayMeasures EnumeratePlay(Puzzle puzzle, SolveResult solved)
+    {
+        var least = solved.LeastMoves;
+        var height = puzzle.Height;
+        var reachable = new Dictionary<string, List<int>[]>();
+        var queue = new Queue<List<int>[]>([puzzle.CopyStacks()]);
+        reachable[Key(puzzle.CopyStacks())] = puzzle.CopyStacks();
+        while (queue.TryDequeue(out var board))
+        {
+            if (MoveRules.IsWon(board, height))
+            {
+                continue;
+            }
+
+            foreach (var child in Children(board, height).Where(child => reachable.TryAdd(Key(child), child)))
+            {
+                queue.Enqueue(child);
+            }
+        }
+
+        var dead = reachable.Values.Count(board => !Winnable(board, height, -1));
+
+        // The solver's path, and along it the legal moves and the decisions.
+        var path = new List<List<int>[]> { puzzle.CopyStacks() };
+        foreach (var move in solved.Moves.Where(move => !move.IsPutBack))
+        {
+            var next = Copy(path[^1]);
+            MoveRules.Apply(next, move.From, move.To, height);
+            path.Add(next);
+        }
+
+        Assert.True(MoveRules.IsWon(path[^1], height));
+
+        var legal = 0;
+        var decisions = 0;
+        for (var step = 0; step < least; step++)
+        {
+            var children = Children(path[step], height).ToList();
+            legal += children.Count;
+            var choices = children.Where(child => Key(child) != Key(path[step]) && (step == 0 || Key(child) != Key(path[step - 1]))).ToList();
+            decisions += choices.Count >= 2 && choices.Any(child => !Winnable(child, height, -1)) ? 1 : 0;
+        }
+
+        var hintStart = 0;
+        var hintTraps = 0;
+        var withHint = puzzle.CopyStacks().Append([]).ToArray();
+        foreach (var (from, to) in Pairs(withHint.Length))
+        {
+            var board = Copy(withHint);
+            if (MoveRules.Release(board, from, to, height, to == withHint.Length - 1 ? 1 : height) is { Moved: > 0 })
+            {
+                hintStart++;
+                hintTraps += Winnable(board, height, 1) ? 0 : 1;
+            }
+        }
+
+        return new PlayMeasures(reachable.Count, dead, (double)legal / least, decisions, 0, hintStart, hintTraps, null);
+    }
+
+    /// <summary>Whether the board can be won, the last platform taking <paramref name="hintCapacity"/> floors when that is not -1.</summary>
+    private static bool Winnable(List<int>[] start, int height, int hintCapacity)
+    {
+        var seen = new HashSet<string> { Key(start) };
+        var queue = new Queue<List<int>[]>([start]);
+        while (queue.TryDequeue(out var board))
+        {
+            if (MoveRules.IsWon(board, height))
+            {
+                return true;
+            }
+
+            foreach (var (from, to) in Pairs(board.Length))
+            {
+                var child = Copy(board);
+                var capacity = hintCapacity >= 0 && to == board.Length - 1 ? hintCapacity : height;
+                if (MoveRules.Release(child, from, to, height, capacity) is { Moved: > 0 } && seen.Add(Key(child)))
+                {
+                    queue.Enqueue(child);
+                }
+            }
+        }
+
+        return false;
+    }
+
+    private static IEnumerable<List<int>[]> Children(List<int>[] board, int height)
+    {
+        foreach (var (from, to) in Pairs(board.Length))
+        {
+            var child = Copy(board);
+            if (MoveRules.Apply(child, from, to, height) > 0)
+            {
+                yield return child;
+            }
+        }
+    }
+
+    private static string Key(List<int>[] board) => string.Join("|", board.Select(stack => string.Join(",", stack)).Order(StringComparer.Ordinal));
 
     private static IEnumerable<(int From, int To)> Pairs(int count) =>
         from a in Enumerable.Range(0, count) from b in Enumerable.Range(0, count) where a != b select (a, b);

@@ -208,7 +208,7 @@ public sealed class SoundAndSettingsTests : IDisposable
         Assert.Equal(1, popup.SoundItem!.Amount);
     }
 
-    private sealed class RecordingFeedback : IHapticFeedback
+    internal sealed class RecordingFeedback : IHapticFeedback
     {
         public List<string> Calls { get; } = [];
 

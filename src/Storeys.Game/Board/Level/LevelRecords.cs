@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Storeys.Engine;
+using Storeys.Game.Solver;
 
 namespace Storeys.Game.Board;
 
@@ -39,8 +40,16 @@ public static class LevelRecords
                 writer.WriteNumber("leastMoves", record.LeastMoves);
                 writer.WriteNumber("startMoves", record.StartMoves);
                 writer.WriteNumber("traps", record.Traps);
-                writer.WriteNumber("solutions", record.Solutions);
-                writer.WriteNumber("parked", record.Parked);
+                // A board with too many fewest-moves paths to count has neither.
+                if (record.Solutions is { } solutions)
+                {
+                    writer.WriteNumber("solutions", solutions);
+                }
+
+                if (record.Parked is { } parked)
+                {
+                    writer.WriteNumber("parked", parked);
+                }
                 if (record.Profile is not null)
                 {
                     writer.WriteString("profile", record.Profile);
@@ -51,6 +60,11 @@ public static class LevelRecords
                     writer.WriteNumber("seed", seed);
                 }
 
+                if (record.Play is { } play)
+                {
+                    WritePlay(writer, play);
+                }
+
                 writer.WriteEndObject();
             }
 
@@ -59,6 +73,59 @@ public static class LevelRecords
         }
 
         return Encoding.UTF8.GetString(stream.ToArray()) + "\n";
+    }
+
+    private static void WritePlay(Utf8JsonWriter writer, PlayMeasures play)
+    {
+        writer.WriteStartObject("play");
+        writer.WriteNumber("reachable", play.Reachable);
+        if (play.Dead is { } dead)
+        {
+            writer.WriteNumber("dead", dead);
+        }
+
+        writer.WriteNumber("movesPerStep", play.MovesPerStep);
+        writer.WriteNumber("decisions", play.Decisions);
+        writer.WriteNumber("noviceWins", play.NoviceWins);
+        writer.WriteNumber("hintStartMoves", play.HintStartMoves);
+        writer.WriteNumber("hintTraps", play.HintTraps);
+        if (play.BlindTraps is { } blind)
+        {
+            writer.WriteNumber("blindTraps", blind);
+        }
+
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The measures of play of a record, null when it has none; a field that is there must be well formed.</summary>
+    private static PlayMeasures? ReadPlay(JsonElement entry, string name, string fileName)
+    {
+        if (!entry.TryGetProperty("play", out var play))
+        {
+            return null;
+        }
+
+        if (play.ValueKind != JsonValueKind.Object)
+        {
+            throw new LevelFileException(fileName, $"'{name}': \"play\" must be an object of measures");
+        }
+
+        int? Count(string field, bool optional)
+        {
+            if (!play.TryGetProperty(field, out var value) && optional)
+            {
+                return null;
+            }
+
+            return value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var count) && count >= 0
+                ? count
+                : throw new LevelFileException(fileName, $"'{name}': \"play\".\"{field}\" must be a whole number of at least 0");
+        }
+
+        var moves = play.TryGetProperty("movesPerStep", out var m) && m.ValueKind == JsonValueKind.Number && m.TryGetDouble(out var perStep) && double.IsFinite(perStep) && perStep >= 0
+            ? perStep
+            : throw new LevelFileException(fileName, $"'{name}': \"play\".\"movesPerStep\" must be a number of at least 0");
+        return new PlayMeasures(Count("reachable", false)!.Value, Count("dead", true), moves, Count("decisions", false)!.Value, Count("noviceWins", false)!.Value, Count("hintStartMoves", false)!.Value, Count("hintTraps", false)!.Value, Count("blindTraps", true));
     }
 
     private static Dictionary<string, LevelRecord> Read(JsonElement root, string fileName)
@@ -82,13 +149,15 @@ public static class LevelRecords
                     ? count
                     : throw new LevelFileException(fileName, $"'{Quoted.Shorten(level.Name)}': \"{name}\" must be a whole number of at least 0");
 
-            var (least, startMoves, traps, parked) = (Count("leastMoves"), Count("startMoves"), Count("traps"), Count("parked"));
-            var solutions = entry.TryGetProperty("solutions", out var s) && s.ValueKind == JsonValueKind.Number && s.TryGetDouble(out var value) && double.IsFinite(value) && value >= 0
+            var (least, startMoves, traps) = (Count("leastMoves"), Count("startMoves"), Count("traps"));
+            int? parked = entry.TryGetProperty("parked", out _) ? Count("parked") : null;
+            double? solutions = !entry.TryGetProperty("solutions", out var s) ? null
+                : s.ValueKind == JsonValueKind.Number && s.TryGetDouble(out var value) && double.IsFinite(value) && value >= 0
                 ? value
                 : throw new LevelFileException(fileName, $"'{Quoted.Shorten(level.Name)}': \"solutions\" must be a number of at least 0");
             string? profile = entry.TryGetProperty("profile", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : null;
             int? seed = entry.TryGetProperty("seed", out var d) && d.ValueKind == JsonValueKind.Number && d.TryGetInt32(out var dealt) ? dealt : null;
-            records[level.Name] = new LevelRecord(least, startMoves, traps, solutions, parked) { Profile = profile, Seed = seed };
+            records[level.Name] = new LevelRecord(least, startMoves, traps, solutions, parked) { Profile = profile, Seed = seed, Play = ReadPlay(entry, level.Name, fileName) };
         }
 
         return records;
