@@ -40,6 +40,7 @@ public sealed class DailyExport
             records[name] = new LevelRecord(measured.LeastMoves, measured.StartMoves, measured.Traps, measured.Solutions, measured.Parked)
             {
                 Profile = puzzle.Band.Profile.ToString(),
+                Play = measured.Play,
             };
         }
 
