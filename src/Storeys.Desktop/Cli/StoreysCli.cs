@@ -15,6 +15,7 @@ internal static class StoreysCli
         root.Subcommands.Add(EditorCommand.Create(run, PlayCommand.WindowOptions(root)));
         root.Subcommands.Add(GalleryCommand.Create(run, PlayCommand.WindowOptions(root)));
         root.Subcommands.Add(IconsCommand.Create());
+        root.Subcommands.Add(DailyCommand.Create(run, PlayCommand.WindowOptions(root)));
         return root;
     }
 

@@ -45,6 +45,7 @@ internal static class GameStart
         }
 
         GameScene.Register(GameContent.From(library));
+        DailyLink.Install();
         return true;
     }
 

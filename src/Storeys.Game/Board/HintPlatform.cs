@@ -37,7 +37,7 @@ public class HintPlatform : Platform
         _maxHeight = 0;
         _cage!.SetHeight(0);
         var root = Root!;
-        _level = ((GameManager)root.Resolve<BaseGameManager>()).Level;
+        _level = root.Resolve<BaseGameManager>().Level as Level;
         _inventory = root.Resolve<PlayerInventory>();
         _toastService = root.ServiceLocator.ResolveMonoService(typeof(ToastService)) as ToastService;
         _buy ??= AddFloor;

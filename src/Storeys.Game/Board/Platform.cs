@@ -54,7 +54,7 @@ public class Platform : MonoContainer, ITapHandler
 
         _sound = _parentLocator!.ResolveMonoService(typeof(SoundService)) as SoundService;
         _crane = _parentLocator.Resolve<Crane>();
-        _maxHeight = ((GameManager)_parentLocator.Resolve<BaseGameManager>()).Level!.MaxHeight;
+        _maxHeight = ((Level)_parentLocator.Resolve<BaseGameManager>().Level!).MaxHeight;
         _cage!.SetHeight(_maxHeight);
 
         _clicked ??= Clicked;

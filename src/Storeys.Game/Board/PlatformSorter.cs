@@ -41,7 +41,7 @@ public class PlatformSorter : BaseMonoService
         _floors.Clear();
         var root = ((MonoContainer)container).Root!;
         _boardService = root.Resolve<BoardService>();
-        _maxHeight = ((GameManager)root.Resolve<BaseGameManager>()).Level!.MaxHeight;
+        _maxHeight = ((Level)root.Resolve<BaseGameManager>().Level!).MaxHeight;
         _win = false;
         _roofDue = false;
     }

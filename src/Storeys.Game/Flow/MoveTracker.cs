@@ -124,8 +124,10 @@ public class MoveTracker : GameMonoService
 
         _boardService.SetActive(false);
         _gameManager!.Fail();
-        _timeTracker!.Pause();
-        _uiService!.SetNoMove(true);
+
+        // A host without the game's HUD or countdown (the daily puzzles) shows its own offer on the fail event.
+        _timeTracker?.Pause();
+        _uiService?.SetNoMove(true);
         _analytics?.LogBossFail();
     }
 }

@@ -19,9 +19,6 @@ public static class GameScene
     public const string Name = "Game";
     public const string RecordingName = "Recording";
 
-    // Looking down on the rows, so that a row further back shows above the one in front.
-    private static readonly Vector3 CameraAngles = new(60f, 0f, 0f);
-
     public static void Register(GameContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
@@ -37,22 +34,7 @@ public static class GameScene
 
     public static GameContainer Build(GameContent content, bool recording = false)
     {
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.EulerAngles = CameraAngles;
-        var lens = camera.AddComponent<Camera>();
-        lens.Orthographic = true;
-        lens.FarClipPlane = 400f;
-
-        // The fit moves the camera close to the nearest row; an orthographic view may start behind the camera, so
-        // the tallest stacks in front are never cut by the near plane.
-        lens.NearClipPlane = -100f;
-        lens.BackgroundColor = Color.FromBytes(150, 200, 235);
-        Backdrop.Build(lens);
-
-        var light = new GameObject("Light");
-        light.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        // Low ambient: the tops, in the light, read apart from the fronts, half turned away from it.
-        light.AddComponent<Light>().Ambient = 0.22f;
+        var lens = BoardCamera.Build();
 
         var root = new GameObject("Game");
         var levels = Service<LevelService>(root, "Level Service");

@@ -16,6 +16,7 @@ public class LayeringTests
     private const string Raylib = "src/Storeys.Raylib";
     private const string Content = "src/Storeys.Content";
     private const string Desktop = "src/Storeys.Desktop";
+    private const string Daily = "src/Storeys.Daily";
 
     public static TheoryData<string, string[]> Rules => new()
     {
@@ -30,6 +31,8 @@ public class LayeringTests
         // The stand-in for the publisher's kit is a layer under the game: it knows nothing of it.
         { $"{Game}/Publisher", [Game] },
         { $"{Shared}/Framework", [$"{Shared}/Presentation", $"{Game}/Services/Ads"] },
+        // The daily puzzles host the board, solver and modules as another game would: none of the game's scene, HUD or level progression.
+        { Daily, [$"{Game}/Scenes", $"{Game}/Hud", $"{Game}/Flow/LevelService.cs", $"{Game}/Flow/BaseLevelService.cs", $"{Game}/Flow/LevelProgression.cs", Gallery, Content, Desktop, Raylib] },
         // The solver runs in the tools and in play: no engine, no drawing.
         { $"{Game}/Solver", ["src/Storeys.Engine", $"{Shared}/Presentation", $"{Game}/Scenes"] },
     };
@@ -49,6 +52,7 @@ public class LayeringTests
     public void A_folder_names_no_namespace_of_the_folders_it_must_not_use(string layer, string[] forbiddenFolders)
     {
         Assert.True(Directory.Exists(Path.Combine(SourceTree.Root, layer)), $"{layer} is not a folder of the tree");
+        Assert.All(forbiddenFolders.Where(path => path.EndsWith(".cs", StringComparison.Ordinal)), path => Assert.True(File.Exists(Path.Combine(SourceTree.Root, path)), $"{path} is not a file of the tree"));
         // A forbidden folder nested in the layer (Scenes/ in the game) is cut out of it; the layer nested in a
         // forbidden folder (Publisher/ in the game) is cut out of that.
         var files = SourceTree.Under(layer).Where(file => !forbiddenFolders.Any(folder => folder.Length > layer.Length && In(file, folder))).ToList();
@@ -56,6 +60,9 @@ public class LayeringTests
             .SelectMany(folder => SourceTree.Under(folder).Where(file => !files.Contains(file)).Select(file => file.Namespace).Append(AssemblyName(folder)))
             .OfType<string>()
             .ToHashSet(StringComparer.Ordinal);
+
+        // A file among the forbidden folders forbids its type by name: its namespace holds types the layer may use.
+        var types = forbiddenFolders.Where(path => path.EndsWith(".cs", StringComparison.Ordinal)).Select(path => Path.GetFileNameWithoutExtension(path)).ToList();
 
         // A namespace the layer declares itself is shared with the folder, not taken from it (an item class of the
         // game and the meta module that uses it live in one namespace).
@@ -69,7 +76,7 @@ public class LayeringTests
                 faults.Add($"{file.Path}: declares {file.Namespace}, a namespace of a forbidden folder");
             }
 
-            foreach (var pattern in forbidden.SelectMany(name => Patterns(file, name)))
+            foreach (var pattern in forbidden.SelectMany(name => Patterns(file, name)).Concat(types.Select(TypePattern)))
             {
                 faults.AddRange(file.Code.Where(line => pattern.IsMatch(line.Text)).Select(line => $"{file.Path}:{line.Line}: {line.Text}"));
             }
@@ -77,6 +84,8 @@ public class LayeringTests
 
         Assert.True(faults.Count == 0, $"{layer} must not use {string.Join(", ", forbiddenFolders)}:\n{string.Join("\n", faults.Distinct())}");
     }
+
+    private static Regex TypePattern(string type) => new(@"(?<!\w)" + Regex.Escape(type) + @"(?!\w)", RegexOptions.CultureInvariant);
 
     private static bool In(SourceFile file, string folder) => file.Path.StartsWith(folder + "/", StringComparison.Ordinal);
 
