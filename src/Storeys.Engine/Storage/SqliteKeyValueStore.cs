@@ -69,6 +69,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore
     /// <summary>The full path of the store file.</summary>
     public string Path { get; }
 
+    /// <summary>How the connection syncs a commit (SQLite's level: 2 is FULL, a commit is on the disk when it returns); read back from the connection itself.</summary>
+    internal int SyncLevel => int.Parse(Scalar(_connection, "PRAGMA synchronous"), System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>Opens <see cref="FileName"/> in the player's data folder.</summary>
     public static SqliteKeyValueStore OpenInDataFolder() => new(System.IO.Path.Combine(DataFolder.Path, FileName));
 

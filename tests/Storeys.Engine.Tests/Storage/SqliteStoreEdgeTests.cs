@@ -69,6 +69,15 @@ public sealed class SqliteStoreEdgeTests : IDisposable
     }
 
     [Fact]
+    public void Every_commit_is_synced_to_the_disk_before_it_returns()
+    {
+        using var store = new SqliteKeyValueStore(StorePath);
+
+        // FULL: with the write-ahead journal, NORMAL (SQLite's default there) could lose the last commits to a power cut.
+        Assert.Equal(2, store.SyncLevel);
+    }
+
+    [Fact]
     public void A_third_damaged_file_in_the_same_second_goes_to_a_name_of_its_own_and_all_are_kept()
     {
         // Files of two earlier moves already hold this second's names (and the next ones', should the clock tick meanwhile).
