@@ -12,6 +12,8 @@ namespace Storeys.Game.Tests.Flow;
 /// A player killed while it wins, right after one of a win's writes or at any moment, leaves a save whose coins and
 /// counters agree: every win is in it whole or not at all.
 /// </summary>
+// It plays in child programs and reads their save files: nothing of this process's engine, so it runs beside the rest.
+[Collection("Child programs")]
 public sealed class WinKillTests(ITestOutputHelper output) : IDisposable
 {
     private const int Rounds = 20;
