@@ -5,9 +5,9 @@ namespace Storeys.Backend.Rendering;
 
 /// <summary>
 /// Draws one frame of the engine's scene: cameras with a target texture first (so raw images show this frame's
-/// picture), then the window's cameras by depth, each with its renderers and particles, then the canvases.
-/// A scene that comes out the same two frames running has its world kept in a texture and shown from there until
-/// the scene's signature changes, so a board at rest costs one copy and its canvases a frame.
+/// picture), then the window's cameras by depth, each with its renderers and particles, then the canvases. A window
+/// at rest draws no frames at all (the resting window asks <see cref="Signature"/>), so every frame drawn is drawn
+/// whole: one path, with the window's anti-aliasing and its blending, for every picture.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -17,10 +17,6 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldPass _world;
     private readonly CanvasPass _canvases;
     private readonly SceneSignature _signature = new();
-    private RenderTexture2D _kept;
-    private ulong _keptSignature;
-    private bool _hasKept;
-    private ulong _lastSignature;
 
     public FrameRenderer(string fontPath)
     {
@@ -40,40 +36,12 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The digest of the picture the scene would draw now; equal digests draw equal pictures.</summary>
     public ulong Signature() => _signature.Compute();
 
-    public void DrawScene() => DrawScene(_signature.Compute());
-
-    /// <summary>Draws the scene whose current <see cref="Signature"/> the caller has already taken.</summary>
-    public void DrawScene(ulong signature)
+    public void DrawScene()
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
         SortCameras();
-        if (_hasKept && signature == _keptSignature && _kept.Texture.Width == width && _kept.Texture.Height == height)
-        {
-            ShowKept(width, height);
-            DrawCanvases(height);
-            return;
-        }
-
-        var steady = signature == _lastSignature;
-        _lastSignature = signature;
         DrawTargets();
-        if (!steady || width <= 0 || height <= 0)
-        {
-            DrawWorld();
-            DrawCanvases(height);
-            return;
-        }
-
-        // The world is kept, not the canvases: text blended into a texture can round a shade apart from the window.
-        Keep(width, height);
-        Raylib.BeginTextureMode(_kept);
         DrawWorld();
-        Raylib.EndTextureMode();
-        _keptSignature = signature;
-        _hasKept = true;
-        ShowKept(width, height);
-        DrawCanvases(height);
+        DrawCanvases(Raylib.GetScreenHeight());
     }
 
     private void DrawTargets()
@@ -116,39 +84,8 @@ internal sealed class FrameRenderer : IDisposable
         _canvases.Draw(null);
     }
 
-    private void Keep(int width, int height)
-    {
-        if (_hasKept && _kept.Texture.Width == width && _kept.Texture.Height == height)
-        {
-            return;
-        }
-
-        if (_kept.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(_kept);
-        }
-
-        _kept = Raylib.LoadRenderTexture(width, height);
-        _hasKept = false;
-    }
-
-    // Copied without blending, texel for pixel, so the window gets exactly the kept picture.
-    private void ShowKept(int width, int height)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(_kept.Texture, new Rectangle(0f, 0f, width, -height), System.Numerics.Vector2.Zero, new Raylib_cs.Color(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
     public void Dispose()
     {
-        if (_kept.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(_kept);
-        }
-
         _font.Dispose();
         _textures.Dispose();
     }

@@ -144,7 +144,7 @@ public static class WindowHost
         }
 
         renderer.BeginFrame();
-        renderer.DrawScene(signature);
+        renderer.DrawScene();
         renderer.EndFrame();
     }
 }
