@@ -5,7 +5,8 @@ namespace Storeys.Benchmarks.Game;
 
 /// <summary>
 /// Frames of the whole game scene (board of ten platforms, HUD, backdrop) without a window: a frame at rest and the
-/// frames of one move (two taps, lift, travel, landing, shake); in steady state neither allocates.
+/// frames of one move (two taps, lift, travel, landing, shake). An idle frame allocates nothing; a move allocates a few
+/// hundred bytes, once a move: its undo record and the win check deferred a frame.
 /// </summary>
 [MemoryDiagnoser]
 public class GameFrameBenchmarks : IDisposable
