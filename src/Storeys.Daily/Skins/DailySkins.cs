@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Game.Board;
 
 namespace Storeys.Daily.Skins;
 
@@ -9,24 +10,11 @@ public static class DailySkins
     public const string CustomColorKey = "daily-skin-custom";
     public const string CustomName = "Custom";
 
-    private static readonly Color[] ClassicStoreys =
-    [
-        Color.FromBytes(230, 40, 40),
-        Color.FromBytes(255, 140, 0),
-        Color.FromBytes(255, 220, 20),
-        Color.FromBytes(40, 180, 60),
-        Color.FromBytes(0, 200, 200),
-        Color.FromBytes(20, 90, 230),
-        Color.FromBytes(120, 60, 200),
-        Color.FromBytes(235, 70, 180),
-        Color.FromBytes(130, 80, 40),
-        Color.FromBytes(245, 245, 245),
-        Color.FromBytes(35, 35, 45),
-        Color.FromBytes(160, 240, 120),
-    ];
+    // The board's own storey colours: the free skin is the game's look.
+    private static readonly Color[] ClassicStoreys = FloorLooks.Colors;
 
     private static readonly Color ClassicBase = Color.FromBytes(150, 160, 182);
-    private static readonly Color ClassicHidden = Color.FromBytes(110, 110, 120);
+    private static readonly Color ClassicHidden = FloorLooks.Hidden;
 
     /// <summary>The skins on sale, the free one first, with their prices in coins; the custom skin is made with the colour picker.</summary>
     public static readonly IReadOnlyList<(DailySkin Skin, int Price)> Catalogue =

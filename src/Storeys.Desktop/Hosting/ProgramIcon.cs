@@ -1,5 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Board;
 using Storeys.Game.Scenes;
 using Storeys.Shared.UiKit;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Board;
 using Storeys.Game.Scenes;
 using Storeys.Meta.ColorPicker;
 using Storeys.Meta.PointFormations;

@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Game.Board;
 using Storeys.Game.Scenes;
 using Storeys.Meta.Jigsaw;
 using Storeys.Shared.UiKit;

@@ -1,4 +1,5 @@
 using Storeys.Engine;
+using Storeys.Game.Board;
 using Storeys.Game.Scenes;
 
 namespace Storeys.Game.Tests.Board;

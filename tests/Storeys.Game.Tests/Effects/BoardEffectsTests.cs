@@ -269,5 +269,5 @@ public sealed class BoardEffectsTests : IDisposable
 
     private static bool Near(Color a, Color b, float by) => MathF.Abs(a.R - b.R) < by && MathF.Abs(a.G - b.G) < by && MathF.Abs(a.B - b.B) < by;
 
-    private static Color BoardTemplatesColour(int type) => Scenes.FloorLooks.Colors[type - 2];
+    private static Color BoardTemplatesColour(int type) => Storeys.Game.Board.FloorLooks.Colors[type - 2];
 }

@@ -1,6 +1,6 @@
 using Storeys.Engine;
 
-namespace Storeys.Game.Scenes;
+namespace Storeys.Game.Board;
 
 /// <summary>The twelve storey colours, far apart in hue and lightness so that no two types are confused, and the hidden look.</summary>
 public static class FloorLooks
