@@ -3,20 +3,21 @@ using Storeys.Game.Solver;
 
 namespace Storeys.Content.Tests;
 
-/// <summary>The variety of the second hundred, block by block of twenty in order of play: profiles and silhouettes.</summary>
+/// <summary>The variety of the later levels, block by block of twenty in order of play: profiles and silhouettes.</summary>
 public sealed class ShippedBlocksTests
 {
     private static readonly string Folder = LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)
         ?? throw new InvalidOperationException("content/levels not found above " + AppContext.BaseDirectory);
 
     [Fact]
-    public void Every_block_of_twenty_in_the_second_hundred_deals_three_profiles_and_ten_silhouettes()
+    public void Every_block_of_twenty_from_level_61_on_deals_three_profiles_and_ten_silhouettes()
     {
         var records = LevelRecords.Load(Path.Combine(Folder, LevelRecords.FileName));
-        var second = LevelLibrary.Load(Folder).Order.AllLevels.Skip(2).Skip(100).ToList();
+        // The first sixty are the gentle opening: small boards of few shapes.
+        var later = LevelLibrary.Load(Folder).Order.AllLevels.Skip(2).Skip(60).ToList();
 
-        Assert.Equal(100, second.Count);
-        foreach (var (index, block) in second.Chunk(20).Index())
+        Assert.Equal(140, later.Count);
+        foreach (var (index, block) in later.Chunk(20).Index())
         {
             var profiles = block.Select(name => records[name].Profile).Distinct().ToList();
             // A silhouette is the stack heights at the start, up to the order of the platforms.
@@ -24,8 +25,8 @@ public sealed class ShippedBlocksTests
                 .Select(puzzle => string.Join(",", Enumerable.Range(0, puzzle.PlatformCount).Select(i => puzzle.Platform(i).Count).Order()))
                 .Distinct().Count();
 
-            Assert.True(profiles.Count >= 3, $"block {index + 1} deals {string.Join(", ", profiles)}");
-            Assert.True(silhouettes >= 10, $"block {index + 1} has {silhouettes} silhouettes");
+            Assert.True(profiles.Count >= 3, $"block {index + 4} deals {string.Join(", ", profiles)}");
+            Assert.True(silhouettes >= 10, $"block {index + 4} has {silhouettes} silhouettes");
         }
     }
 
