@@ -180,6 +180,106 @@ public class BoardFramingTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>Boards whose platforms are full of one kind, each lifted whole: the dealt shapes' heights and sizes, a boss's rows of four, and the tallest a level may be.</summary>
+    public static TheoryData<int, int, bool> LiftBoards => new()
+    {
+        { 5, 13, false }, { 6, 15, false }, { 7, 13, false }, { 8, 11, false }, { 8, 15, false }, { 8, 12, true }, { 12, 15, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LiftBoards))]
+    public void A_whole_stack_lifted_from_any_platform_clears_the_other_rows_and_stays_between_the_bars_at_every_window_shape(int height, int platforms, bool boss)
+    {
+        using var game = new GameHarness(LiftLevel(height, platforms, boss));
+        if (boss)
+        {
+            game.AcceptBoss();
+        }
+
+        game.Seconds(1f);
+        var faults = new List<string>();
+        foreach (var (width, screenHeight) in Shapes)
+        {
+            Screen.SetSize(width, screenHeight);
+            game.Frames(2);
+            for (var i = 0; i < platforms - 1; i++)
+            {
+                game.Tap(i);
+                game.Seconds(LiftTime);
+                faults.AddRange(LiftFaults(game, i, $"{width}x{screenHeight}"));
+                game.Tap(i);
+                game.Seconds(LiftTime);
+            }
+        }
+
+        // A window made narrower while the crane holds a run from a front row: the run hangs on, framed again, or, when
+        // the rows change, goes back down and is lifted again where its platform now stands.
+        Screen.SetSize(540, 960);
+        game.Frames(2);
+        var front = game.Board.Platforms.FindIndex(platform => platform.Transform.Position.Z < -0.01f);
+        var places = game.Platforms.Select(platform => platform.Transform.Position).ToList();
+        game.Tap(front);
+        game.Seconds(LiftTime);
+        Screen.SetSize(400, 960);
+        game.Frames(2);
+        if (!places.SequenceEqual(game.Platforms.Select(platform => platform.Transform.Position)))
+        {
+            Assert.Empty(game.Held);
+            game.Tap(front);
+            game.Seconds(LiftTime);
+        }
+
+        faults.AddRange(LiftFaults(game, front, "540x960 made 400x960"));
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Where the run the crane holds from platform <paramref name="lifted"/> draws over a platform of another row or leaves the room between the bars.</summary>
+    private static IEnumerable<string> LiftFaults(GameHarness game, int lifted, string shape)
+    {
+        Canvas.ForceUpdateCanvases();
+        var height = game.Crane.Level.MaxHeight;
+        if (game.Held.Length != height)
+        {
+            return [$"{shape}: the crane holds {game.Held.Length} storeys from platform {lifted}, not its whole stack of {height}"];
+        }
+
+        var renderers = new List<MeshRenderer>();
+        var vertices = new List<Vector3>();
+        foreach (var floor in game.Crane.Selected)
+        {
+            floor.GameObject.GetComponentsInChildren(false, renderers);
+            foreach (var renderer in renderers)
+            {
+                renderer.GetWorldVertices(vertices);
+            }
+        }
+
+        var run = ScreenRect(vertices);
+        var z = game.Platforms[lifted].Transform.Position.Z;
+        var faults = game.Platforms
+            .Select((platform, j) => (Platform: platform, Index: j))
+            .Where(other => MathF.Abs(other.Platform.Transform.Position.Z - z) > 0.01f && run.Overlaps(DrawnRect(other.Platform)))
+            .Select(other => $"{shape}: the run lifted from platform {lifted} at {Show(run)} draws over platform {other.Index} of another row at {Show(DrawnRect(other.Platform))}")
+            .ToList();
+        var room = Room(game, Screen.Width);
+        if (!Inside(run, room))
+        {
+            faults.Add($"{shape}: the run lifted from platform {lifted} at {Show(run)} leaves the room {Show(room)}");
+        }
+
+        return faults;
+    }
+
+    /// <summary>Every platform full of one kind but the last, whose two kinds keep the board unsolved while runs go up and come back.</summary>
+    private static LevelData LiftLevel(int height, int platforms, bool boss)
+    {
+        var stacks = Enumerable.Range(0, platforms)
+            .Select(i => i < platforms - 1 ? Enumerable.Repeat(2 + (i % 12), height).ToArray() : [.. Enumerable.Range(0, height).Select(f => 2 + (f % 2))])
+            .ToArray();
+        return TestLevels.Make(height, boss ? 999 : 0, -1f, stacks);
+    }
+
     private static string Show(Rect rect) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({rect.X:F1}, {rect.Y:F1})-({rect.XMax:F1}, {rect.YMax:F1})");
 
     /// <summary>Every platform full: twelve kinds in turn, one platform's worth each.</summary>

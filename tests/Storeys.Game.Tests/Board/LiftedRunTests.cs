@@ -48,24 +48,40 @@ public class LiftedRunTests
     }
 
     [Fact]
-    public void A_tap_on_a_platform_that_a_lifted_run_hangs_over_reaches_that_platform()
+    public void Storeys_in_the_cranes_hold_let_a_tap_through_and_once_set_down_pass_taps_to_their_new_platform()
     {
-        // A tall run lifted from platform 5, the first of the second row, hangs in front of platform 2 of the first.
+        // Rows stand far enough apart that a run hangs over no platform; were it to, its storeys must not catch the tap.
         using var game = new GameHarness(TestLevels.Stacks(6, [2, 2, 2, 2, 2, 2], [3, 3, 3, 3, 3, 3], [6], [], [5, 5, 5, 5, 5, 5], [4, 6, 6, 6, 6, 6], [4, 4, 4, 4, 4], [], [], []));
         game.Tap(5);
         game.Seconds(LiftTime);
         Assert.Equal(5, game.Held.Length);
+        var run = game.Crane.Selected.ToList();
+        foreach (var floor in run)
+        {
+            var hit = TapHit(floor);
+            Assert.False(hit is { } taken && run.Exists(held => held.GameObject == taken.GameObject), $"a tap on the held storey at {floor.Transform.Position} is caught by the held run");
+        }
 
-        var baseFront = game.Platforms[2].Transform.Position + new Vector3(0f, -0.1f, -1.2f);
-        var pixel = Camera.Main!.WorldToScreenPoint(baseFront);
-        Assert.True(RunRect(game.Crane.Selected).Contains(new Vector2(pixel.X, pixel.Y)), "the lifted run does not hang over platform 2's base");
-
-        game.PressAt(baseFront);
-        game.Release();
+        game.Tap(2);
         game.Seconds(LiftTime);
         Assert.Empty(game.Held);
         Assert.Equal([6, 6, 6, 6, 6, 6], game.Stack(2));
         Assert.Equal([4], game.Stack(5));
+        foreach (var floor in run)
+        {
+            var hit = TapHit(floor);
+            var owner = hit?.GameObject.GetComponent<Floor>()?.Owner ?? hit?.GameObject.GetComponentInParent<Platform>();
+            Assert.True(owner == game.Platforms[2], $"a tap on the set-down storey at {floor.Transform.Position} reaches {owner?.GameObject.Name ?? "nothing"}, not platform 2");
+        }
+    }
+
+    /// <summary>What a tap on the middle of a storey's front strikes first.</summary>
+    private static RaycastHit? TapHit(Floor floor)
+    {
+        var camera = Camera.Main!;
+        var front = floor.Transform.Position + new Vector3(0f, Platform.FloorHeight / 2f, -1f);
+        var pixel = camera.WorldToScreenPoint(front);
+        return Physics.Raycast(camera.ScreenPointToRay(new Vector2(pixel.X, pixel.Y)), out var hit) ? hit : null;
     }
 
     /// <summary>The screen rectangle of the held storeys' blocks.</summary>
