@@ -35,7 +35,7 @@ internal static class BoardLayout
     private static float RowSpacing(int height) => MathF.Max(RowDepth, RowGap + (LiftedTop(height) * StoreyRowDepth));
 
     /// <summary>How many storeys above its platform the top of a whole stack lifted by the crane reaches.</summary>
-    private static int LiftedTop(int height) => (2 * height) + 1;
+    public static int LiftedTop(int height) => (2 * height) + 1;
 
     /// <summary>Platforms a row that put <paramref name="count"/> platforms into <paramref name="rows"/> rows (the last one may be shorter).</summary>
     public static int PerRow(int count, int rows) => (count + rows - 1) / rows;

@@ -158,18 +158,18 @@ public class BoardService : GameMonoService
             return;
         }
 
+        // A settling shake holds its platform's place; it ends now, so the places given below stay where they are put.
+        foreach (var platform in _platforms)
+        {
+            Tweening.Kill(platform.Transform, complete: true);
+        }
+
         // The trials below stand the platforms in other rows; whether they moved is judged against the rows they stood in.
         var standing = _perRow;
         var portrait = BoardLayout.PortraitPerRow(Level.BoosLevel);
         var best = portrait;
         if (_platforms.Count > portrait && (Screen.Width > Screen.Height || BoardLayout.RowsStandApart(Level.MaxHeight)))
         {
-            // A settling shake holds its platform's place; it ends now, so the trial places stay where they are put.
-            foreach (var platform in _platforms)
-            {
-                Tweening.Kill(platform.Transform, complete: true);
-            }
-
             var smallest = float.MaxValue;
             for (var rows = 1; BoardLayout.PerRow(_platforms.Count, rows) > portrait; rows++)
             {

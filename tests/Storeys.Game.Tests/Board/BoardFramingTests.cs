@@ -135,6 +135,29 @@ public class BoardFramingTests
         Assert.Equal([5, 5], game.Stack(6));
     }
 
+    [Fact]
+    public void A_platform_still_settling_from_a_landing_when_the_rows_change_stands_where_its_new_row_has_it()
+    {
+        using var game = new GameHarness(TestLevels.Stacks(3, [2, 3], [3, 3], [4], [5, 5], [6], [2, 4], [], [6, 5]));
+        Screen.SetSize(960, 540);
+        game.Frames(2);
+        game.Tap(3);
+        game.Seconds(0.2f);
+        game.Tap(6);
+
+        // The run has travelled and landed; the platform it landed on shakes.
+        game.Seconds(0.45f);
+        Screen.SetSize(540, 960);
+        game.Frames(2);
+        game.Seconds(0.5f);
+        var origin = game.Platforms[0].Transform.Position;
+        for (var i = 0; i < game.Platforms.Count; i++)
+        {
+            var place = game.Platforms[i].Transform.Position - origin;
+            Assert.True(Vector3.Distance(new Vector3((i / 5 * 5.5f) + (i % 5 * 2.7f), 0f, i / 5 * -10f), place) < 0.01f, $"platform {i} stands at {place}");
+        }
+    }
+
     /// <summary>Tall boards of two rows and more, up to the largest a level may be: 15 full platforms of 12 storeys.</summary>
     public static TheoryData<int, int, bool> TallBoards => new()
     {
@@ -180,10 +203,10 @@ public class BoardFramingTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    /// <summary>Boards whose platforms are full of one kind, each lifted whole: the dealt shapes' heights and sizes, a boss's rows of four, and the tallest a level may be.</summary>
+    /// <summary>Boards whose platforms are full of one kind, each lifted whole: low boards of the usual row depth, the dealt shapes' heights and sizes, a boss's rows of four, and the tallest a level may be.</summary>
     public static TheoryData<int, int, bool> LiftBoards => new()
     {
-        { 5, 13, false }, { 6, 15, false }, { 7, 13, false }, { 8, 11, false }, { 8, 15, false }, { 8, 12, true }, { 12, 15, false },
+        { 3, 9, true }, { 4, 15, false }, { 5, 13, false }, { 6, 15, false }, { 7, 13, false }, { 8, 11, false }, { 8, 15, false }, { 8, 12, true }, { 12, 15, false },
     };
 
     [Theory]
@@ -202,6 +225,7 @@ public class BoardFramingTests
         {
             Screen.SetSize(width, screenHeight);
             game.Frames(2);
+            faults.AddRange(TapFaults(game, $"{width}x{screenHeight}"));
             for (var i = 0; i < platforms - 1; i++)
             {
                 game.Tap(i);
@@ -269,6 +293,21 @@ public class BoardFramingTests
         }
 
         return faults;
+    }
+
+    /// <summary>Where a tap on the front of a platform's base reaches another platform: a tap column stretched up to the lifted run reaches over the row behind.</summary>
+    private static IEnumerable<string> TapFaults(GameHarness game, string shape)
+    {
+        var camera = Camera.Main!;
+        for (var i = 0; i < game.Platforms.Count; i++)
+        {
+            var pixel = camera.WorldToScreenPoint(game.Platforms[i].Transform.Position + new Vector3(0f, -0.1f, -1.2f));
+            var owner = Physics.Raycast(camera.ScreenPointToRay(new Vector2(pixel.X, pixel.Y)), out var hit) ? hit.GameObject.GetComponentInParent<Platform>() : null;
+            if (owner != game.Platforms[i])
+            {
+                yield return $"{shape}: a tap on the front of platform {i}'s base reaches {owner?.GameObject.Name ?? "nothing"}";
+            }
+        }
     }
 
     /// <summary>Every platform full of one kind but the last, whose two kinds keep the board unsolved while runs go up and come back.</summary>

@@ -75,6 +75,33 @@ public class LiftedRunTests
         }
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(12)]
+    public void A_tap_on_any_storey_of_a_whole_stack_the_crane_holds_puts_it_back(int height)
+    {
+        // Two rows: the held stack stands in the front one, the row behind it full.
+        var stacks = Enumerable.Range(0, 7).Select(i => i == 5 ? Enumerable.Repeat(7, height).ToArray() : i < 5 ? [.. Enumerable.Range(0, height).Select(f => 2 + ((i + f) % 4))] : []).ToArray();
+        using var game = new GameHarness(TestLevels.Stacks(height, stacks));
+        game.Frames(2);
+        for (var storey = 0; storey < height; storey++)
+        {
+            game.Tap(5);
+            game.Seconds(LiftTime);
+            Assert.Equal(height, game.Held.Length);
+            var floor = game.Crane.Selected[storey];
+            var owner = TapHit(floor)?.GameObject.GetComponentInParent<Platform>();
+            Assert.True(owner == game.Platforms[5], $"a tap on held storey {storey} at {floor.Transform.Position} reaches {owner?.GameObject.Name ?? "nothing"}, not platform 5");
+            game.PressAt(floor.Transform.Position + new Vector3(0f, Platform.FloorHeight / 2f, -1f));
+            game.Release();
+            game.Seconds(LiftTime);
+            Assert.Empty(game.Held);
+            Assert.Equal(Enumerable.Repeat(7, height), game.Stack(5));
+        }
+    }
+
     /// <summary>What a tap on the middle of a storey's front strikes first.</summary>
     private static RaycastHit? TapHit(Floor floor)
     {
