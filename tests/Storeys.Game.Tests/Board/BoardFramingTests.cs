@@ -168,15 +168,7 @@ public class BoardFramingTests
     [MemberData(nameof(TallBoards))]
     public void Rows_of_full_platforms_draw_apart_and_stay_between_the_bars_at_every_window_shape(int height, int platforms, bool boss)
     {
-        using var game = new GameHarness(TallLevel(height, platforms, boss));
-        if (boss)
-        {
-            game.AcceptBoss();
-        }
-
-        // The board at rest: its stacks have dropped in.
-        game.Seconds(1f);
-
+        using var game = AtRest(TallLevel(height, platforms, boss), boss);
         var faults = new List<string>();
         foreach (var (width, screenHeight) in Shapes)
         {
@@ -213,13 +205,7 @@ public class BoardFramingTests
     [MemberData(nameof(LiftBoards))]
     public void A_whole_stack_lifted_from_any_platform_clears_the_other_rows_and_stays_between_the_bars_at_every_window_shape(int height, int platforms, bool boss)
     {
-        using var game = new GameHarness(LiftLevel(height, platforms, boss));
-        if (boss)
-        {
-            game.AcceptBoss();
-        }
-
-        game.Seconds(1f);
+        using var game = AtRest(LiftLevel(height, platforms, boss), boss);
         var faults = new List<string>();
         foreach (var (width, screenHeight) in Shapes)
         {
@@ -317,6 +303,19 @@ public class BoardFramingTests
             .Select(i => i < platforms - 1 ? Enumerable.Repeat(2 + (i % 12), height).ToArray() : [.. Enumerable.Range(0, height).Select(f => 2 + (f % 2))])
             .ToArray();
         return TestLevels.Make(height, boss ? 999 : 0, -1f, stacks);
+    }
+
+    /// <summary>The game on the board at rest, a boss board started: its stacks have dropped in.</summary>
+    private static GameHarness AtRest(LevelData data, bool boss)
+    {
+        var game = new GameHarness(data);
+        if (boss)
+        {
+            game.AcceptBoss();
+        }
+
+        game.Seconds(1f);
+        return game;
     }
 
     private static string Show(Rect rect) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({rect.X:F1}, {rect.Y:F1})-({rect.XMax:F1}, {rect.YMax:F1})");
