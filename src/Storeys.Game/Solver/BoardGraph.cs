@@ -10,12 +10,10 @@ internal sealed class BoardGraph
     private readonly Dictionary<StateKey, int> _index = [];
     private readonly List<bool> _winnable = [];
     private readonly ColumnTable _table;
-    private readonly ushort[] _ids;
 
-    private BoardGraph(Puzzle puzzle)
+    private BoardGraph(LevelBoards boards)
     {
-        _table = new ColumnTable(puzzle);
-        _ids = new ushort[puzzle.PlatformCount];
+        _table = boards.Table;
     }
 
     /// <summary>The boards met; all of them when <see cref="Complete"/>, else the limit.</summary>
@@ -26,17 +24,16 @@ internal sealed class BoardGraph
     /// <summary>The boards that can no longer be won; 0 when the exploration is not complete.</summary>
     public int Dead { get; private set; }
 
-    /// <summary>Explores the boards of <paramref name="puzzle"/> (no hint platform) up to <paramref name="limit"/> of them.</summary>
-    public static BoardGraph Explore(Puzzle puzzle, int limit)
+    /// <summary>Explores the boards of <paramref name="puzzle"/> (no hint platform) up to <paramref name="limit"/> of them, keyed by <paramref name="boards"/>.</summary>
+    public static BoardGraph Explore(Puzzle puzzle, LevelBoards boards, int limit)
     {
-        var graph = new BoardGraph(puzzle);
+        var graph = new BoardGraph(boards);
         graph.Run(puzzle, limit);
         return graph;
     }
 
-    /// <summary>Whether the board can still be won; null when the exploration is not complete or never met it.</summary>
-    public bool? Winnable(List<int>[] stacks) =>
-        Complete && _table.TryKeyOf(stacks, _ids, out var key) && _index.TryGetValue(key, out var node) ? _winnable[node] : null;
+    /// <summary>Whether the board (keyed by the graph's <see cref="LevelBoards"/>) can still be won; null when the exploration is not complete or never met it.</summary>
+    public bool? Winnable(StateKey key) => Complete && _index.TryGetValue(key, out var node) ? _winnable[node] : null;
 
     private void Run(Puzzle puzzle, int limit)
     {
@@ -69,7 +66,7 @@ internal sealed class BoardGraph
 
                 for (var b = 0; b < columns; b++)
                 {
-                    if (b == a || !table.TryMove(table[ids[a]], table[ids[b]], out var sourceId, out var targetId))
+                    if (b == a || !table.TryMove(ids[a], ids[b], puzzle.Height, puzzle.Height, out var sourceId, out var targetId))
                     {
                         continue;
                     }

@@ -45,7 +45,8 @@ public sealed class DifficultyMeter
             return null;
         }
 
-        var paths = new LeastPaths(puzzle, _visitLimit);
+        var boards = new LevelBoards(puzzle);
+        var paths = new LeastPaths(boards, _visitLimit);
         // A valid level starts with no hidden top, so the first moves are the board's own.
         var start = puzzle.CopyStacks();
         var least = solved.LeastMoves;
@@ -57,8 +58,8 @@ public sealed class DifficultyMeter
             (solutions, parked) = (counted, fewestParked);
         }
 
-        var judge = new Judge(puzzle.Height, paths, BoardGraph.Explore(puzzle, ReachableLimit), new Solver(_trapStateLimit));
-        var (startMoves, traps, known) = CountTraps(start, puzzle.Height, judge);
+        var judge = new WinJudge(boards, paths, BoardGraph.Explore(puzzle, boards, ReachableLimit), new Solver(_trapStateLimit));
+        var (startMoves, traps, known) = CountTraps(puzzle, judge);
         if (!known)
         {
             return null;
@@ -75,8 +76,8 @@ public sealed class DifficultyMeter
     public (int StartMoves, int Traps, int HintStartMoves, int HintTraps)? QuickTraps(Puzzle puzzle, bool withHint)
     {
         ArgumentNullException.ThrowIfNull(puzzle);
-        var judge = new Judge(puzzle.Height, null, null, new Solver(_trapStateLimit));
-        var (startMoves, traps, known) = CountTraps(puzzle.CopyStacks(), puzzle.Height, judge);
+        var judge = new WinJudge(new LevelBoards(puzzle), null, null, new Solver(_trapStateLimit));
+        var (startMoves, traps, known) = CountTraps(puzzle, judge);
         if (!known)
         {
             return null;
@@ -91,29 +92,53 @@ public sealed class DifficultyMeter
     }
 
     /// <summary>Every first move the player can make, on platform indices, and how many of them lose the level.</summary>
-    private static (int StartMoves, int Traps, bool Known) CountTraps(List<int>[] start, int height, Judge judge)
+    private static (int StartMoves, int Traps, bool Known) CountTraps(Puzzle puzzle, WinJudge judge)
     {
+        var boards = judge.Boards;
+        var start = new ushort[boards.Columns];
+        var child = new ushort[boards.Columns];
+        if (!boards.TryIds(puzzle.CopyStacks(), start))
+        {
+            return (0, 0, false);
+        }
+
         var startMoves = 0;
         var traps = 0;
-        foreach (var board in Children(start, height))
+        for (var from = 0; from < boards.Columns; from++)
         {
-            startMoves++;
-            if (judge.Loses(board) is not { } lost)
+            for (var to = 0; to < boards.Columns; to++)
             {
-                return (startMoves, traps, false);
-            }
+                var outcome = boards.Move(start, from, to, child);
+                if (outcome == MoveOutcome.None)
+                {
+                    continue;
+                }
 
-            traps += lost ? 1 : 0;
+                startMoves++;
+                // A move to the same board leaves the start, which the caller knows can be won.
+                var lost = outcome switch
+                {
+                    MoveOutcome.Changed => judge.Loses(child),
+                    MoveOutcome.Same => judge.Loses(start),
+                    _ => null,
+                };
+                if (lost is not { } loses)
+                {
+                    return (startMoves, traps, false);
+                }
+
+                traps += loses ? 1 : 0;
+            }
         }
 
         return (startMoves, traps, true);
     }
 
-    private static PlayMeasures? MeasurePlay(Puzzle puzzle, SolveResult solved, Judge judge, int traps)
+    private static PlayMeasures? MeasurePlay(Puzzle puzzle, SolveResult solved, WinJudge judge, int traps)
     {
         var least = solved.LeastMoves;
-        var path = solved.Moves.Where(move => !move.IsPutBack).Select(move => (move.From, move.To)).ToList();
-        var steps = AlongPath(puzzle, path, judge);
+        var line = FewestMovesLine.Walk(puzzle, solved, judge.Boards, judge.Solver);
+        var steps = line is null ? null : AlongLine(line, judge);
         var hint = HintTraps(puzzle, judge);
         var blind = puzzle.HiddenCount == 0 ? traps : BlindTraps(puzzle, judge);
         if (steps is null || hint is null)
@@ -126,49 +151,65 @@ public sealed class DifficultyMeter
         return new PlayMeasures(graph.Count, graph.Complete ? graph.Dead : null, steps.Value.MovesPerStep, steps.Value.Decisions, novice, hint.Value.StartMoves, hint.Value.Traps, blind);
     }
 
-    /// <summary>The legal moves a step and the decision points along the path; null when a move could not be judged.</summary>
-    private static (double MovesPerStep, int Decisions)? AlongPath(Puzzle puzzle, List<(int From, int To)> path, Judge judge)
+    /// <summary>The legal moves a step and the decision points along the line; null when a move could not be judged.</summary>
+    private static (double MovesPerStep, int Decisions)? AlongLine(List<ushort[]> line, WinJudge judge)
     {
-        var board = puzzle.CopyStacks();
-        string? before = null;
+        var boards = judge.Boards;
+        var child = new ushort[boards.Columns];
+        StateKey? before = null;
         var legal = 0;
         var decisions = 0;
-        foreach (var (from, to) in path)
+        var steps = line.Count - 1;
+        for (var step = 0; step < steps; step++)
         {
-            var here = Key(board);
+            var board = line[step];
+            var here = LevelBoards.Key(board);
             var choices = 0;
             var losing = false;
-            foreach (var child in Children(board, puzzle.Height))
+            for (var from = 0; from < boards.Columns; from++)
             {
-                legal++;
-                var key = Key(child);
-                if (key == here || key == before)
+                for (var to = 0; to < boards.Columns; to++)
                 {
-                    continue;
-                }
+                    var outcome = boards.Move(board, from, to, child);
+                    if (outcome == MoveOutcome.None)
+                    {
+                        continue;
+                    }
 
-                // A wide step is judged on its first moves only: the level check has no time for fifty searches a step.
-                if (++choices <= JudgedChoices && !losing)
-                {
-                    if (judge.Loses(child) is not { } lost)
+                    legal++;
+                    if (outcome == MoveOutcome.Full)
                     {
                         return null;
                     }
 
-                    losing = lost;
+                    var key = outcome == MoveOutcome.Same ? here : LevelBoards.Key(child);
+                    if (key == here || key == before)
+                    {
+                        continue;
+                    }
+
+                    // A wide step is judged on its first moves only: the level check has no time for fifty searches a step.
+                    if (++choices <= JudgedChoices && !losing)
+                    {
+                        if (judge.Loses(child) is not { } lost)
+                        {
+                            return null;
+                        }
+
+                        losing = lost;
+                    }
                 }
             }
 
             decisions += choices >= 2 && losing ? 1 : 0;
             before = here;
-            MoveRules.Apply(board, from, to, puzzle.Height);
         }
 
-        return (path.Count == 0 ? 0 : (double)legal / path.Count, decisions);
+        return (steps == 0 ? 0 : (double)legal / steps, decisions);
     }
 
     /// <summary>The first moves with one hint storey bought (the hint platform last, capacity 1) and those that lose.</summary>
-    private static (int StartMoves, int Traps)? HintTraps(Puzzle puzzle, Judge judge)
+    private static (int StartMoves, int Traps)? HintTraps(Puzzle puzzle, WinJudge judge)
     {
         var regular = puzzle.PlatformCount;
         var solver = judge.Solver;
@@ -208,7 +249,7 @@ public sealed class DifficultyMeter
     /// The first moves that lose on the board or on one of <see cref="BlindDeals"/> other deals of the kinds under its
     /// hidden floors (deals that cannot be won are no level and are passed over); null when a deal could not be judged.
     /// </summary>
-    private static int? BlindTraps(Puzzle puzzle, Judge judge)
+    private static int? BlindTraps(Puzzle puzzle, WinJudge judge)
     {
         var solver = judge.Solver;
         var deals = new List<List<int>[]>();
@@ -292,254 +333,4 @@ public sealed class DifficultyMeter
     }
 
     private static List<int>[] Copy(List<int>[] stacks) => [.. stacks.Select(stack => new List<int>(stack))];
-
-    /// <summary>A board up to the order of its platforms, as text.</summary>
-    private static string Key(List<int>[] board) => string.Join("|", board.Select(stack => string.Join(",", stack)).Order(StringComparer.Ordinal));
-
-    /// <summary>
-    /// Whether a board can still be won, remembered per board: from the explored graph when it is complete, from the
-    /// least-move paths when the board lies on or next to one, else by a search that stops at the first win.
-    /// </summary>
-    private sealed class Judge(int height, LeastPaths? paths, BoardGraph? graph, Solver solver)
-    {
-        private readonly Dictionary<string, bool> _verdicts = new(StringComparer.Ordinal);
-
-        public BoardGraph? Graph => graph;
-
-        public Solver Solver => solver;
-
-        /// <summary>True when the board can no longer be won, null when the search reached its limit.</summary>
-        public bool? Loses(List<int>[] board)
-        {
-            var key = Key(board);
-            if (_verdicts.TryGetValue(key, out var lost))
-            {
-                return lost;
-            }
-
-            var winnable = graph?.Winnable(board);
-            if (winnable is null && paths is not null && paths.WinnableNear(board))
-            {
-                winnable = true;
-            }
-
-            if (winnable is null)
-            {
-                var status = solver.FindAnyWin(new Puzzle(board, height)).Status;
-                if (status == SolveStatus.Unknown)
-                {
-                    return null;
-                }
-
-                winnable = status == SolveStatus.Solved;
-            }
-
-            _verdicts[key] = !winnable.Value;
-            return !winnable.Value;
-        }
-    }
-
-    /// <summary>
-    /// Counts least-move solutions by a depth-first walk bounded by the solver's lower bound. A board met with r
-    /// moves left has a solution of exactly r moves only when r is its least: any other r would make the level
-    /// shorter than its least, so one entry per board (the r it was met with, and its result) is enough.
-    /// </summary>
-    private sealed class LeastPaths
-    {
-        private const uint NoMove = uint.MaxValue;
-
-        private readonly ColumnTable _table;
-        private readonly Dictionary<uint, uint> _moves = [];
-        private readonly int _height;
-        private readonly int _columns;
-        private readonly int _visitLimit;
-        private readonly Dictionary<StateKey, (int Left, double Count, int Parked)> _seen = [];
-        private int _visits;
-        private StateKey _startKey;
-
-        public LeastPaths(Puzzle puzzle, int visitLimit)
-        {
-            _table = new ColumnTable(puzzle);
-            _height = puzzle.Height;
-            _columns = puzzle.PlatformCount;
-            _visitLimit = visitLimit;
-        }
-
-        public bool TryCount(List<int>[] start, int least, out double solutions, out int parked)
-        {
-            solutions = 0;
-            parked = 0;
-            var ids = new ushort[_columns];
-            if (!_table.TryKeyOf(start, ids, out _startKey))
-            {
-                return false;
-            }
-
-            var result = Count(ids, least);
-            if (result is null)
-            {
-                return false;
-            }
-
-            (solutions, parked) = result.Value;
-            return solutions > 0;
-        }
-
-        /// <summary>
-        /// True when the board, or a board one move from it, is the start or lies on a least-move path: it can
-        /// still be won. Most first moves can be taken back or lead onto such a path, which spares a search.
-        /// </summary>
-        public bool WinnableNear(List<int>[] board)
-        {
-            var ids = new ushort[_columns];
-            if (!_table.TryKeyOf(board, ids, out var key))
-            {
-                return false;
-            }
-
-            if (Winnable(key))
-            {
-                return true;
-            }
-
-            var child = new ushort[_columns];
-            for (var a = 0; a < _columns; a++)
-            {
-                for (var b = 0; b < _columns; b++)
-                {
-                    if (b == a || !_table.TryMove(_table[ids[a]], _table[ids[b]], out var sourceId, out var targetId) || sourceId == ushort.MaxValue)
-                    {
-                        continue;
-                    }
-
-                    ids.CopyTo(child, 0);
-                    child[a] = sourceId;
-                    child[b] = targetId;
-                    Array.Sort(child);
-                    if (Winnable(StateKey.Pack(child)))
-                    {
-                        return true;
-                    }
-                }
-            }
-
-            return false;
-        }
-
-        /// <summary>The crane's move between two columns, remembered: the walk meets the same pair again and again.</summary>
-        private bool TryMove(ushort source, ushort target, out ushort sourceId, out ushort targetId)
-        {
-            var pair = ((uint)source << 16) | target;
-            if (_moves.TryGetValue(pair, out var moved))
-            {
-                sourceId = (ushort)(moved >> 16);
-                targetId = (ushort)moved;
-                return moved != NoMove;
-            }
-
-            if (!_table.TryMove(_table[source], _table[target], out sourceId, out targetId))
-            {
-                _moves[pair] = NoMove;
-                return false;
-            }
-
-            // A full column table is not remembered: the caller gives up on it.
-            if (sourceId != ushort.MaxValue)
-            {
-                _moves[pair] = ((uint)sourceId << 16) | targetId;
-            }
-
-            return true;
-        }
-
-        private bool Winnable(StateKey key) => key == _startKey || (_seen.TryGetValue(key, out var entry) && entry.Count > 0);
-
-        /// <summary>The solutions of exactly <paramref name="left"/> moves and their fewest parked storeys; null past the visit limit.</summary>
-        private (double Count, int Parked)? Count(ReadOnlySpan<ushort> ids, int left)
-        {
-            if (_table.IsGoal(ids))
-            {
-                return left == 0 ? (1, 0) : (0, 0);
-            }
-
-            var key = StateKey.Pack(ids);
-            if (_seen.TryGetValue(key, out var known))
-            {
-                if (known.Count > 0)
-                {
-                    return known.Left == left ? (known.Count, known.Parked) : (0, 0);
-                }
-
-                if (left <= known.Left)
-                {
-                    return (0, 0);
-                }
-            }
-
-            if (++_visits > _visitLimit)
-            {
-                return null;
-            }
-
-            // The parent's sums, so a child past the bound is dropped before it is sorted and looked up.
-            Span<int> bottoms = stackalloc int[_table.Kinds];
-            var (breaks, _) = _table.Sums(ids, bottoms);
-            var excess = _table.Excess(bottoms);
-            double count = 0;
-            var parked = int.MaxValue;
-            Span<ushort> child = stackalloc ushort[_columns];
-            for (var a = 0; a < _columns; a++)
-            {
-                ref readonly var source = ref _table[ids[a]];
-                if (source.Run == 0)
-                {
-                    continue;
-                }
-
-                // Equal columns are interchangeable, but each is a platform the player can pick: count them all.
-                for (var b = 0; b < _columns; b++)
-                {
-                    ref readonly var target = ref _table[ids[b]];
-                    if (b == a || (target.Length > 0 && (target.Top != source.Top || target.Length == _height)) || !TryMove(ids[a], ids[b], out var sourceId, out var targetId))
-                    {
-                        continue;
-                    }
-
-                    if (sourceId == ushort.MaxValue)
-                    {
-                        return null;
-                    }
-
-                    ref readonly var newSource = ref _table[sourceId];
-                    ref readonly var newTarget = ref _table[targetId];
-                    if (_table.ChildEstimate(breaks, excess, bottoms, source, target, newSource, newTarget) > left - 1)
-                    {
-                        continue;
-                    }
-
-                    ids.CopyTo(child);
-                    child[a] = sourceId;
-                    child[b] = targetId;
-                    child.Sort();
-                    var below = Count(child, left - 1);
-                    if (below is null)
-                    {
-                        return null;
-                    }
-
-                    if (below.Value.Count == 0)
-                    {
-                        continue;
-                    }
-
-                    count += below.Value.Count;
-                    var set = target.Length == 0 ? newTarget.Length : 0;
-                    parked = Math.Min(parked, set + below.Value.Parked);
-                }
-            }
-
-            _seen[key] = (left, count, count > 0 ? parked : 0);
-            return (count, count > 0 ? parked : 0);
-        }
-    }
 }
