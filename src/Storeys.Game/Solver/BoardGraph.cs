@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
@@ -35,6 +37,7 @@ internal sealed class BoardGraph
     /// <summary>Whether the board (keyed by the graph's <see cref="LevelBoards"/>) can still be won; null when the exploration is not complete or never met it.</summary>
     public bool? Winnable(StateKey key) => Complete && _index.TryGetValue(key, out var node) ? _winnable[node] : null;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Run(Puzzle puzzle, int limit)
     {
         var table = _table;
@@ -79,7 +82,7 @@ internal sealed class BoardGraph
                     ids.CopyTo(child, 0);
                     child[a] = sourceId;
                     child[b] = targetId;
-                    Array.Sort(child);
+                    LevelBoards.Sort(child);
                     var key = StateKey.Pack(child);
                     if (!_index.TryGetValue(key, out var next))
                     {
@@ -104,6 +107,7 @@ internal sealed class BoardGraph
     }
 
     /// <summary>Walks back from the won boards: a board is winnable when some move leads to a winnable one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MarkWinnable(ColumnTable table, List<StateKey> keys, List<List<int>> parents, int columns)
     {
         var ids = new ushort[columns];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
@@ -13,6 +15,9 @@ public sealed class DifficultyMeter
 
     /// <summary>States a search may store to prove that a move loses.</summary>
     public const int DefaultTrapStateLimit = 200_000;
+
+    /// <summary>Boards the walk that finds the canonical fewest-moves line may visit before it gives up.</summary>
+    public const int LineVisitLimit = 200_000;
 
     /// <summary>Reachable boards counted at most; a wider level's dead share is not known.</summary>
     public const int ReachableLimit = 5_000;
@@ -59,13 +64,21 @@ public sealed class DifficultyMeter
         }
 
         var judge = new WinJudge(boards, paths, BoardGraph.Explore(puzzle, boards, ReachableLimit), new Solver(_trapStateLimit));
+
+        // The boards of the canonical line can all be won, which spares the searches of most moves judged next to it.
+        var line = FewestMovesLine.Walk(puzzle, least, boards, LineVisitLimit);
+        foreach (var board in line ?? [])
+        {
+            judge.Winnable(board);
+        }
+
         var (startMoves, traps, known) = CountTraps(puzzle, judge);
         if (!known)
         {
             return null;
         }
 
-        var play = MeasurePlay(puzzle, solved, judge, traps);
+        var play = line is null ? null : MeasurePlay(puzzle, least, line, judge, traps);
         return play is null ? null : new LevelDifficulty(least, startMoves, traps, solutions, parked) { Play = play };
     }
 
@@ -92,6 +105,7 @@ public sealed class DifficultyMeter
     }
 
     /// <summary>Every first move the player can make, on platform indices, and how many of them lose the level.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (int StartMoves, int Traps, bool Known) CountTraps(Puzzle puzzle, WinJudge judge)
     {
         var boards = judge.Boards;
@@ -134,11 +148,9 @@ public sealed class DifficultyMeter
         return (startMoves, traps, true);
     }
 
-    private static PlayMeasures? MeasurePlay(Puzzle puzzle, SolveResult solved, WinJudge judge, int traps)
+    private static PlayMeasures? MeasurePlay(Puzzle puzzle, int least, List<ushort[]> line, WinJudge judge, int traps)
     {
-        var least = solved.LeastMoves;
-        var line = FewestMovesLine.Walk(puzzle, solved, judge.Boards, judge.Solver);
-        var steps = line is null ? null : AlongLine(line, judge);
+        var steps = AlongLine(line, judge);
         var hint = HintTraps(puzzle, judge);
         var blind = puzzle.HiddenCount == 0 ? traps : BlindTraps(puzzle, judge);
         if (steps is null || hint is null)
@@ -152,6 +164,7 @@ public sealed class DifficultyMeter
     }
 
     /// <summary>The legal moves a step and the decision points along the line; null when a move could not be judged.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (double MovesPerStep, int Decisions)? AlongLine(List<ushort[]> line, WinJudge judge)
     {
         var boards = judge.Boards;
@@ -209,6 +222,7 @@ public sealed class DifficultyMeter
     }
 
     /// <summary>The first moves with one hint storey bought (the hint platform last, capacity 1) and those that lose.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static (int StartMoves, int Traps)? HintTraps(Puzzle puzzle, WinJudge judge)
     {
         var regular = puzzle.PlatformCount;
@@ -317,6 +331,7 @@ public sealed class DifficultyMeter
     }
 
     /// <summary>The board after each legal move, platform pairs in ascending order (the same order on every deal of a board).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static IEnumerable<List<int>[]> Children(List<int>[] board, int height)
     {
         for (var from = 0; from < board.Length; from++)

@@ -1,119 +1,120 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
 /// The canonical fewest-moves line of a board: at every step the first move in platform-pair order (lift from the
 /// lowest platform, then drop on the lowest) that still wins in the fewest moves. It depends on the board alone, not on
 /// which of its fewest-moves solutions a solver happens to find, so the measures taken along it stay put when the
-/// solver's search order changes. A solution the solver found serves only to spare searches: its next move is known to
-/// lie on a fewest-moves line, so no move after it in pair order needs a search.
+/// solver's search order changes. Found by one depth-first walk in that order, bounded by the solver's lower bound,
+/// that remembers the boards it has shown cannot be won in the moves left: the first path it completes is the line.
 /// </summary>
-internal static class FewestMovesLine
+internal sealed class FewestMovesLine
 {
-    /// <summary>The boards of the line (column ids in platform order), the start first and the won board last; null when a search reached its limit.</summary>
-    public static List<ushort[]>? Walk(Puzzle puzzle, SolveResult solved, LevelBoards boards, Solver solver)
+    private readonly LevelBoards _boards;
+    private readonly int _visitLimit;
+
+    // Boards shown not to be won in this many moves or fewer; a board met here has no shorter way to the end.
+    private readonly Dictionary<StateKey, int> _failed = [];
+    private readonly List<ushort[]> _reversed = [];
+    private int _visits;
+
+    private FewestMovesLine(LevelBoards boards, int visitLimit)
     {
-        ArgumentNullException.ThrowIfNull(solved);
-        var columns = boards.Columns;
-        var ids = new ushort[columns];
-        if (!boards.TryIds(puzzle.CopyStacks(), ids))
+        _boards = boards;
+        _visitLimit = visitLimit;
+    }
+
+    /// <summary>
+    /// The boards of the line (column ids in platform order), the start first and the won board last; null when the
+    /// walk passed <paramref name="visitLimit"/> boards or found no line of <paramref name="least"/> moves.
+    /// </summary>
+    public static List<ushort[]>? Walk(Puzzle puzzle, int least, LevelBoards boards, int visitLimit)
+    {
+        ArgumentNullException.ThrowIfNull(puzzle);
+        var start = new ushort[boards.Columns];
+        if (!boards.TryIds(puzzle.CopyStacks(), start))
         {
             return null;
         }
 
-        var known = solved.Moves.Where(move => !move.IsPutBack).ToList();
-        var line = new List<ushort[]> { ids };
-        var off = new HashSet<StateKey>();
-        var child = new ushort[columns];
-        var knownChild = new ushort[columns];
-        for (var left = solved.LeastMoves; left > 0; left--)
+        var walk = new FewestMovesLine(boards, visitLimit);
+        if (walk.Find(start, least) != true)
         {
-            var (knownFrom, knownTo) = known[0];
-            if (boards.Move(ids, knownFrom, knownTo, knownChild) != MoveOutcome.Changed)
-            {
-                return null;
-            }
-
-            var knownKey = LevelBoards.Key(knownChild);
-            ushort[]? next = null;
-            for (var from = 0; from < columns && next is null; from++)
-            {
-                for (var to = 0; to < columns && next is null; to++)
-                {
-                    var outcome = boards.Move(ids, from, to, child);
-                    if (outcome == MoveOutcome.Full)
-                    {
-                        return null;
-                    }
-
-                    if (outcome != MoveOutcome.Changed)
-                    {
-                        continue;
-                    }
-
-                    var key = LevelBoards.Key(child);
-                    if (key == knownKey)
-                    {
-                        // The known solution goes on from the same board, its platforms renamed to this move's.
-                        known = Renamed(known.Skip(1), knownChild, child);
-                        next = [.. child];
-                    }
-                    else if (!off.Contains(key) && OnLine(child, left - 1, boards, solver) is { } found)
-                    {
-                        if (found.Status == SolveStatus.Unknown)
-                        {
-                            return null;
-                        }
-
-                        if (found.Status == SolveStatus.Solved)
-                        {
-                            known = [.. found.Moves.Where(move => !move.IsPutBack)];
-                            next = [.. child];
-                        }
-                        else
-                        {
-                            off.Add(key);
-                        }
-                    }
-                    else
-                    {
-                        off.Add(key);
-                    }
-                }
-            }
-
-            if (next is null)
-            {
-                return null;
-            }
-
-            line.Add(next);
-            ids = next;
+            return null;
         }
 
-        return line;
+        walk._reversed.Add(start);
+        walk._reversed.Reverse();
+        return walk._reversed;
     }
 
-    /// <summary>A solution of the board within <paramref name="left"/> moves, or null when the lower bound already rules one out.</summary>
-    private static SolveResult? OnLine(ushort[] board, int left, LevelBoards boards, Solver solver) =>
-        boards.Table.Estimate(board) > left ? null : solver.Solve(new Puzzle(boards.Stacks(board), boards.Height), left);
-
-    /// <summary>Moves made on <paramref name="from"/> told on <paramref name="to"/>, the same board with its platforms in another order.</summary>
-    private static List<SolverMove> Renamed(IEnumerable<SolverMove> moves, ushort[] from, ushort[] to)
+    /// <summary>Whether the board is won in exactly <paramref name="left"/> moves (it needs no fewer); null past the visit limit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool? Find(ReadOnlySpan<ushort> ids, int left)
     {
-        var name = new int[from.Length];
-        var taken = new bool[to.Length];
-        for (var p = 0; p < from.Length; p++)
+        var table = _boards.Table;
+        if (table.IsGoal(ids))
         {
-            var q = 0;
-            while (taken[q] || to[q] != from[p])
-            {
-                q++;
-            }
-
-            taken[q] = true;
-            name[p] = q;
+            return left == 0;
         }
 
-        return [.. moves.Select(move => new SolverMove(name[move.From], name[move.To]))];
+        var key = LevelBoards.Key(ids);
+        if (left == 0 || (_failed.TryGetValue(key, out var failed) && left <= failed))
+        {
+            return false;
+        }
+
+        if (++_visits > _visitLimit)
+        {
+            return null;
+        }
+
+        var columns = _boards.Columns;
+        Span<ushort> child = stackalloc ushort[columns];
+        for (var from = 0; from < columns; from++)
+        {
+            for (var to = 0; to < columns; to++)
+            {
+                var outcome = _boards.Move(ids, from, to, child);
+                if (outcome == MoveOutcome.Full)
+                {
+                    return null;
+                }
+
+                if (outcome != MoveOutcome.Changed || Bound(child) > left - 1)
+                {
+                    continue;
+                }
+
+                var found = Find(child, left - 1);
+                if (found != false)
+                {
+                    if (found == true)
+                    {
+                        _reversed.Add(child.ToArray());
+                    }
+
+                    return found;
+                }
+            }
+        }
+
+        _failed[key] = left;
+        return false;
+    }
+
+    /// <summary>The solver's lower bound on the moves left, one more when no move can lower it on an unfinished board.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private int Bound(ReadOnlySpan<ushort> ids)
+    {
+        var table = _boards.Table;
+        if (table.IsGoal(ids))
+        {
+            return 0;
+        }
+
+        var estimate = table.Estimate(ids);
+        return table.CanLower(ids, ids.Length, _boards.Height) ? estimate : estimate + 1;
     }
 }

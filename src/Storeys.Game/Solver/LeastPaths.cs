@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
@@ -43,43 +45,11 @@ internal sealed class LeastPaths
         return solutions > 0;
     }
 
-    /// <summary>
-    /// True when the board (platform order), or a board one move from it, is the start or lies on a least-move path:
-    /// it can still be won. Most first moves can be taken back or lead onto such a path, which spares a search.
-    /// </summary>
-    public bool WinnableNear(ReadOnlySpan<ushort> ids, StateKey key)
-    {
-        if (Winnable(key))
-        {
-            return true;
-        }
-
-        Span<ushort> child = stackalloc ushort[_columns];
-        for (var a = 0; a < _columns; a++)
-        {
-            for (var b = 0; b < _columns; b++)
-            {
-                if (b == a || !_table.TryMove(ids[a], ids[b], _height, _height, out var sourceId, out var targetId) || sourceId == ushort.MaxValue)
-                {
-                    continue;
-                }
-
-                ids.CopyTo(child);
-                child[a] = sourceId;
-                child[b] = targetId;
-                if (Winnable(LevelBoards.Key(child)))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
-    private bool Winnable(StateKey key) => key == _startKey || (_seen.TryGetValue(key, out var entry) && entry.Count > 0);
+    /// <summary>True when the board is the start or lies on a least-move path the count walked: it can still be won.</summary>
+    public bool OnPath(StateKey key) => key == _startKey || (_seen.TryGetValue(key, out var entry) && entry.Count > 0);
 
     /// <summary>The solutions of exactly <paramref name="left"/> moves and their fewest parked storeys; null past the visit limit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (double Count, int Parked)? Count(ReadOnlySpan<ushort> ids, int left)
     {
         if (_table.IsGoal(ids))
@@ -145,7 +115,7 @@ internal sealed class LeastPaths
                 ids.CopyTo(child);
                 child[a] = sourceId;
                 child[b] = targetId;
-                child.Sort();
+                LevelBoards.Sort(child);
                 var below = Count(child, left - 1);
                 if (below is null)
                 {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
@@ -23,6 +25,7 @@ internal sealed class LevelBoards
     public int Height { get; }
 
     /// <summary>The ids of the stacks in platform order; false when the column table is full.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryIds(IReadOnlyList<IReadOnlyList<int>> stacks, Span<ushort> ids)
     {
         for (var i = 0; i < stacks.Count; i++)
@@ -37,12 +40,35 @@ internal sealed class LevelBoards
     }
 
     /// <summary>The board up to the order of its platforms.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static StateKey Key(ReadOnlySpan<ushort> ids)
     {
         Span<ushort> sorted = stackalloc ushort[ids.Length];
         ids.CopyTo(sorted);
-        sorted.Sort();
+        Sort(sorted);
         return StateKey.Pack(sorted);
+    }
+
+    /// <summary>
+    /// Sorts a handful of ids in place. A sort of our own, compiled optimised at once: the library's generic sort runs
+    /// instrumented for a long while in a tiered process, and its counters, shared by every core measuring a level side
+    /// by side, cost more than the sort.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Sort(Span<ushort> ids)
+    {
+        for (var i = 1; i < ids.Length; i++)
+        {
+            var id = ids[i];
+            var j = i - 1;
+            while (j >= 0 && ids[j] > id)
+            {
+                ids[j + 1] = ids[j];
+                j--;
+            }
+
+            ids[j + 1] = id;
+        }
     }
 
     public bool IsGoal(ReadOnlySpan<ushort> ids) => _table.IsGoal(ids);
@@ -51,6 +77,7 @@ internal sealed class LevelBoards
     /// The crane's move from platform <paramref name="from"/> to <paramref name="to"/> as the player makes it, the
     /// board after it in <paramref name="child"/> (platform order) when it changes the board.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MoveOutcome Move(ReadOnlySpan<ushort> ids, int from, int to, Span<ushort> child)
     {
         if (from == to)
@@ -88,6 +115,7 @@ internal sealed class LevelBoards
     }
 
     /// <summary>The stacks of a board, bottom first, for the solver.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public List<int>[] Stacks(ReadOnlySpan<ushort> ids)
     {
         var stacks = new List<int>[ids.Length];

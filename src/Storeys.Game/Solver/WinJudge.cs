@@ -1,18 +1,26 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
 /// Whether a board can still be won, remembered per board: from the explored graph when it is complete, from the
-/// least-move paths when the board lies on or next to one, else by a search that stops at the first win.
+/// boards known to be winnable when the board is one of them or one move from one, else by a search that stops at
+/// the first win. Known winnable are the start, the boards of the least-move paths counted and of the fewest-moves
+/// line, and every board along a win a search found; most boards judged lie one move from one of them.
 /// </summary>
 internal sealed class WinJudge(LevelBoards boards, LeastPaths? paths, BoardGraph? graph, Solver solver)
 {
     private readonly Dictionary<StateKey, bool> _verdicts = [];
+    private readonly HashSet<StateKey> _winnable = [];
 
     public LevelBoards Boards => boards;
 
     public BoardGraph? Graph => graph;
 
     public Solver Solver => solver;
+
+    /// <summary>Takes the board (column ids in platform order) as one that can still be won.</summary>
+    public void Winnable(ReadOnlySpan<ushort> ids) => _winnable.Add(LevelBoards.Key(ids));
 
     /// <summary>True when the board (plain stacks) can no longer be won, null when the search reached its limit.</summary>
     public bool? Loses(List<int>[] stacks)
@@ -22,6 +30,7 @@ internal sealed class WinJudge(LevelBoards boards, LeastPaths? paths, BoardGraph
     }
 
     /// <summary>True when the board (column ids in platform order) can no longer be won, null when the search reached its limit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool? Loses(ReadOnlySpan<ushort> ids)
     {
         var key = LevelBoards.Key(ids);
@@ -31,23 +40,70 @@ internal sealed class WinJudge(LevelBoards boards, LeastPaths? paths, BoardGraph
         }
 
         var winnable = boards.IsGoal(ids) ? true : graph?.Winnable(key);
-        if (winnable is null && paths is not null && paths.WinnableNear(ids, key))
+        if (winnable is null && Near(ids, key))
         {
             winnable = true;
         }
 
         if (winnable is null)
         {
-            var status = solver.FindAnyWin(new Puzzle(boards.Stacks(ids), boards.Height)).Status;
-            if (status == SolveStatus.Unknown)
+            var found = solver.FindAnyWin(new Puzzle(boards.Stacks(ids), boards.Height));
+            if (found.Status == SolveStatus.Unknown)
             {
                 return null;
             }
 
-            winnable = status == SolveStatus.Solved;
+            winnable = found.Status == SolveStatus.Solved;
+            if (winnable.Value)
+            {
+                Learn(ids, found.Moves);
+            }
         }
 
         _verdicts[key] = !winnable.Value;
         return !winnable.Value;
+    }
+
+    private bool Known(StateKey key) => _winnable.Contains(key) || paths?.OnPath(key) == true;
+
+    /// <summary>True when the board, or a board one move from it, is known to be winnable.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool Near(ReadOnlySpan<ushort> ids, StateKey key)
+    {
+        if (Known(key))
+        {
+            return true;
+        }
+
+        Span<ushort> child = stackalloc ushort[ids.Length];
+        for (var from = 0; from < ids.Length; from++)
+        {
+            for (var to = 0; to < ids.Length; to++)
+            {
+                if (boards.Move(ids, from, to, child) == MoveOutcome.Changed && Known(LevelBoards.Key(child)))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Every board along a win from <paramref name="ids"/> can still be won.</summary>
+    private void Learn(ReadOnlySpan<ushort> ids, IReadOnlyList<SolverMove> moves)
+    {
+        var board = ids.ToArray();
+        var next = new ushort[board.Length];
+        foreach (var move in moves)
+        {
+            if (move.IsPutBack || boards.Move(board, move.From, move.To, next) != MoveOutcome.Changed)
+            {
+                continue;
+            }
+
+            (board, next) = (next, board);
+            Winnable(board);
+        }
     }
 }
