@@ -31,6 +31,11 @@ public sealed class DifficultyMeter
     /// <summary>The moves of a step judged for a decision, in pair order; a step may offer more.</summary>
     public const int JudgedChoices = 16;
 
+    // One set of tables a thread, reused level after level: the check measures many levels side by side, and tables
+    // made anew for each level would keep every core waiting on the collector.
+    [ThreadStatic]
+    private static Workspace? _workspace;
+
     private readonly int _visitLimit;
     private readonly int _trapStateLimit;
 
@@ -50,8 +55,10 @@ public sealed class DifficultyMeter
             return null;
         }
 
-        var boards = new LevelBoards(puzzle);
-        var paths = new LeastPaths(boards, _visitLimit);
+        var work = Work(puzzle);
+        var boards = work.Boards;
+        var paths = work.Paths;
+        paths.Reset(boards, _visitLimit);
         // A valid level starts with no hidden top, so the first moves are the board's own.
         var start = puzzle.CopyStacks();
         var least = solved.LeastMoves;
@@ -63,7 +70,8 @@ public sealed class DifficultyMeter
             (solutions, parked) = (counted, fewestParked);
         }
 
-        var judge = new WinJudge(boards, paths, BoardGraph.Explore(puzzle, boards, ReachableLimit), new Solver(_trapStateLimit));
+        work.Graph.Explore(puzzle, boards, ReachableLimit);
+        var judge = new WinJudge(boards, paths, work.Graph, work.Solver(_trapStateLimit));
 
         // The boards of the canonical line can all be won, which spares the searches of most moves judged next to it.
         var line = FewestMovesLine.Walk(puzzle, least, boards, LineVisitLimit);
@@ -89,7 +97,8 @@ public sealed class DifficultyMeter
     public (int StartMoves, int Traps, int HintStartMoves, int HintTraps)? QuickTraps(Puzzle puzzle, bool withHint)
     {
         ArgumentNullException.ThrowIfNull(puzzle);
-        var judge = new WinJudge(new LevelBoards(puzzle), null, null, new Solver(_trapStateLimit));
+        var work = Work(puzzle);
+        var judge = new WinJudge(work.Boards, null, null, work.Solver(_trapStateLimit));
         var (startMoves, traps, known) = CountTraps(puzzle, judge);
         if (!known)
         {
@@ -102,6 +111,21 @@ public sealed class DifficultyMeter
         }
 
         return HintTraps(puzzle, judge) is { } hint ? (startMoves, traps, hint.StartMoves, hint.Traps) : null;
+    }
+
+    /// <summary>This thread's tables, made ready for <paramref name="puzzle"/>.</summary>
+    private static Workspace Work(Puzzle puzzle)
+    {
+        if (_workspace is null)
+        {
+            _workspace = new Workspace(puzzle);
+        }
+        else
+        {
+            _workspace.Boards.Reset(puzzle);
+        }
+
+        return _workspace;
     }
 
     /// <summary>Every first move the player can make, on platform indices, and how many of them lose the level.</summary>
@@ -348,4 +372,29 @@ public sealed class DifficultyMeter
     }
 
     private static List<int>[] Copy(List<int>[] stacks) => [.. stacks.Select(stack => new List<int>(stack))];
+
+    /// <summary>The tables one thread measures with: the level's boards, the count of its paths, its graph and a solver.</summary>
+    private sealed class Workspace(Puzzle puzzle)
+    {
+        private Solver? _solver;
+        private int _solverLimit;
+
+        public LevelBoards Boards { get; } = new(puzzle);
+
+        public LeastPaths Paths { get; } = new();
+
+        public BoardGraph Graph { get; } = new();
+
+        /// <summary>A solver that stores at most <paramref name="stateLimit"/> boards, kept while the limit stays the same.</summary>
+        public Solver Solver(int stateLimit)
+        {
+            if (_solver is null || _solverLimit != stateLimit)
+            {
+                _solver = new Solver(stateLimit);
+                _solverLimit = stateLimit;
+            }
+
+            return _solver;
+        }
+    }
 }

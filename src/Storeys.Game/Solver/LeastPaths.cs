@@ -5,20 +5,26 @@ namespace Storeys.Game.Solver;
 /// <summary>
 /// Counts least-move solutions by a depth-first walk bounded by the solver's lower bound. A board met with r
 /// moves left has a solution of exactly r moves only when r is its least: any other r would make the level
-/// shorter than its least, so one entry per board (the r it was met with, and its result) is enough.
+/// shorter than its least, so one entry per board (the r it was met with, and its result) is enough. One walk serves
+/// level after level, its table keeping its memory.
 /// </summary>
 internal sealed class LeastPaths
 {
-    private readonly ColumnTable _table;
-    private readonly int _height;
-    private readonly int _columns;
-    private readonly int _visitLimit;
     private readonly Dictionary<StateKey, (int Left, double Count, int Parked)> _seen = [];
+    private ColumnTable _table = null!;
+    private int _height;
+    private int _columns;
+    private int _visitLimit;
     private int _visits;
     private StateKey _startKey;
 
-    public LeastPaths(LevelBoards boards, int visitLimit)
+    /// <summary>Forgets the level before and takes the boards of the next, keyed by <paramref name="boards"/>.</summary>
+    public void Reset(LevelBoards boards, int visitLimit)
     {
+        ArgumentNullException.ThrowIfNull(boards);
+        _seen.Clear();
+        _visits = 0;
+        _startKey = default;
         _table = boards.Table;
         _height = boards.Height;
         _columns = boards.Columns;

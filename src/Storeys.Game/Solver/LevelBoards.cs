@@ -14,15 +14,23 @@ internal sealed class LevelBoards
     public LevelBoards(Puzzle puzzle)
     {
         _table = new ColumnTable(puzzle);
-        Columns = puzzle.PlatformCount;
-        Height = puzzle.Height;
+        Reset(puzzle);
     }
 
     public ColumnTable Table => _table;
 
-    public int Columns { get; }
+    public int Columns { get; private set; }
 
-    public int Height { get; }
+    public int Height { get; private set; }
+
+    /// <summary>Forgets every column and takes the board of <paramref name="puzzle"/>: the table keeps its memory for the next level.</summary>
+    public void Reset(Puzzle puzzle)
+    {
+        ArgumentNullException.ThrowIfNull(puzzle);
+        _table.Reset(puzzle);
+        Columns = puzzle.PlatformCount;
+        Height = puzzle.Height;
+    }
 
     /// <summary>The ids of the stacks in platform order; false when the column table is full.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
