@@ -210,10 +210,10 @@ public sealed class LevelCheck
             }
         }
 
-        var difficulty = _meter.Measure(puzzle, result);
+        var difficulty = _meter.Measure(puzzle, result, out var unmeasured);
         if (result.Status == SolveStatus.Solved && difficulty is null)
         {
-            problems.Add("the difficulty measures reached their limit (too many least-move paths or an unproven trap)");
+            problems.Add($"the difficulty measures could not be taken: {unmeasured}");
         }
 
         return new LevelCheckRow(name, puzzle.PlatformCount, puzzle.Height, puzzle.TypeCounts().Count, puzzle.HiddenCount, data.moveCount, data.totalTime, data.tutorialMoves.Count > 0, result, problems)

@@ -46,10 +46,17 @@ public sealed class DifficultyMeter
     }
 
     /// <summary>The measures of a board whose least moves are known from <paramref name="solved"/>; null when a limit was reached.</summary>
-    public LevelDifficulty? Measure(Puzzle puzzle, SolveResult solved)
+    public LevelDifficulty? Measure(Puzzle puzzle, SolveResult solved) => Measure(puzzle, solved, out _);
+
+    /// <summary>
+    /// The same, and when a measure could not be taken within its limit, which one and why in <paramref name="unmeasured"/>
+    /// (null when the board was measured or not solved).
+    /// </summary>
+    public LevelDifficulty? Measure(Puzzle puzzle, SolveResult solved, out string? unmeasured)
     {
         ArgumentNullException.ThrowIfNull(puzzle);
         ArgumentNullException.ThrowIfNull(solved);
+        unmeasured = null;
         if (solved.Status != SolveStatus.Solved)
         {
             return null;
@@ -83,12 +90,22 @@ public sealed class DifficultyMeter
         var (startMoves, traps, known) = CountTraps(puzzle, judge);
         if (!known)
         {
+            unmeasured = Invariant($"a first move was not proved lost or winnable within {_trapStateLimit:N0} states");
             return null;
         }
 
-        var play = line is null ? null : MeasurePlay(puzzle, least, line, judge, traps);
+        if (line is null)
+        {
+            unmeasured = Invariant($"the fewest-moves line was not found within {LineVisitLimit:N0} boards");
+            return null;
+        }
+
+        var play = MeasurePlay(puzzle, least, line, judge, traps);
+        unmeasured = play is null ? Invariant($"a move along the fewest-moves line or a first move with a hint storey bought was not judged within {_trapStateLimit:N0} states") : null;
         return play is null ? null : new LevelDifficulty(least, startMoves, traps, solutions, parked) { Play = play };
     }
+
+    private static string Invariant(FormattableString text) => text.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The first moves and the traps among them, and the same with one hint storey bought, judged without the least

@@ -128,6 +128,24 @@ public sealed class DifficultyMeterTests
     }
 
     [Fact]
+    public void A_measure_past_its_limit_leaves_the_board_unmeasured_and_says_which_and_why()
+    {
+        // A board too wide for its graph to be counted, with a first move that loses: only a search can prove that.
+        var (puzzle, solved) = Enumerable.Range(1, 200)
+            .Select(seed => PuzzleDealer.Deal(new LevelShape(9, 5, 7, 1, 6), new Random(seed)))
+            .OfType<Puzzle>()
+            .Select(board => (Board: board, Solved: new Solver().Solve(board)))
+            .First(dealt => new DifficultyMeter().Measure(dealt.Board, dealt.Solved) is { Traps: > 0, Play.Dead: null });
+
+        var cut = new DifficultyMeter(trapStateLimit: 1).Measure(puzzle, solved, out var unmeasured);
+
+        Assert.Null(cut);
+        Assert.Equal("a first move was not proved lost or winnable within 1 states", unmeasured);
+        Assert.NotNull(new DifficultyMeter().Measure(puzzle, solved, out var none));
+        Assert.Null(none);
+    }
+
+    [Fact]
     public void An_unsolved_board_has_no_measures()
     {
         var puzzle = new Puzzle([[2, 3], [3, 2]], 2);
