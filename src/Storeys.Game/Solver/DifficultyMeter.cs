@@ -282,7 +282,7 @@ public sealed class DifficultyMeter
 
                 startMoves++;
                 var plain = board[..regular];
-                if (to != regular && judge.Loses(plain) == false)
+                if (to != regular ? judge.Loses(plain) == false : TakenBack(puzzle, board, from))
                 {
                     continue;
                 }
@@ -298,6 +298,29 @@ public sealed class DifficultyMeter
         }
 
         return (startMoves, traps);
+    }
+
+    /// <summary>
+    /// Whether the storey just set on the hint platform (last) can go straight back onto <paramref name="from"/> and
+    /// leave the start as it was: then the move loses nothing.
+    /// </summary>
+    private static bool TakenBack(Puzzle puzzle, List<int>[] board, int from)
+    {
+        var back = Copy(board);
+        if (MoveRules.Apply(back, back.Length - 1, from, puzzle.Height) == 0)
+        {
+            return false;
+        }
+
+        for (var p = 0; p < puzzle.PlatformCount; p++)
+        {
+            if (!back[p].SequenceEqual(puzzle.Platform(p)))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>
@@ -330,14 +353,16 @@ public sealed class DifficultyMeter
                 stacks[p][slot] = kind;
             }
 
-            var status = solver.FindAnyWin(new Puzzle(stacks, puzzle.Height)).Status;
-            if (status == SolveStatus.Unknown)
+            var found = solver.FindAnyWin(new Puzzle(stacks, puzzle.Height));
+            if (found.Status == SolveStatus.Unknown)
             {
                 return null;
             }
 
-            if (status == SolveStatus.Solved)
+            if (found.Status == SolveStatus.Solved)
             {
+                // The deal and its win teach the verdicts, so most of its first moves are judged without a search.
+                judge.Won(stacks, found.Moves);
                 deals.Add(stacks);
             }
         }
@@ -355,14 +380,12 @@ public sealed class DifficultyMeter
                     break;
                 }
 
-                var child = deal[move];
-                var status = solver.FindAnyWin(new Puzzle(child, puzzle.Height)).Status;
-                if (status == SolveStatus.Unknown)
+                if (judge.Loses(deal[move]) is not { } loses)
                 {
                     return null;
                 }
 
-                lost = status == SolveStatus.Unsolvable;
+                lost = loses;
             }
 
             traps += lost ? 1 : 0;

@@ -22,6 +22,17 @@ internal sealed class WinJudge(LevelBoards boards, LeastPaths? paths, BoardGraph
     /// <summary>Takes the board (column ids in platform order) as one that can still be won.</summary>
     public void Winnable(ReadOnlySpan<ushort> ids) => _winnable.Add(LevelBoards.Key(ids));
 
+    /// <summary>Takes the board (plain stacks) and every board along <paramref name="moves"/> from it, a win, as ones that can still be won.</summary>
+    public void Won(List<int>[] stacks, IReadOnlyList<SolverMove> moves)
+    {
+        Span<ushort> ids = stackalloc ushort[stacks.Length];
+        if (boards.TryIds(stacks, ids))
+        {
+            Winnable(ids);
+            Learn(ids, moves);
+        }
+    }
+
     /// <summary>True when the board (plain stacks) can no longer be won, null when the search reached its limit.</summary>
     public bool? Loses(List<int>[] stacks)
     {
