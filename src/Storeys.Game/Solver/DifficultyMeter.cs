@@ -5,8 +5,9 @@ namespace Storeys.Game.Solver;
 /// <summary>
 /// Measures a board's difficulty with the solver's packed rules: the least moves, the first moves that lose the
 /// level, the number of least-move solutions and the storeys they must park on empty platforms, and how the level
-/// plays (<see cref="PlayMeasures"/>): its reachable and dead boards, the moves and decisions along the solver's
-/// solution, a novice's wins, the traps with a hint storey bought and the traps for a player blind to hidden kinds.
+/// plays (<see cref="PlayMeasures"/>): its reachable and dead boards, the moves and decisions along its canonical
+/// fewest-moves line (<see cref="FewestMovesLine"/>, the same whichever solution the solver found), a novice's wins,
+/// the traps with a hint storey bought and the traps for a player blind to hidden kinds.
 /// </summary>
 public sealed class DifficultyMeter
 {

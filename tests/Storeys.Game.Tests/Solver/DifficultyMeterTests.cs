@@ -146,6 +146,28 @@ public sealed class DifficultyMeterTests
     }
 
     [Fact]
+    public void A_board_measures_the_same_after_other_boards_on_the_same_thread_as_on_a_fresh_one()
+    {
+        // Each thread keeps its tables from level to level; nothing of an earlier board may leak into a later one.
+        var boards = Enumerable.Range(1, 4).Select(seed => PuzzleDealer.Deal(new LevelShape(7, 4, 5, 2, 4), new Random(seed))).OfType<Puzzle>().ToList();
+        LevelDifficulty Fresh(Puzzle puzzle)
+        {
+            LevelDifficulty? measured = null;
+            var thread = new Thread(() => measured = Measure(puzzle));
+            thread.Start();
+            thread.Join();
+            return measured!;
+        }
+
+        var fresh = boards.Select(Fresh).ToList();
+        var inTurn = boards.Select(Measure).ToList();
+        var again = boards.AsEnumerable().Reverse().Select(Measure).Reverse().ToList();
+
+        Assert.Equal(fresh, inTurn);
+        Assert.Equal(fresh, again);
+    }
+
+    [Fact]
     public void An_unsolved_board_has_no_measures()
     {
         var puzzle = new Puzzle([[2, 3], [3, 2]], 2);
