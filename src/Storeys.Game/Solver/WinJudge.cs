@@ -6,7 +6,8 @@ namespace Storeys.Game.Solver;
 /// Whether a board can still be won, remembered per board: from the explored graph when it is complete, from the
 /// boards known to be winnable when the board is one of them or one move from one, else by a search that stops at
 /// the first win. Known winnable are the start, the boards of the least-move paths counted and of the fewest-moves
-/// line, and every board along a win a search found; most boards judged lie one move from one of them.
+/// line, every board judged winnable and every board along a win a search found; most boards judged lie one move
+/// from one of them.
 /// </summary>
 internal sealed class WinJudge(LevelBoards boards, LeastPaths? paths, BoardGraph? graph, Solver solver)
 {
@@ -72,6 +73,11 @@ internal sealed class WinJudge(LevelBoards boards, LeastPaths? paths, BoardGraph
         }
 
         _verdicts[key] = !winnable.Value;
+        if (winnable.Value)
+        {
+            _winnable.Add(key);
+        }
+
         return !winnable.Value;
     }
 
