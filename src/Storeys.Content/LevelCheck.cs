@@ -55,7 +55,7 @@ public sealed class LevelCheck
     {
         ArgumentNullException.ThrowIfNull(levelsDir);
         var present = LevelFolder.LevelFiles(levelsDir);
-        var rows = CheckSideBySide(present, name => CheckFile(levelsDir, name, null));
+        var rows = CheckSideBySide(levelsDir, present, name => CheckFile(levelsDir, name, null));
         return RecordCheck.Write(levelsDir, rows);
     }
 
@@ -89,25 +89,45 @@ public sealed class LevelCheck
         var files = ordered.Where(present.Contains).Concat(present.Where(name => !ordered.Contains(name))).ToList();
 
         // Levels are independent, so they are solved and measured side by side.
-        var rows = CheckSideBySide(files, name => CheckFile(levelsDir, name, order));
+        var rows = CheckSideBySide(levelsDir, files, name => CheckFile(levelsDir, name, order));
         return (RecordCheck.Compare(levelsDir, rows, folderProblems), folderProblems);
     }
 
     /// <summary>
-    /// Checks the files on every core, handing them out one at a time: the hardest levels come last in the order, and
-    /// fixed ranges would leave one core with all of them.
+    /// Checks the files on every core, handing them out one at a time and the largest first (by the size of the file,
+    /// which grows with the board): a large level handed out last would keep one core busy after the others are done.
+    /// The rows keep the files' order.
     /// </summary>
-    private static List<LevelCheckRow> CheckSideBySide(List<string> files, Func<string, LevelCheckRow> check)
+    private static List<LevelCheckRow> CheckSideBySide(string levelsDir, List<string> files, Func<string, LevelCheckRow> check)
     {
         var rows = new LevelCheckRow[files.Count];
+        var largestFirst = Enumerable.Range(0, files.Count).OrderByDescending(i => Size(Path.Combine(levelsDir, files[i]))).ToArray();
         Parallel.ForEach(Partitioner.Create(0, files.Count, 1), range =>
         {
             for (var i = range.Item1; i < range.Item2; i++)
             {
-                rows[i] = check(files[i]);
+                var file = largestFirst[i];
+                rows[file] = check(files[file]);
             }
         });
         return [.. rows];
+    }
+
+    /// <summary>The size of a level file; 0 for one that cannot be read, whose check says why.</summary>
+    private static long Size(string path)
+    {
+        try
+        {
+            return new FileInfo(path).Length;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     private LevelCheckRow CheckFile(string levelsDir, string name, LevelOrder? order)
@@ -190,10 +210,10 @@ public sealed class LevelCheck
             }
         }
 
-        var difficulty = _meter.Measure(puzzle, result);
+        var difficulty = _meter.Measure(puzzle, result, out var unmeasured);
         if (result.Status == SolveStatus.Solved && difficulty is null)
         {
-            problems.Add("the difficulty measures reached their limit (too many least-move paths or an unproven trap)");
+            problems.Add($"the difficulty measures could not be taken: {unmeasured}");
         }
 
         return new LevelCheckRow(name, puzzle.PlatformCount, puzzle.Height, puzzle.TypeCounts().Count, puzzle.HiddenCount, data.moveCount, data.totalTime, data.tutorialMoves.Count > 0, result, problems)

@@ -16,7 +16,8 @@ internal static class BareWindow
     public static int Run()
     {
         Raylib.SetTraceLogLevel(WindowOptions.RaylibLogLevel);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The game's own window flags: its multisampled framebuffer is the window's, not the game's.
+        Raylib.SetConfigFlags(WindowOptions.Flags);
         Raylib.InitWindow(WindowOptions.DefaultWidth, WindowOptions.DefaultHeight, WindowOptions.Title);
         if (!Raylib.IsWindowReady())
         {

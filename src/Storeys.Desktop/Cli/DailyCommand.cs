@@ -34,10 +34,16 @@ internal static class DailyCommand
                 DateTimeUtils.Clock = new ShiftedClock(today);
             }
 
-            // The game's level, where Escape and the back button lead, is registered by the run with the daily scenes.
-            return run(PlayCommand.WindowSettings(result) with { ToolScene = (DailySession.StartScene, _ => DailyHubScene.Build()) });
+            // The game's level, where Escape and the back button lead, is registered by the run; the daily scenes with it.
+            return run(PlayCommand.WindowSettings(result) with { ToolScene = (DailySession.StartScene, _ => StartOnCalendar()) });
         });
         return daily;
+    }
+
+    private static void StartOnCalendar()
+    {
+        DailyLink.Connect();
+        DailyHubScene.Build();
     }
 
     private static Command ExportCommand()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Storeys.Daily.Session;
 using Storeys.Engine;
 using Storeys.Game.Scenes;
@@ -18,11 +19,18 @@ internal static class DailyLink
 
     private static readonly List<SettingsPopup> s_found = [];
 
-    public static void Install()
+    /// <summary>Adds the button to every game scene; the daily puzzles themselves load only when the player opens them.</summary>
+    public static void Install() => SceneManager.SceneLoaded += AddButton;
+
+    /// <summary>
+    /// Registers the daily scenes, which lead back to the game's level. Kept out of <see cref="Install"/> and apart from
+    /// its callers, so the daily puzzles' assembly is loaded on the way to them rather than at every start.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void Connect()
     {
         DailySession.ExitScene = GameScene.Name;
         DailyScenes.Register();
-        SceneManager.SceneLoaded += AddButton;
     }
 
     private static void AddButton(Scene scene)
@@ -47,6 +55,7 @@ internal static class DailyLink
         {
             Prefs.Save();
             Tweening.KillAll();
+            Connect();
             SceneManager.LoadScene(DailySession.HubScene);
         };
     }

@@ -68,7 +68,7 @@ internal sealed class BoardFraming
     private void CollectDrawn(List<Platform> platforms, int maxHeight)
     {
         s_drawn.Clear();
-        var liftTop = ((2 * maxHeight) + 1) * Platform.FloorHeight;
+        var liftTop = BoardLayout.LiftedTop(maxHeight) * Platform.FloorHeight;
         Span<Vector3> corners = stackalloc Vector3[4];
         foreach (var platform in platforms)
         {

@@ -4,7 +4,7 @@ namespace Storeys.Game.Board;
 
 /// <summary>
 /// Where each platform stands: left to right in rows, each row further back (more for tall boards) and shifted right. A portrait window takes
-/// five a row (four on a boss board); a landscape one may take more, so a wide window draws fewer, longer rows.
+/// five a row (four on a boss board); a landscape one, or a portrait one on a tall board, may take more, so it draws fewer, longer rows.
 /// </summary>
 internal static class BoardLayout
 {
@@ -13,7 +13,8 @@ internal static class BoardLayout
     private const float RowDepth = 10f;
 
     // Seen from the game's view, 60 degrees above the board, a storey rises on screen as much as cot 60 of its height
-    // in depth; with the bases' own depth in the gap, a full platform in front stays below the foot of the row behind.
+    // in depth; with the storeys' and the bases' own depth in the gap, the highest thing a row draws, a whole stack the
+    // crane lifts one storey above a full platform (2 h + 1 storeys up), stays below the foot of the row behind.
     private const float StoreyRowDepth = Platform.FloorHeight * 0.57735026f;
     private const float RowGap = 3.2f;
 
@@ -27,8 +28,14 @@ internal static class BoardLayout
         return new Vector3((row * RowShift) + (column * ColumnSpacing), 0f, -row * RowSpacing(height));
     }
 
-    /// <summary>The depth between rows: tall boards need more, so no stack covers the row behind it.</summary>
-    private static float RowSpacing(int height) => MathF.Max(RowDepth, RowGap + (height * StoreyRowDepth));
+    /// <summary>Whether rows of a board <paramref name="height"/> storeys high stand further apart than rows of a low board.</summary>
+    public static bool RowsStandApart(int height) => RowSpacing(height) > RowDepth;
+
+    /// <summary>The depth between rows: boards from 5 storeys up need more, so no run the crane lifts covers the row behind it.</summary>
+    private static float RowSpacing(int height) => MathF.Max(RowDepth, RowGap + (LiftedTop(height) * StoreyRowDepth));
+
+    /// <summary>How many storeys above its platform the top of a whole stack lifted by the crane reaches.</summary>
+    public static int LiftedTop(int height) => (2 * height) + 1;
 
     /// <summary>Platforms a row that put <paramref name="count"/> platforms into <paramref name="rows"/> rows (the last one may be shorter).</summary>
     public static int PerRow(int count, int rows) => (count + rows - 1) / rows;

@@ -18,7 +18,7 @@ public static class BoardPieces
     private const float FloorHeight = Platform.FloorHeight;
     private const float BaseDepth = 0.3f;
 
-    // Tall enough to take a tap anywhere on a lifted run, short enough not to reach over the row behind.
+    // A platform stretches its tap column to its level's lifted run when it is installed.
     private const float ClickerHeight = 7 * FloorHeight;
 
     private static readonly Color RoofColor = Color.FromBytes(255, 214, 90);

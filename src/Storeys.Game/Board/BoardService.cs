@@ -114,7 +114,6 @@ public class BoardService : GameMonoService
         }
     }
 
-    /// <summary>How far apart rows lie: 10, or more for boards from 10 storeys up, whose full platforms would cover the row behind.</summary>
     public void AddFloor(Platform platform, int type) => platform.Sorter.ForceAddFloor(GetFloor(type));
 
     public Floor GetFloor(int type)
@@ -141,7 +140,9 @@ public class BoardService : GameMonoService
 
     /// <summary>
     /// Frames the board; with <paramref name="arrange"/> (a new game, a new window shape) a landscape window first
-    /// chooses the rows that draw the board largest in the room the bars leave, a portrait one the portrait rows.
+    /// chooses the rows that draw the board largest in the room the bars leave, a portrait one the portrait rows, unless
+    /// the board is tall enough for its rows to stand further apart: then the portrait window chooses as well, since
+    /// every row fewer saves the depth a lifted stack needs in front of the row behind.
     /// </summary>
     private void FitCamera(bool arrange)
     {
@@ -157,16 +158,18 @@ public class BoardService : GameMonoService
             return;
         }
 
+        // A settling shake holds its platform's place; it ends now, so the places given below stay where they are put.
+        foreach (var platform in _platforms)
+        {
+            Tweening.Kill(platform.Transform, complete: true);
+        }
+
+        // The trials below stand the platforms in other rows; whether they moved is judged against the rows they stood in.
+        var standing = _perRow;
         var portrait = BoardLayout.PortraitPerRow(Level.BoosLevel);
         var best = portrait;
-        if (Screen.Width > Screen.Height && _platforms.Count > portrait)
+        if (_platforms.Count > portrait && (Screen.Width > Screen.Height || BoardLayout.RowsStandApart(Level.MaxHeight)))
         {
-            // A settling shake holds its platform's place; it ends now, so the trial places stay where they are put.
-            foreach (var platform in _platforms)
-            {
-                Tweening.Kill(platform.Transform, complete: true);
-            }
-
             var smallest = float.MaxValue;
             for (var rows = 1; BoardLayout.PerRow(_platforms.Count, rows) > portrait; rows++)
             {
@@ -188,7 +191,7 @@ public class BoardService : GameMonoService
             }
         }
 
-        var moved = best != _perRow;
+        var moved = best != standing;
         Arrange(best);
         if (moved)
         {

@@ -63,6 +63,10 @@ public class Platform : MonoContainer, ITapHandler
         {
             clicker.OnClicked = _clicked;
             clicker.CanClick = _takesTaps;
+
+            // Up to the top of a whole stack the crane holds over it, so a tap anywhere on a held run puts it back;
+            // the rows stand far enough apart that the column stays below the row behind.
+            clicker.Reach(BoardLayout.LiftedTop(_maxHeight) * FloorHeight);
         }
 
         effects?.ClearFinished();

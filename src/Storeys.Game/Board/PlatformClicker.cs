@@ -1,3 +1,4 @@
+using System.Numerics;
 using Storeys.Engine;
 
 namespace Storeys.Game.Board;
@@ -13,6 +14,16 @@ public class PlatformClicker : Behaviour, ITapHandler
     public bool AcceptsTaps => OnClicked is not null && (CanClick?.Invoke() ?? true);
 
     public void OnTapDown() => OnClicked?.Invoke();
+
+    /// <summary>Stands its tap column from the foot up to <paramref name="height"/> world units.</summary>
+    public void Reach(float height)
+    {
+        if (TryGetComponent<BoxCollider>(out var column))
+        {
+            column.Center = new Vector3(0f, height / 2f, 0f);
+            column.Size = new Vector3(column.Size.X, height, column.Size.Z);
+        }
+    }
 
     public void OnTapUp()
     {

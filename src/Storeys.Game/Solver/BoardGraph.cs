@@ -1,22 +1,25 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
 /// Every board the player can reach from the start (up to interchangeable platforms), explored breadth first up
 /// to a limit, and, when the exploration is complete, which of them can still be won. A corridor level has few
-/// reachable boards; a level far past the limit is too wide to count within the level check's time.
+/// reachable boards; a level far past the limit is too wide to count within the level check's time. One graph is
+/// explored level after level: its tables keep their memory, so a check of many levels does not churn the heap.
 /// </summary>
 internal sealed class BoardGraph
 {
     private readonly Dictionary<StateKey, int> _index = [];
+    private readonly List<StateKey> _keys = [];
     private readonly List<bool> _winnable = [];
-    private readonly ColumnTable _table;
-    private readonly ushort[] _ids;
 
-    private BoardGraph(Puzzle puzzle)
-    {
-        _table = new ColumnTable(puzzle);
-        _ids = new ushort[puzzle.PlatformCount];
-    }
+    // The moves met, as parent and child boards side by side; walked back from the won boards once complete.
+    private readonly List<int> _moveParents = [];
+    private readonly List<int> _moveChildren = [];
+    private int[] _firstParent = [];
+    private int[] _parents = [];
+    private ColumnTable? _table;
 
     /// <summary>The boards met; all of them when <see cref="Complete"/>, else the limit.</summary>
     public int Count => _index.Count;
@@ -26,35 +29,41 @@ internal sealed class BoardGraph
     /// <summary>The boards that can no longer be won; 0 when the exploration is not complete.</summary>
     public int Dead { get; private set; }
 
-    /// <summary>Explores the boards of <paramref name="puzzle"/> (no hint platform) up to <paramref name="limit"/> of them.</summary>
-    public static BoardGraph Explore(Puzzle puzzle, int limit)
+    /// <summary>Explores the boards of <paramref name="puzzle"/> (no hint platform) up to <paramref name="limit"/> of them, keyed by <paramref name="boards"/>, forgetting the graph before.</summary>
+    public void Explore(Puzzle puzzle, LevelBoards boards, int limit)
     {
-        var graph = new BoardGraph(puzzle);
-        graph.Run(puzzle, limit);
-        return graph;
+        ArgumentNullException.ThrowIfNull(boards);
+        _index.Clear();
+        _keys.Clear();
+        _winnable.Clear();
+        _moveParents.Clear();
+        _moveChildren.Clear();
+        Complete = false;
+        Dead = 0;
+        _table = boards.Table;
+        Run(puzzle, limit);
     }
 
-    /// <summary>Whether the board can still be won; null when the exploration is not complete or never met it.</summary>
-    public bool? Winnable(List<int>[] stacks) =>
-        Complete && _table.TryKeyOf(stacks, _ids, out var key) && _index.TryGetValue(key, out var node) ? _winnable[node] : null;
+    /// <summary>Whether the board (keyed by the graph's <see cref="LevelBoards"/>) can still be won; null when the exploration is not complete or never met it.</summary>
+    public bool? Winnable(StateKey key) => Complete && _index.TryGetValue(key, out var node) ? _winnable[node] : null;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Run(Puzzle puzzle, int limit)
     {
-        var table = _table;
+        var table = _table!;
         var columns = puzzle.PlatformCount;
-        var ids = new ushort[columns];
+        Span<ushort> ids = stackalloc ushort[columns];
+        Span<ushort> child = stackalloc ushort[columns];
         if (!table.TryKeyOf(puzzle.CopyStacks(), ids, out var start))
         {
             return;
         }
 
-        var keys = new List<StateKey> { start };
-        var parents = new List<List<int>> { new() };
         _index[start] = 0;
-        var child = new ushort[columns];
-        for (var node = 0; node < keys.Count; node++)
+        _keys.Add(start);
+        for (var node = 0; node < _keys.Count; node++)
         {
-            keys[node].Unpack(ids);
+            _keys[node].Unpack(ids);
             if (table.IsGoal(ids))
             {
                 continue;
@@ -69,7 +78,7 @@ internal sealed class BoardGraph
 
                 for (var b = 0; b < columns; b++)
                 {
-                    if (b == a || !table.TryMove(table[ids[a]], table[ids[b]], out var sourceId, out var targetId))
+                    if (b == a || !table.TryMove(ids[a], ids[b], puzzle.Height, puzzle.Height, out var sourceId, out var targetId))
                     {
                         continue;
                     }
@@ -79,41 +88,73 @@ internal sealed class BoardGraph
                         return;
                     }
 
-                    ids.CopyTo(child, 0);
+                    ids.CopyTo(child);
                     child[a] = sourceId;
                     child[b] = targetId;
-                    Array.Sort(child);
+                    LevelBoards.Sort(child);
                     var key = StateKey.Pack(child);
                     if (!_index.TryGetValue(key, out var next))
                     {
-                        if (keys.Count >= limit)
+                        if (_keys.Count >= limit)
                         {
                             return;
                         }
 
-                        next = keys.Count;
+                        next = _keys.Count;
                         _index[key] = next;
-                        keys.Add(key);
-                        parents.Add([]);
+                        _keys.Add(key);
                     }
 
-                    parents[next].Add(node);
+                    _moveParents.Add(node);
+                    _moveChildren.Add(next);
                 }
             }
         }
 
         Complete = true;
-        MarkWinnable(table, keys, parents, columns);
+        MarkWinnable(table, columns);
     }
 
     /// <summary>Walks back from the won boards: a board is winnable when some move leads to a winnable one.</summary>
-    private void MarkWinnable(ColumnTable table, List<StateKey> keys, List<List<int>> parents, int columns)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void MarkWinnable(ColumnTable table, int columns)
     {
-        var ids = new ushort[columns];
-        var queue = new Queue<int>();
-        for (var node = 0; node < keys.Count; node++)
+        // Each board's parents laid out together: counted, then placed behind their board's first slot.
+        var count = _keys.Count;
+        if (_firstParent.Length < count + 1)
         {
-            keys[node].Unpack(ids);
+            _firstParent = new int[count + 1];
+        }
+
+        if (_parents.Length < _moveParents.Count)
+        {
+            _parents = new int[_moveParents.Count];
+        }
+
+        Array.Clear(_firstParent, 0, count + 1);
+        foreach (var next in _moveChildren)
+        {
+            _firstParent[next + 1]++;
+        }
+
+        for (var node = 0; node < count; node++)
+        {
+            _firstParent[node + 1] += _firstParent[node];
+        }
+
+        Span<int> placed = count <= 1024 ? stackalloc int[count] : new int[count];
+        placed.Clear();
+        for (var move = 0; move < _moveParents.Count; move++)
+        {
+            var next = _moveChildren[move];
+            _parents[_firstParent[next] + placed[next]++] = _moveParents[move];
+        }
+
+        Span<ushort> ids = stackalloc ushort[columns];
+        var queue = new Queue<int>();
+        for (var node = 0; node < count; node++)
+        {
+            _keys[node].Unpack(ids);
             var goal = table.IsGoal(ids);
             _winnable.Add(goal);
             if (goal)
@@ -124,8 +165,9 @@ internal sealed class BoardGraph
 
         while (queue.TryDequeue(out var node))
         {
-            foreach (var parent in parents[node])
+            for (var slot = _firstParent[node]; slot < _firstParent[node + 1]; slot++)
             {
+                var parent = _parents[slot];
                 if (!_winnable[parent])
                 {
                     _winnable[parent] = true;

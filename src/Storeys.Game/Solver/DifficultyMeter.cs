@@ -1,10 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
 /// Measures a board's difficulty with the solver's packed rules: the least moves, the first moves that lose the
 /// level, the number of least-move solutions and the storeys they must park on empty platforms, and how the level
-/// plays (<see cref="PlayMeasures"/>): its reachable and dead boards, the moves and decisions along the solver's
-/// solution, a novice's wins, the traps with a hint storey bought and the traps for a player blind to hidden kinds.
+/// plays (<see cref="PlayMeasures"/>): its reachable and dead boards, the moves and decisions along its canonical
+/// fewest-moves line (<see cref="FewestMovesLine"/>, the same whichever solution the solver found), a novice's wins,
+/// the traps with a hint storey bought and the traps for a player blind to hidden kinds.
 /// </summary>
 public sealed class DifficultyMeter
 {
@@ -13,6 +16,9 @@ public sealed class DifficultyMeter
 
     /// <summary>States a search may store to prove that a move loses.</summary>
     public const int DefaultTrapStateLimit = 200_000;
+
+    /// <summary>Boards the walk that finds the canonical fewest-moves line may visit before it gives up.</summary>
+    public const int LineVisitLimit = 200_000;
 
     /// <summary>Reachable boards counted at most; a wider level's dead share is not known.</summary>
     public const int ReachableLimit = 5_000;
@@ -26,6 +32,11 @@ public sealed class DifficultyMeter
     /// <summary>The moves of a step judged for a decision, in pair order; a step may offer more.</summary>
     public const int JudgedChoices = 16;
 
+    // One set of tables a thread, reused level after level: the check measures many levels side by side, and tables
+    // made anew for each level would keep every core waiting on the collector.
+    [ThreadStatic]
+    private static Workspace? _workspace;
+
     private readonly int _visitLimit;
     private readonly int _trapStateLimit;
 
@@ -36,16 +47,26 @@ public sealed class DifficultyMeter
     }
 
     /// <summary>The measures of a board whose least moves are known from <paramref name="solved"/>; null when a limit was reached.</summary>
-    public LevelDifficulty? Measure(Puzzle puzzle, SolveResult solved)
+    public LevelDifficulty? Measure(Puzzle puzzle, SolveResult solved) => Measure(puzzle, solved, out _);
+
+    /// <summary>
+    /// The same, and when a measure could not be taken within its limit, which one and why in <paramref name="unmeasured"/>
+    /// (null when the board was measured or not solved).
+    /// </summary>
+    public LevelDifficulty? Measure(Puzzle puzzle, SolveResult solved, out string? unmeasured)
     {
         ArgumentNullException.ThrowIfNull(puzzle);
         ArgumentNullException.ThrowIfNull(solved);
+        unmeasured = null;
         if (solved.Status != SolveStatus.Solved)
         {
             return null;
         }
 
-        var paths = new LeastPaths(puzzle, _visitLimit);
+        var work = Work(puzzle);
+        var boards = work.Boards;
+        var paths = work.Paths;
+        paths.Reset(boards, _visitLimit);
         // A valid level starts with no hidden top, so the first moves are the board's own.
         var start = puzzle.CopyStacks();
         var least = solved.LeastMoves;
@@ -57,16 +78,35 @@ public sealed class DifficultyMeter
             (solutions, parked) = (counted, fewestParked);
         }
 
-        var judge = new Judge(puzzle.Height, paths, BoardGraph.Explore(puzzle, ReachableLimit), new Solver(_trapStateLimit));
-        var (startMoves, traps, known) = CountTraps(start, puzzle.Height, judge);
+        work.Graph.Explore(puzzle, boards, ReachableLimit);
+        var judge = new WinJudge(boards, paths, work.Graph, work.Solver(_trapStateLimit));
+
+        // The boards of the canonical line can all be won, which spares the searches of most moves judged next to it.
+        var line = FewestMovesLine.Walk(puzzle, least, boards, LineVisitLimit);
+        foreach (var board in line ?? [])
+        {
+            judge.Winnable(board);
+        }
+
+        var (startMoves, traps, known) = CountTraps(puzzle, judge);
         if (!known)
         {
+            unmeasured = Invariant($"a first move was not proved lost or winnable within {_trapStateLimit:N0} states");
             return null;
         }
 
-        var play = MeasurePlay(puzzle, solved, judge, traps);
+        if (line is null)
+        {
+            unmeasured = Invariant($"the fewest-moves line was not found within {LineVisitLimit:N0} boards");
+            return null;
+        }
+
+        var play = MeasurePlay(puzzle, least, line, judge, traps);
+        unmeasured = play is null ? Invariant($"a move along the fewest-moves line or a first move with a hint storey bought was not judged within {_trapStateLimit:N0} states") : null;
         return play is null ? null : new LevelDifficulty(least, startMoves, traps, solutions, parked) { Play = play };
     }
+
+    private static string Invariant(FormattableString text) => text.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The first moves and the traps among them, and the same with one hint storey bought, judged without the least
@@ -75,8 +115,9 @@ public sealed class DifficultyMeter
     public (int StartMoves, int Traps, int HintStartMoves, int HintTraps)? QuickTraps(Puzzle puzzle, bool withHint)
     {
         ArgumentNullException.ThrowIfNull(puzzle);
-        var judge = new Judge(puzzle.Height, null, null, new Solver(_trapStateLimit));
-        var (startMoves, traps, known) = CountTraps(puzzle.CopyStacks(), puzzle.Height, judge);
+        var work = Work(puzzle);
+        var judge = new WinJudge(work.Boards, null, null, work.Solver(_trapStateLimit));
+        var (startMoves, traps, known) = CountTraps(puzzle, judge);
         if (!known)
         {
             return null;
@@ -90,30 +131,68 @@ public sealed class DifficultyMeter
         return HintTraps(puzzle, judge) is { } hint ? (startMoves, traps, hint.StartMoves, hint.Traps) : null;
     }
 
-    /// <summary>Every first move the player can make, on platform indices, and how many of them lose the level.</summary>
-    private static (int StartMoves, int Traps, bool Known) CountTraps(List<int>[] start, int height, Judge judge)
+    /// <summary>This thread's tables, made ready for <paramref name="puzzle"/>.</summary>
+    private static Workspace Work(Puzzle puzzle)
     {
+        if (_workspace is null)
+        {
+            _workspace = new Workspace(puzzle);
+        }
+        else
+        {
+            _workspace.Boards.Reset(puzzle);
+        }
+
+        return _workspace;
+    }
+
+    /// <summary>Every first move the player can make, on platform indices, and how many of them lose the level.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static (int StartMoves, int Traps, bool Known) CountTraps(Puzzle puzzle, WinJudge judge)
+    {
+        var boards = judge.Boards;
+        var start = new ushort[boards.Columns];
+        var child = new ushort[boards.Columns];
+        if (!boards.TryIds(puzzle.CopyStacks(), start))
+        {
+            return (0, 0, false);
+        }
+
         var startMoves = 0;
         var traps = 0;
-        foreach (var board in Children(start, height))
+        for (var from = 0; from < boards.Columns; from++)
         {
-            startMoves++;
-            if (judge.Loses(board) is not { } lost)
+            for (var to = 0; to < boards.Columns; to++)
             {
-                return (startMoves, traps, false);
-            }
+                var outcome = boards.Move(start, from, to, child);
+                if (outcome == MoveOutcome.None)
+                {
+                    continue;
+                }
 
-            traps += lost ? 1 : 0;
+                startMoves++;
+                // A move to the same board leaves the start, which the caller knows can be won.
+                var lost = outcome switch
+                {
+                    MoveOutcome.Changed => judge.Loses(child),
+                    MoveOutcome.Same => judge.Loses(start),
+                    _ => null,
+                };
+                if (lost is not { } loses)
+                {
+                    return (startMoves, traps, false);
+                }
+
+                traps += loses ? 1 : 0;
+            }
         }
 
         return (startMoves, traps, true);
     }
 
-    private static PlayMeasures? MeasurePlay(Puzzle puzzle, SolveResult solved, Judge judge, int traps)
+    private static PlayMeasures? MeasurePlay(Puzzle puzzle, int least, List<ushort[]> line, WinJudge judge, int traps)
     {
-        var least = solved.LeastMoves;
-        var path = solved.Moves.Where(move => !move.IsPutBack).Select(move => (move.From, move.To)).ToList();
-        var steps = AlongPath(puzzle, path, judge);
+        var steps = AlongLine(line, judge);
         var hint = HintTraps(puzzle, judge);
         var blind = puzzle.HiddenCount == 0 ? traps : BlindTraps(puzzle, judge);
         if (steps is null || hint is null)
@@ -126,49 +205,67 @@ public sealed class DifficultyMeter
         return new PlayMeasures(graph.Count, graph.Complete ? graph.Dead : null, steps.Value.MovesPerStep, steps.Value.Decisions, novice, hint.Value.StartMoves, hint.Value.Traps, blind);
     }
 
-    /// <summary>The legal moves a step and the decision points along the path; null when a move could not be judged.</summary>
-    private static (double MovesPerStep, int Decisions)? AlongPath(Puzzle puzzle, List<(int From, int To)> path, Judge judge)
+    /// <summary>The legal moves a step and the decision points along the line; null when a move could not be judged.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static (double MovesPerStep, int Decisions)? AlongLine(List<ushort[]> line, WinJudge judge)
     {
-        var board = puzzle.CopyStacks();
-        string? before = null;
+        var boards = judge.Boards;
+        var child = new ushort[boards.Columns];
+        StateKey? before = null;
         var legal = 0;
         var decisions = 0;
-        foreach (var (from, to) in path)
+        var steps = line.Count - 1;
+        for (var step = 0; step < steps; step++)
         {
-            var here = Key(board);
+            var board = line[step];
+            var here = LevelBoards.Key(board);
             var choices = 0;
             var losing = false;
-            foreach (var child in Children(board, puzzle.Height))
+            for (var from = 0; from < boards.Columns; from++)
             {
-                legal++;
-                var key = Key(child);
-                if (key == here || key == before)
+                for (var to = 0; to < boards.Columns; to++)
                 {
-                    continue;
-                }
+                    var outcome = boards.Move(board, from, to, child);
+                    if (outcome == MoveOutcome.None)
+                    {
+                        continue;
+                    }
 
-                // A wide step is judged on its first moves only: the level check has no time for fifty searches a step.
-                if (++choices <= JudgedChoices && !losing)
-                {
-                    if (judge.Loses(child) is not { } lost)
+                    legal++;
+                    if (outcome == MoveOutcome.Full)
                     {
                         return null;
                     }
 
-                    losing = lost;
+                    var key = outcome == MoveOutcome.Same ? here : LevelBoards.Key(child);
+                    if (key == here || key == before)
+                    {
+                        continue;
+                    }
+
+                    // A wide step is judged on its first moves only: the level check has no time for fifty searches a step.
+                    if (++choices <= JudgedChoices && !losing)
+                    {
+                        if (judge.Loses(child) is not { } lost)
+                        {
+                            return null;
+                        }
+
+                        losing = lost;
+                    }
                 }
             }
 
             decisions += choices >= 2 && losing ? 1 : 0;
             before = here;
-            MoveRules.Apply(board, from, to, puzzle.Height);
         }
 
-        return (path.Count == 0 ? 0 : (double)legal / path.Count, decisions);
+        return (steps == 0 ? 0 : (double)legal / steps, decisions);
     }
 
     /// <summary>The first moves with one hint storey bought (the hint platform last, capacity 1) and those that lose.</summary>
-    private static (int StartMoves, int Traps)? HintTraps(Puzzle puzzle, Judge judge)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static (int StartMoves, int Traps)? HintTraps(Puzzle puzzle, WinJudge judge)
     {
         var regular = puzzle.PlatformCount;
         var solver = judge.Solver;
@@ -186,7 +283,7 @@ public sealed class DifficultyMeter
 
                 startMoves++;
                 var plain = board[..regular];
-                if (to != regular && judge.Loses(plain) == false)
+                if (to != regular ? judge.Loses(plain) == false : TakenBack(puzzle, board, from))
                 {
                     continue;
                 }
@@ -205,10 +302,33 @@ public sealed class DifficultyMeter
     }
 
     /// <summary>
+    /// Whether the storey just set on the hint platform (last) can go straight back onto <paramref name="from"/> and
+    /// leave the start as it was: then the move loses nothing.
+    /// </summary>
+    private static bool TakenBack(Puzzle puzzle, List<int>[] board, int from)
+    {
+        var back = Copy(board);
+        if (MoveRules.Apply(back, back.Length - 1, from, puzzle.Height) == 0)
+        {
+            return false;
+        }
+
+        for (var p = 0; p < puzzle.PlatformCount; p++)
+        {
+            if (!back[p].SequenceEqual(puzzle.Platform(p)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
     /// The first moves that lose on the board or on one of <see cref="BlindDeals"/> other deals of the kinds under its
     /// hidden floors (deals that cannot be won are no level and are passed over); null when a deal could not be judged.
     /// </summary>
-    private static int? BlindTraps(Puzzle puzzle, Judge judge)
+    private static int? BlindTraps(Puzzle puzzle, WinJudge judge)
     {
         var solver = judge.Solver;
         var deals = new List<List<int>[]>();
@@ -234,14 +354,16 @@ public sealed class DifficultyMeter
                 stacks[p][slot] = kind;
             }
 
-            var status = solver.FindAnyWin(new Puzzle(stacks, puzzle.Height)).Status;
-            if (status == SolveStatus.Unknown)
+            var found = solver.FindAnyWin(new Puzzle(stacks, puzzle.Height));
+            if (found.Status == SolveStatus.Unknown)
             {
                 return null;
             }
 
-            if (status == SolveStatus.Solved)
+            if (found.Status == SolveStatus.Solved)
             {
+                // The deal and its win teach the verdicts, so most of its first moves are judged without a search.
+                judge.Won(stacks, found.Moves);
                 deals.Add(stacks);
             }
         }
@@ -259,14 +381,12 @@ public sealed class DifficultyMeter
                     break;
                 }
 
-                var child = deal[move];
-                var status = solver.FindAnyWin(new Puzzle(child, puzzle.Height)).Status;
-                if (status == SolveStatus.Unknown)
+                if (judge.Loses(deal[move]) is not { } loses)
                 {
                     return null;
                 }
 
-                lost = status == SolveStatus.Unsolvable;
+                lost = loses;
             }
 
             traps += lost ? 1 : 0;
@@ -276,6 +396,7 @@ public sealed class DifficultyMeter
     }
 
     /// <summary>The board after each legal move, platform pairs in ascending order (the same order on every deal of a board).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static IEnumerable<List<int>[]> Children(List<int>[] board, int height)
     {
         for (var from = 0; from < board.Length; from++)
@@ -293,253 +414,28 @@ public sealed class DifficultyMeter
 
     private static List<int>[] Copy(List<int>[] stacks) => [.. stacks.Select(stack => new List<int>(stack))];
 
-    /// <summary>A board up to the order of its platforms, as text.</summary>
-    private static string Key(List<int>[] board) => string.Join("|", board.Select(stack => string.Join(",", stack)).Order(StringComparer.Ordinal));
-
-    /// <summary>
-    /// Whether a board can still be won, remembered per board: from the explored graph when it is complete, from the
-    /// least-move paths when the board lies on or next to one, else by a search that stops at the first win.
-    /// </summary>
-    private sealed class Judge(int height, LeastPaths? paths, BoardGraph? graph, Solver solver)
+    /// <summary>The tables one thread measures with: the level's boards, the count of its paths, its graph and a solver.</summary>
+    private sealed class Workspace(Puzzle puzzle)
     {
-        private readonly Dictionary<string, bool> _verdicts = new(StringComparer.Ordinal);
+        private Solver? _solver;
+        private int _solverLimit;
 
-        public BoardGraph? Graph => graph;
+        public LevelBoards Boards { get; } = new(puzzle);
 
-        public Solver Solver => solver;
+        public LeastPaths Paths { get; } = new();
 
-        /// <summary>True when the board can no longer be won, null when the search reached its limit.</summary>
-        public bool? Loses(List<int>[] board)
+        public BoardGraph Graph { get; } = new();
+
+        /// <summary>A solver that stores at most <paramref name="stateLimit"/> boards, kept while the limit stays the same.</summary>
+        public Solver Solver(int stateLimit)
         {
-            var key = Key(board);
-            if (_verdicts.TryGetValue(key, out var lost))
+            if (_solver is null || _solverLimit != stateLimit)
             {
-                return lost;
+                _solver = new Solver(stateLimit);
+                _solverLimit = stateLimit;
             }
 
-            var winnable = graph?.Winnable(board);
-            if (winnable is null && paths is not null && paths.WinnableNear(board))
-            {
-                winnable = true;
-            }
-
-            if (winnable is null)
-            {
-                var status = solver.FindAnyWin(new Puzzle(board, height)).Status;
-                if (status == SolveStatus.Unknown)
-                {
-                    return null;
-                }
-
-                winnable = status == SolveStatus.Solved;
-            }
-
-            _verdicts[key] = !winnable.Value;
-            return !winnable.Value;
-        }
-    }
-
-    /// <summary>
-    /// Counts least-move solutions by a depth-first walk bounded by the solver's lower bound. A board met with r
-    /// moves left has a solution of exactly r moves only when r is its least: any other r would make the level
-    /// shorter than its least, so one entry per board (the r it was met with, and its result) is enough.
-    /// </summary>
-    private sealed class LeastPaths
-    {
-        private const uint NoMove = uint.MaxValue;
-
-        private readonly ColumnTable _table;
-        private readonly Dictionary<uint, uint> _moves = [];
-        private readonly int _height;
-        private readonly int _columns;
-        private readonly int _visitLimit;
-        private readonly Dictionary<StateKey, (int Left, double Count, int Parked)> _seen = [];
-        private int _visits;
-        private StateKey _startKey;
-
-        public LeastPaths(Puzzle puzzle, int visitLimit)
-        {
-            _table = new ColumnTable(puzzle);
-            _height = puzzle.Height;
-            _columns = puzzle.PlatformCount;
-            _visitLimit = visitLimit;
-        }
-
-        public bool TryCount(List<int>[] start, int least, out double solutions, out int parked)
-        {
-            solutions = 0;
-            parked = 0;
-            var ids = new ushort[_columns];
-            if (!_table.TryKeyOf(start, ids, out _startKey))
-            {
-                return false;
-            }
-
-            var result = Count(ids, least);
-            if (result is null)
-            {
-                return false;
-            }
-
-            (solutions, parked) = result.Value;
-            return solutions > 0;
-        }
-
-        /// <summary>
-        /// True when the board, or a board one move from it, is the start or lies on a least-move path: it can
-        /// still be won. Most first moves can be taken back or lead onto such a path, which spares a search.
-        /// </summary>
-        public bool WinnableNear(List<int>[] board)
-        {
-            var ids = new ushort[_columns];
-            if (!_table.TryKeyOf(board, ids, out var key))
-            {
-                return false;
-            }
-
-            if (Winnable(key))
-            {
-                return true;
-            }
-
-            var child = new ushort[_columns];
-            for (var a = 0; a < _columns; a++)
-            {
-                for (var b = 0; b < _columns; b++)
-                {
-                    if (b == a || !_table.TryMove(_table[ids[a]], _table[ids[b]], out var sourceId, out var targetId) || sourceId == ushort.MaxValue)
-                    {
-                        continue;
-                    }
-
-                    ids.CopyTo(child, 0);
-                    child[a] = sourceId;
-                    child[b] = targetId;
-                    Array.Sort(child);
-                    if (Winnable(StateKey.Pack(child)))
-                    {
-                        return true;
-                    }
-                }
-            }
-
-            return false;
-        }
-
-        /// <summary>The crane's move between two columns, remembered: the walk meets the same pair again and again.</summary>
-        private bool TryMove(ushort source, ushort target, out ushort sourceId, out ushort targetId)
-        {
-            var pair = ((uint)source << 16) | target;
-            if (_moves.TryGetValue(pair, out var moved))
-            {
-                sourceId = (ushort)(moved >> 16);
-                targetId = (ushort)moved;
-                return moved != NoMove;
-            }
-
-            if (!_table.TryMove(_table[source], _table[target], out sourceId, out targetId))
-            {
-                _moves[pair] = NoMove;
-                return false;
-            }
-
-            // A full column table is not remembered: the caller gives up on it.
-            if (sourceId != ushort.MaxValue)
-            {
-                _moves[pair] = ((uint)sourceId << 16) | targetId;
-            }
-
-            return true;
-        }
-
-        private bool Winnable(StateKey key) => key == _startKey || (_seen.TryGetValue(key, out var entry) && entry.Count > 0);
-
-        /// <summary>The solutions of exactly <paramref name="left"/> moves and their fewest parked storeys; null past the visit limit.</summary>
-        private (double Count, int Parked)? Count(ReadOnlySpan<ushort> ids, int left)
-        {
-            if (_table.IsGoal(ids))
-            {
-                return left == 0 ? (1, 0) : (0, 0);
-            }
-
-            var key = StateKey.Pack(ids);
-            if (_seen.TryGetValue(key, out var known))
-            {
-                if (known.Count > 0)
-                {
-                    return known.Left == left ? (known.Count, known.Parked) : (0, 0);
-                }
-
-                if (left <= known.Left)
-                {
-                    return (0, 0);
-                }
-            }
-
-            if (++_visits > _visitLimit)
-            {
-                return null;
-            }
-
-            // The parent's sums, so a child past the bound is dropped before it is sorted and looked up.
-            Span<int> bottoms = stackalloc int[_table.Kinds];
-            var (breaks, _) = _table.Sums(ids, bottoms);
-            var excess = _table.Excess(bottoms);
-            double count = 0;
-            var parked = int.MaxValue;
-            Span<ushort> child = stackalloc ushort[_columns];
-            for (var a = 0; a < _columns; a++)
-            {
-                ref readonly var source = ref _table[ids[a]];
-                if (source.Run == 0)
-                {
-                    continue;
-                }
-
-                // Equal columns are interchangeable, but each is a platform the player can pick: count them all.
-                for (var b = 0; b < _columns; b++)
-                {
-                    ref readonly var target = ref _table[ids[b]];
-                    if (b == a || (target.Length > 0 && (target.Top != source.Top || target.Length == _height)) || !TryMove(ids[a], ids[b], out var sourceId, out var targetId))
-                    {
-                        continue;
-                    }
-
-                    if (sourceId == ushort.MaxValue)
-                    {
-                        return null;
-                    }
-
-                    ref readonly var newSource = ref _table[sourceId];
-                    ref readonly var newTarget = ref _table[targetId];
-                    if (_table.ChildEstimate(breaks, excess, bottoms, source, target, newSource, newTarget) > left - 1)
-                    {
-                        continue;
-                    }
-
-                    ids.CopyTo(child);
-                    child[a] = sourceId;
-                    child[b] = targetId;
-                    child.Sort();
-                    var below = Count(child, left - 1);
-                    if (below is null)
-                    {
-                        return null;
-                    }
-
-                    if (below.Value.Count == 0)
-                    {
-                        continue;
-                    }
-
-                    count += below.Value.Count;
-                    var set = target.Length == 0 ? newTarget.Length : 0;
-                    parked = Math.Min(parked, set + below.Value.Parked);
-                }
-            }
-
-            _seen[key] = (left, count, count > 0 ? parked : 0);
-            return (count, count > 0 ? parked : 0);
+            return _solver;
         }
     }
 }

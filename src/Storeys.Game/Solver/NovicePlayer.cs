@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
@@ -41,6 +43,7 @@ public sealed class NovicePlayer
         return wins;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Plays(int patience, Random random)
     {
         Deal();
@@ -68,6 +71,7 @@ public sealed class NovicePlayer
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Deal()
     {
         for (var p = 0; p < _counts.Length; p++)
@@ -82,6 +86,7 @@ public sealed class NovicePlayer
     }
 
     /// <summary>The moves onto a matching top and the moves onto an empty platform, as from × platforms + to, all but <paramref name="back"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (int Matching, int Others) Choices(int back)
     {
         var platforms = _counts.Length;
@@ -122,6 +127,7 @@ public sealed class NovicePlayer
         return (matching, others);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Run(int platform)
     {
         var count = _counts[platform];
@@ -140,6 +146,7 @@ public sealed class NovicePlayer
         return run;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Move(int from, int to)
     {
         var type = _cells[from][_counts[from] - 1];
@@ -156,6 +163,7 @@ public sealed class NovicePlayer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Won()
     {
         for (var p = 0; p < _counts.Length; p++)

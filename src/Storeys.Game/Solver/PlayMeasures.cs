@@ -3,7 +3,7 @@ namespace Storeys.Game.Solver;
 /// <summary>
 /// How a level plays, beyond its fewest moves. <see cref="Reachable"/> boards can be reached from the start (up to
 /// interchangeable platforms), <see cref="Dead"/> of them can no longer be won (null when there are more boards
-/// than the count may visit, so the share is not known). Along the solver's fewest-moves solution a step offers <see cref="MovesPerStep"/> legal moves on average, and <see cref="Decisions"/>
+/// than the count may visit, so the share is not known). Along the canonical fewest-moves line (at every step the first move in platform-pair order that still wins in the fewest moves) a step offers <see cref="MovesPerStep"/> legal moves on average, and <see cref="Decisions"/>
 /// steps offer at least two moves that change the board and do not take the last one back, at least one of which
 /// loses. <see cref="NoviceWins"/> of <see cref="DifficultyMeter.NovicePlayouts"/> seeded novice playouts win.
 /// With one hint storey bought, <see cref="HintTraps"/> of the <see cref="HintStartMoves"/> first moves lose;

@@ -13,6 +13,9 @@ public static class WindowOptions
     public const string Title = "Storeys";
     public const int TargetFrameRate = 120;
 
+    /// <summary>How the window is made: resizable, and drawn with 4x multisampling, which smooths the board's edges.</summary>
+    public const ConfigFlags Flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+
     /// <summary>Raylib's own log lines that reach the terminal: its warnings and errors.</summary>
     public const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Storeys.Engine;
@@ -43,17 +44,23 @@ public sealed record WindowPlacement(WindowSize Size, int X, int Y, bool Fullscr
     /// <summary>Writes the placement; a folder that cannot take it costs only the placement, with a log line.</summary>
     public void Save(string path)
     {
-        var json = JsonSerializer.Serialize(new Dictionary<string, object>
+        // Written field by field: the serializer's reflection over a dictionary of objects loaded five assemblies and
+        // compiled a hundred methods as the window closed, a tenth of a run's time.
+        var json = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(json))
         {
-            ["width"] = Size.Width,
-            ["height"] = Size.Height,
-            ["x"] = X,
-            ["y"] = Y,
-            ["fullscreen"] = Fullscreen,
-        });
+            writer.WriteStartObject();
+            writer.WriteNumber("width", Size.Width);
+            writer.WriteNumber("height", Size.Height);
+            writer.WriteNumber("x", X);
+            writer.WriteNumber("y", Y);
+            writer.WriteBoolean("fullscreen", Fullscreen);
+            writer.WriteEndObject();
+        }
+
         try
         {
-            File.WriteAllText(path, json);
+            File.WriteAllBytes(path, json.WrittenSpan);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

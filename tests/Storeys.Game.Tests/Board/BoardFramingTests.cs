@@ -135,6 +135,29 @@ public class BoardFramingTests
         Assert.Equal([5, 5], game.Stack(6));
     }
 
+    [Fact]
+    public void A_platform_still_settling_from_a_landing_when_the_rows_change_stands_where_its_new_row_has_it()
+    {
+        using var game = new GameHarness(TestLevels.Stacks(3, [2, 3], [3, 3], [4], [5, 5], [6], [2, 4], [], [6, 5]));
+        Screen.SetSize(960, 540);
+        game.Frames(2);
+        game.Tap(3);
+        game.Seconds(0.2f);
+        game.Tap(6);
+
+        // The run has travelled and landed; the platform it landed on shakes.
+        game.Seconds(0.45f);
+        Screen.SetSize(540, 960);
+        game.Frames(2);
+        game.Seconds(0.5f);
+        var origin = game.Platforms[0].Transform.Position;
+        for (var i = 0; i < game.Platforms.Count; i++)
+        {
+            var place = game.Platforms[i].Transform.Position - origin;
+            Assert.True(Vector3.Distance(new Vector3((i / 5 * 5.5f) + (i % 5 * 2.7f), 0f, i / 5 * -10f), place) < 0.01f, $"platform {i} stands at {place}");
+        }
+    }
+
     /// <summary>Tall boards of two rows and more, up to the largest a level may be: 15 full platforms of 12 storeys.</summary>
     public static TheoryData<int, int, bool> TallBoards => new()
     {
@@ -145,15 +168,7 @@ public class BoardFramingTests
     [MemberData(nameof(TallBoards))]
     public void Rows_of_full_platforms_draw_apart_and_stay_between_the_bars_at_every_window_shape(int height, int platforms, bool boss)
     {
-        using var game = new GameHarness(TallLevel(height, platforms, boss));
-        if (boss)
-        {
-            game.AcceptBoss();
-        }
-
-        // The board at rest: its stacks have dropped in.
-        game.Seconds(1f);
-
+        using var game = AtRest(TallLevel(height, platforms, boss), boss);
         var faults = new List<string>();
         foreach (var (width, screenHeight) in Shapes)
         {
@@ -178,6 +193,129 @@ public class BoardFramingTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Boards whose platforms are full of one kind, each lifted whole: low boards of the usual row depth, the dealt shapes' heights and sizes, a boss's rows of four, and the tallest a level may be.</summary>
+    public static TheoryData<int, int, bool> LiftBoards => new()
+    {
+        { 3, 9, true }, { 4, 15, false }, { 5, 13, false }, { 6, 15, false }, { 7, 13, false }, { 8, 11, false }, { 8, 15, false }, { 8, 12, true }, { 12, 15, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LiftBoards))]
+    public void A_whole_stack_lifted_from_any_platform_clears_the_other_rows_and_stays_between_the_bars_at_every_window_shape(int height, int platforms, bool boss)
+    {
+        using var game = AtRest(LiftLevel(height, platforms, boss), boss);
+        var faults = new List<string>();
+        foreach (var (width, screenHeight) in Shapes)
+        {
+            Screen.SetSize(width, screenHeight);
+            game.Frames(2);
+            faults.AddRange(TapFaults(game, $"{width}x{screenHeight}"));
+            for (var i = 0; i < platforms - 1; i++)
+            {
+                game.Tap(i);
+                game.Seconds(LiftTime);
+                faults.AddRange(LiftFaults(game, i, $"{width}x{screenHeight}"));
+                game.Tap(i);
+                game.Seconds(LiftTime);
+            }
+        }
+
+        // A window made narrower while the crane holds a run from a front row: the run hangs on, framed again, or, when
+        // the rows change, goes back down and is lifted again where its platform now stands.
+        Screen.SetSize(540, 960);
+        game.Frames(2);
+        var front = game.Board.Platforms.FindIndex(platform => platform.Transform.Position.Z < -0.01f);
+        var places = game.Platforms.Select(platform => platform.Transform.Position).ToList();
+        game.Tap(front);
+        game.Seconds(LiftTime);
+        Screen.SetSize(400, 960);
+        game.Frames(2);
+        if (!places.SequenceEqual(game.Platforms.Select(platform => platform.Transform.Position)))
+        {
+            Assert.Empty(game.Held);
+            game.Tap(front);
+            game.Seconds(LiftTime);
+        }
+
+        faults.AddRange(LiftFaults(game, front, "540x960 made 400x960"));
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Where the run the crane holds from platform <paramref name="lifted"/> draws over a platform of another row or leaves the room between the bars.</summary>
+    private static IEnumerable<string> LiftFaults(GameHarness game, int lifted, string shape)
+    {
+        Canvas.ForceUpdateCanvases();
+        var height = game.Crane.Level.MaxHeight;
+        if (game.Held.Length != height)
+        {
+            return [$"{shape}: the crane holds {game.Held.Length} storeys from platform {lifted}, not its whole stack of {height}"];
+        }
+
+        var renderers = new List<MeshRenderer>();
+        var vertices = new List<Vector3>();
+        foreach (var floor in game.Crane.Selected)
+        {
+            floor.GameObject.GetComponentsInChildren(false, renderers);
+            foreach (var renderer in renderers)
+            {
+                renderer.GetWorldVertices(vertices);
+            }
+        }
+
+        var run = ScreenRect(vertices);
+        var z = game.Platforms[lifted].Transform.Position.Z;
+        var faults = game.Platforms
+            .Select((platform, j) => (Platform: platform, Index: j))
+            .Where(other => MathF.Abs(other.Platform.Transform.Position.Z - z) > 0.01f && run.Overlaps(DrawnRect(other.Platform)))
+            .Select(other => $"{shape}: the run lifted from platform {lifted} at {Show(run)} draws over platform {other.Index} of another row at {Show(DrawnRect(other.Platform))}")
+            .ToList();
+        var room = Room(game, Screen.Width);
+        if (!Inside(run, room))
+        {
+            faults.Add($"{shape}: the run lifted from platform {lifted} at {Show(run)} leaves the room {Show(room)}");
+        }
+
+        return faults;
+    }
+
+    /// <summary>Where a tap on the front of a platform's base reaches another platform: a tap column stretched up to the lifted run reaches over the row behind.</summary>
+    private static IEnumerable<string> TapFaults(GameHarness game, string shape)
+    {
+        var camera = Camera.Main!;
+        for (var i = 0; i < game.Platforms.Count; i++)
+        {
+            var pixel = camera.WorldToScreenPoint(game.Platforms[i].Transform.Position + new Vector3(0f, -0.1f, -1.2f));
+            var owner = Physics.Raycast(camera.ScreenPointToRay(new Vector2(pixel.X, pixel.Y)), out var hit) ? hit.GameObject.GetComponentInParent<Platform>() : null;
+            if (owner != game.Platforms[i])
+            {
+                yield return $"{shape}: a tap on the front of platform {i}'s base reaches {owner?.GameObject.Name ?? "nothing"}";
+            }
+        }
+    }
+
+    /// <summary>Every platform full of one kind but the last, whose two kinds keep the board unsolved while runs go up and come back.</summary>
+    private static LevelData LiftLevel(int height, int platforms, bool boss)
+    {
+        var stacks = Enumerable.Range(0, platforms)
+            .Select(i => i < platforms - 1 ? Enumerable.Repeat(2 + (i % 12), height).ToArray() : [.. Enumerable.Range(0, height).Select(f => 2 + (f % 2))])
+            .ToArray();
+        return TestLevels.Make(height, boss ? 999 : 0, -1f, stacks);
+    }
+
+    /// <summary>The game on the board at rest, a boss board started: its stacks have dropped in.</summary>
+    private static GameHarness AtRest(LevelData data, bool boss)
+    {
+        var game = new GameHarness(data);
+        if (boss)
+        {
+            game.AcceptBoss();
+        }
+
+        game.Seconds(1f);
+        return game;
     }
 
     private static string Show(Rect rect) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"({rect.X:F1}, {rect.Y:F1})-({rect.XMax:F1}, {rect.YMax:F1})");

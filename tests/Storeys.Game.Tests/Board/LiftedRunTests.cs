@@ -48,24 +48,67 @@ public class LiftedRunTests
     }
 
     [Fact]
-    public void A_tap_on_a_platform_that_a_lifted_run_hangs_over_reaches_that_platform()
+    public void Storeys_in_the_cranes_hold_let_a_tap_through_and_once_set_down_pass_taps_to_their_new_platform()
     {
-        // A tall run lifted from platform 5, the first of the second row, hangs in front of platform 2 of the first.
+        // Rows stand far enough apart that a run hangs over no platform; were it to, its storeys must not catch the tap.
         using var game = new GameHarness(TestLevels.Stacks(6, [2, 2, 2, 2, 2, 2], [3, 3, 3, 3, 3, 3], [6], [], [5, 5, 5, 5, 5, 5], [4, 6, 6, 6, 6, 6], [4, 4, 4, 4, 4], [], [], []));
         game.Tap(5);
         game.Seconds(LiftTime);
         Assert.Equal(5, game.Held.Length);
+        var run = game.Crane.Selected.ToList();
+        foreach (var floor in run)
+        {
+            var hit = TapHit(floor);
+            Assert.False(hit is { } taken && run.Exists(held => held.GameObject == taken.GameObject), $"a tap on the held storey at {floor.Transform.Position} is caught by the held run");
+        }
 
-        var baseFront = game.Platforms[2].Transform.Position + new Vector3(0f, -0.1f, -1.2f);
-        var pixel = Camera.Main!.WorldToScreenPoint(baseFront);
-        Assert.True(RunRect(game.Crane.Selected).Contains(new Vector2(pixel.X, pixel.Y)), "the lifted run does not hang over platform 2's base");
-
-        game.PressAt(baseFront);
-        game.Release();
+        game.Tap(2);
         game.Seconds(LiftTime);
         Assert.Empty(game.Held);
         Assert.Equal([6, 6, 6, 6, 6, 6], game.Stack(2));
         Assert.Equal([4], game.Stack(5));
+        foreach (var floor in run)
+        {
+            var hit = TapHit(floor);
+            var owner = hit?.GameObject.GetComponent<Floor>()?.Owner ?? hit?.GameObject.GetComponentInParent<Platform>();
+            Assert.True(owner == game.Platforms[2], $"a tap on the set-down storey at {floor.Transform.Position} reaches {owner?.GameObject.Name ?? "nothing"}, not platform 2");
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(8)]
+    [InlineData(12)]
+    public void A_tap_on_any_storey_of_a_whole_stack_the_crane_holds_puts_it_back(int height)
+    {
+        // Two rows: the held stack stands in the front one, the row behind it full.
+        var stacks = Enumerable.Range(0, 7).Select(i => i == 5 ? Enumerable.Repeat(7, height).ToArray() : i < 5 ? [.. Enumerable.Range(0, height).Select(f => 2 + ((i + f) % 4))] : []).ToArray();
+        using var game = new GameHarness(TestLevels.Stacks(height, stacks));
+        game.Frames(2);
+        for (var storey = 0; storey < height; storey++)
+        {
+            game.Tap(5);
+            game.Seconds(LiftTime);
+            Assert.Equal(height, game.Held.Length);
+            var floor = game.Crane.Selected[storey];
+            var owner = TapHit(floor)?.GameObject.GetComponentInParent<Platform>();
+            Assert.True(owner == game.Platforms[5], $"a tap on held storey {storey} at {floor.Transform.Position} reaches {owner?.GameObject.Name ?? "nothing"}, not platform 5");
+            game.PressAt(floor.Transform.Position + new Vector3(0f, Platform.FloorHeight / 2f, -1f));
+            game.Release();
+            game.Seconds(LiftTime);
+            Assert.Empty(game.Held);
+            Assert.Equal(Enumerable.Repeat(7, height), game.Stack(5));
+        }
+    }
+
+    /// <summary>What a tap on the middle of a storey's front strikes first.</summary>
+    private static RaycastHit? TapHit(Floor floor)
+    {
+        var camera = Camera.Main!;
+        var front = floor.Transform.Position + new Vector3(0f, Platform.FloorHeight / 2f, -1f);
+        var pixel = camera.WorldToScreenPoint(front);
+        return Physics.Raycast(camera.ScreenPointToRay(new Vector2(pixel.X, pixel.Y)), out var hit) ? hit : null;
     }
 
     /// <summary>The screen rectangle of the held storeys' blocks.</summary>

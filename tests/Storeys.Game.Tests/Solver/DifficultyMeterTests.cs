@@ -60,6 +60,24 @@ public sealed class DifficultyMeterTests
     }
 
     [Fact]
+    public void The_measures_along_the_line_do_not_depend_on_which_fewest_moves_solution_the_solver_found()
+    {
+        // Fewest-moves solutions that pass boards of different widths: the solver's offers 33 legal moves along the way,
+        // the last in pair order 36, so measures read along either one would differ.
+        var puzzle = new Puzzle([[4, 2, 4], [2, 3], [], [3], [3, 2, 4]], 3);
+        var solved = new Solver().Solve(puzzle);
+        var last = LastSolution(puzzle, solved.LeastMoves);
+        var other = new SolveResult(SolveStatus.Solved, last, solved.StatesExplored, solved.Elapsed);
+
+        var measured = new DifficultyMeter().Measure(puzzle, solved);
+        var measuredOther = new DifficultyMeter().Measure(puzzle, other);
+
+        Assert.NotEqual(solved.Moves.Where(move => !move.IsPutBack), last);
+        Assert.NotNull(measured);
+        Assert.Equal(measured, measuredOther);
+    }
+
+    [Fact]
     public void A_board_with_hidden_kinds_has_first_moves_that_only_a_player_who_sees_them_knows_are_safe()
     {
         // Neither first move loses here, but with the kinds under the tops dealt otherwise one of them does.
@@ -107,6 +125,46 @@ public sealed class DifficultyMeterTests
         Assert.NotNull(whole?.Solutions);
         Assert.Equal((null, null, null), (cut.Solutions, cut.Parked, cut.Choice));
         Assert.Equal(whole with { Solutions = null, Parked = null }, cut);
+    }
+
+    [Fact]
+    public void A_measure_past_its_limit_leaves_the_board_unmeasured_and_says_which_and_why()
+    {
+        // A board too wide for its graph to be counted, with a first move that loses: only a search can prove that.
+        var (puzzle, solved) = Enumerable.Range(1, 200)
+            .Select(seed => PuzzleDealer.Deal(new LevelShape(9, 5, 7, 1, 6), new Random(seed)))
+            .OfType<Puzzle>()
+            .Select(board => (Board: board, Solved: new Solver().Solve(board)))
+            .First(dealt => new DifficultyMeter().Measure(dealt.Board, dealt.Solved) is { Traps: > 0, Play.Dead: null });
+
+        var cut = new DifficultyMeter(trapStateLimit: 1).Measure(puzzle, solved, out var unmeasured);
+
+        Assert.Null(cut);
+        Assert.Equal("a first move was not proved lost or winnable within 1 states", unmeasured);
+        Assert.NotNull(new DifficultyMeter().Measure(puzzle, solved, out var none));
+        Assert.Null(none);
+    }
+
+    [Fact]
+    public void A_board_measures_the_same_after_other_boards_on_the_same_thread_as_on_a_fresh_one()
+    {
+        // Each thread keeps its tables from level to level; nothing of an earlier board may leak into a later one.
+        var boards = Enumerable.Range(1, 4).Select(seed => PuzzleDealer.Deal(new LevelShape(7, 4, 5, 2, 4), new Random(seed))).OfType<Puzzle>().ToList();
+        LevelDifficulty Fresh(Puzzle puzzle)
+        {
+            LevelDifficulty? measured = null;
+            var thread = new Thread(() => measured = Measure(puzzle));
+            thread.Start();
+            thread.Join();
+            return measured!;
+        }
+
+        var fresh = boards.Select(Fresh).ToList();
+        var inTurn = boards.Select(Measure).ToList();
+        var again = boards.AsEnumerable().Reverse().Select(Measure).Reverse().ToList();
+
+        Assert.Equal(fresh, inTurn);
+        Assert.Equal(fresh, again);
     }
 
     [Fact]
@@ -201,13 +259,16 @@ public sealed class DifficultyMeterTests
 
         var dead = reachable.Values.Count(board => !Winnable(board, height, -1));
 
-        // The solver's path, and along it the legal moves and the decisions.
+        // The canonical line: at each step the first move in pair order that still wins in the fewest moves; along
+        // it the legal moves and the decisions.
         var path = new List<List<int>[]> { puzzle.CopyStacks() };
-        foreach (var move in solved.Moves.Where(move => !move.IsPutBack))
+        for (var left = least; left > 0; left--)
         {
-            var next = Copy(path[^1]);
-            MoveRules.Apply(next, move.From, move.To, height);
-            path.Add(next);
+            path.Add(Pairs(path[^1].Length)
+                .Select(pair => (Board: Copy(path[^1]), pair.From, pair.To))
+                .Where(move => MoveRules.Apply(move.Board, move.From, move.To, height) > 0)
+                .Select(move => move.Board)
+                .First(board => LeastMoves(board, height) == left - 1));
         }
 
         Assert.True(MoveRules.IsWon(path[^1], height));
@@ -236,6 +297,43 @@ public sealed class DifficultyMeterTests
         }
 
         return new PlayMeasures(reachable.Count, dead, (double)legal / least, decisions, 0, hintStart, hintTraps, null);
+    }
+
+    /// <summary>The fewest-moves solution that comes last in pair order, by plain search.</summary>
+    private static List<SolverMove> LastSolution(Puzzle puzzle, int least)
+    {
+        var moves = new List<SolverMove>();
+        var board = puzzle.CopyStacks();
+        for (var left = least; left > 0; left--)
+        {
+            var (from, to) = Pairs(board.Length).Reverse().First(pair =>
+            {
+                var next = Copy(board);
+                return MoveRules.Apply(next, pair.From, pair.To, puzzle.Height) > 0 && LeastMoves(next, puzzle.Height) == left - 1;
+            });
+            MoveRules.Apply(board, from, to, puzzle.Height);
+            moves.Add(new SolverMove(from, to));
+        }
+
+        return moves;
+    }
+
+    /// <summary>The fewest moves that win the board from here, by breadth-first search; -1 when it cannot be won.</summary>
+    private static int LeastMoves(List<int>[] start, int height)
+    {
+        var seen = new HashSet<string> { Key(start) };
+        var level = new List<List<int>[]> { start };
+        for (var moves = 0; level.Count > 0; moves++)
+        {
+            if (level.Any(board => MoveRules.IsWon(board, height)))
+            {
+                return moves;
+            }
+
+            level = [.. level.SelectMany(board => Children(board, height)).Where(child => seen.Add(Key(child)))];
+        }
+
+        return -1;
     }
 
     /// <summary>Whether the board can be won, the last platform taking <paramref name="hintCapacity"/> floors when that is not -1.</summary>
