@@ -43,7 +43,7 @@ public static class EndlessExport
             var name = Invariant($"endless-{index + 1:000}.json");
             LevelDataFile.Save(dealt.Puzzle.ToLevelData(), Path.Combine(outputDir, name));
             var d = dealt.Difficulty;
-            records[name] = RecordCheck.Record(d, new LevelRecord(0, 0, 0, 0, 0) { Profile = nameof(StackProfile.Random), Seed = dealt.DealSeed });
+            records[name] = RecordCheck.Record(d, new LevelRecord(0, 0, 0, 0, 0) { Profile = dealt.Profile.ToString(), Seed = dealt.DealSeed });
             var shape = dealt.Puzzle;
             output.WriteLine(Invariant(
                 $"{name}: {shape.PlatformCount} x {shape.Height}, {shape.HiddenCount} hidden{(EndlessDealer.IsRest(index) ? ", a rest" : "")}: least moves {d.LeastMoves}, traps {d.Traps} of {d.StartMoves}, {PlayText.Of(d.Play!)}, score {d.Score:F1} ({clock.Elapsed.TotalSeconds:F1} s so far)"));

@@ -7,8 +7,8 @@ namespace Storeys.Game.Solver;
 /// deal of its shape that the solver proves in the band, that no avoided board repeats (the shipped set and every
 /// level dealt before), and that is valid as a level file. Levels come in tens at the top of the set's curve: eight
 /// of 55 to 80 fewest moves with at least a fifth of the first moves losing and three moves a step on average, and
-/// two rests (the fourth and eighth) of 45 to 55 moves on smaller boards. The shapes rotate through heights 6 to 8
-/// and a mostly hidden board. The same seed, index and avoided boards always give the same level.
+/// two rests (the fourth and eighth) of 45 to 55 moves on smaller boards. The shapes rotate through heights 6 to 8,
+/// a staircase, a deep well and a mostly hidden board. The same seed, index and avoided boards always give the same level.
 /// </summary>
 public sealed class EndlessDealer
 {
@@ -22,13 +22,13 @@ public sealed class EndlessDealer
 
     public const double MinMovesPerStep = 3;
 
-    private static readonly LevelShape[] Shapes =
+    private static readonly (LevelShape Shape, StackProfile Profile)[] Shapes =
     [
-        new(14, 6, 12, 1, 30),
-        new(13, 7, 11, 1, 35),
-        new(12, 8, 10, 1, 40),
-        new(12, 7, 10, 1, 45),
-        new(11, 8, 9, 1, 40),
+        (new(14, 6, 12, 1, 30), StackProfile.Random),
+        (new(13, 6, 11, 1, 30), StackProfile.Staircase),
+        (new(12, 8, 10, 1, 40), StackProfile.Random),
+        (new(12, 7, 10, 1, 45), StackProfile.Hidden),
+        (new(11, 8, 9, 1, 40), StackProfile.Well),
     ];
 
     // Smaller boards, whose fewest moves fall in the band of a rest.
@@ -42,7 +42,10 @@ public sealed class EndlessDealer
     private readonly DifficultyMeter _meter = new();
 
     /// <summary>The shape of level <paramref name="index"/>.</summary>
-    public static LevelShape ShapeOf(int index) => IsRest(index) ? RestShapes[PositiveModulo(index / 10, RestShapes.Length)] : Shapes[PositiveModulo(index, Shapes.Length)];
+    public static LevelShape ShapeOf(int index) => IsRest(index) ? RestShapes[PositiveModulo(index / 10, RestShapes.Length)] : Shapes[PositiveModulo(index, Shapes.Length)].Shape;
+
+    /// <summary>How the floors of level <paramref name="index"/> are spread; the rests are plain deals.</summary>
+    public static StackProfile ProfileOf(int index) => IsRest(index) ? StackProfile.Random : Shapes[PositiveModulo(index, Shapes.Length)].Profile;
 
     /// <summary>Whether level <paramref name="index"/> is one of the rests of its ten.</summary>
     public static bool IsRest(int index) => PositiveModulo(index, 10) is 3 or 7;
@@ -55,12 +58,13 @@ public sealed class EndlessDealer
     {
         ArgumentNullException.ThrowIfNull(avoid);
         var shape = ShapeOf(index);
+        var profile = ProfileOf(index);
         var (min, max) = MovesOf(index);
         var rest = IsRest(index);
         for (var attempt = 0; attempt < MaxAttempts && !cancel.IsCancellationRequested; attempt++)
         {
             var dealSeed = unchecked((seed * 1_000_003) + (index * 7_919) + (attempt * 104_729));
-            var puzzle = PuzzleDealer.Deal(shape, StackProfile.Random, new Random(dealSeed));
+            var puzzle = PuzzleDealer.Deal(shape, profile, new Random(dealSeed));
             if (puzzle is null || LevelValidation.Problems(puzzle.ToLevelData()).Count > 0)
             {
                 continue;
@@ -87,7 +91,7 @@ public sealed class EndlessDealer
             var form = BoardForm.Of(puzzle);
             if (!avoid.Contains(form))
             {
-                return new DealtLevel(puzzle, difficulty, dealSeed, form);
+                return new DealtLevel(puzzle, difficulty, dealSeed, form, profile);
             }
         }
 

@@ -34,7 +34,7 @@ public static class PuzzleDealer
             stacks[i] = [];
         }
 
-        if (profile == StackProfile.Random)
+        if (profile is StackProfile.Random or StackProfile.Hidden)
         {
             // One floor on every filled platform first, then the rest wherever there is room.
             for (var i = 0; i < floors.Count; i++)
@@ -68,12 +68,23 @@ public static class PuzzleDealer
         }
 
         Shuffle(covered, random);
+        if (profile == StackProfile.Hidden)
+        {
+            // Deepest first, so every stack shows only its top storeys and the rest comes to light as it is dug out.
+            covered = [.. covered.OrderByDescending(cell => stacks[cell.Platform].Count - cell.Slot)];
+        }
+
         foreach (var (platform, slot) in covered.Take(shape.HiddenFloors))
         {
             stacks[platform][slot] = -stacks[platform][slot];
         }
 
-        Shuffle(stacks, random);
+        // A staircase is its order; every other profile stands in random order.
+        if (profile != StackProfile.Staircase)
+        {
+            Shuffle(stacks, random);
+        }
+
         return new Puzzle(stacks, shape.Height);
     }
 
@@ -89,31 +100,52 @@ public static class PuzzleDealer
 
         var filled = shape.Platforms - shape.EmptyPlatforms;
         var floors = shape.Types * shape.Height;
-        if (profile == StackProfile.Tower)
+        switch (profile)
         {
-            // The others must stay clearly below the tower: at most its height less two.
-            var rest = floors - shape.Height;
-            return filled < 2 || rest < filled - 1 || rest > (filled - 1) * (shape.Height - 2)
-                ? $"a tower of {shape.Height} leaves {rest} floors, which do not spread over {filled - 1} platforms at 1..{shape.Height - 2} each"
-                : null;
-        }
+            case StackProfile.Tower or StackProfile.TwinTowers:
+                {
+                    // The others must stay clearly below the towers: at most their height less two.
+                    var towers = Towers(profile);
+                    var rest = floors - (towers * shape.Height);
+                    var others = filled - towers;
+                    return others < 1 || rest < others || rest > others * (shape.Height - 2)
+                        ? $"{towers} tower(s) of {shape.Height} leave {rest} floors, which do not spread over {others} platforms at 1..{shape.Height - 2} each"
+                        : null;
+                }
 
-        var low = (shape.Height + 1) / 2;
-        return floors > filled * low ? $"{floors} floors do not fit {filled} platforms at most {low} high" : null;
+            case StackProfile.Well:
+                return filled < 2 || shape.Height < 3
+                    ? $"a well needs two platforms with floors and a height of 3 or more, not {filled} and {shape.Height}"
+                    : null;
+            case StackProfile.Staircase:
+                var steps = StairLengths(filled, shape.Height, floors).Distinct().Count();
+                return steps < 3 ? $"{floors} floors on {filled} platforms of {shape.Height} leave {steps} step(s) of a staircase, not 3 or more" : null;
+            case StackProfile.Hidden:
+                var least = ((floors * 3) + 4) / 5;
+                return shape.HiddenFloors < least ? $"a mostly hidden board hides at least {least} of its {floors} floors, not {shape.HiddenFloors}" : null;
+            default:
+                var low = (shape.Height + 1) / 2;
+                return floors > filled * low ? $"{floors} floors do not fit {filled} platforms at most {low} high" : null;
+        }
     }
 
     /// <summary>The floors of each filled platform: as even as the profile allows, the odd floors on random platforms.</summary>
     private static int[] Lengths(LevelShape shape, StackProfile profile, Random random)
     {
         var filled = shape.Platforms - shape.EmptyPlatforms;
-        var lengths = new int[filled];
-        var first = 0;
-        var rest = shape.Types * shape.Height;
-        if (profile == StackProfile.Tower)
+        var floors = shape.Types * shape.Height;
+        if (profile == StackProfile.Staircase)
         {
-            lengths[0] = shape.Height;
-            rest -= shape.Height;
-            first = 1;
+            return StairLengths(filled, shape.Height, floors);
+        }
+
+        var lengths = new int[filled];
+        var first = profile == StackProfile.Well ? 1 : Towers(profile);
+        var rest = floors;
+        for (var i = 0; i < first; i++)
+        {
+            lengths[i] = profile == StackProfile.Well ? 1 : shape.Height;
+            rest -= lengths[i];
         }
 
         var share = filled - first;
@@ -127,6 +159,43 @@ public static class PuzzleDealer
         foreach (var platform in extra.Take(rest % share))
         {
             lengths[platform]++;
+        }
+
+        return lengths;
+    }
+
+    private static int Towers(StackProfile profile) => profile switch
+    {
+        StackProfile.Tower => 1,
+        StackProfile.TwinTowers => 2,
+        _ => 0,
+    };
+
+    /// <summary>
+    /// An even ramp from one floor to the full height, then floors added from the right or taken from the left
+    /// until the count is met; every change keeps the stacks rising, so they stay a staircase.
+    /// </summary>
+    private static int[] StairLengths(int filled, int height, int floors)
+    {
+        var lengths = new int[filled];
+        for (var i = 0; i < filled; i++)
+        {
+            lengths[i] = filled == 1 ? height : 1 + (int)Math.Round((height - 1) * i / (double)(filled - 1));
+        }
+
+        var sum = lengths.Sum();
+        while (sum < floors)
+        {
+            var i = Array.FindLastIndex(lengths, length => length < height);
+            lengths[i]++;
+            sum++;
+        }
+
+        while (sum > floors)
+        {
+            var i = Array.FindIndex(lengths, length => length > 1);
+            lengths[i]--;
+            sum--;
         }
 
         return lengths;
