@@ -7,8 +7,8 @@ namespace Storeys.Tests;
 /// <summary>
 /// Runs the class's test cases in the test processes apart instead of the assembly's own: builds of the same tests
 /// (each named by a <see cref="TestProcessAttribute"/>), each with an engine world of its own, beside the others. The
-/// cases are dealt among those processes by name, so each runs in exactly one. For the long engine runs only; an
-/// unmarked class runs in the assembly's own process.
+/// cases are dealt among those processes in turn, so each runs in exactly one. For the long runs only; an unmarked
+/// class runs in the assembly's own process.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class RunsApartAttribute : Attribute
@@ -33,18 +33,6 @@ public sealed class TestProcessFramework(IMessageSink messageSink) : XunitTestFr
     protected override ITestFrameworkExecutor CreateExecutor(AssemblyName assemblyName) =>
         new Executor(assemblyName, SourceInformationProvider, DiagnosticMessageSink);
 
-    // A hash of the name that every process computes alike (string.GetHashCode differs from process to process).
-    private static int Share(string name, int count)
-    {
-        var hash = 2166136261u;
-        foreach (var c in name)
-        {
-            hash = (hash ^ c) * 16777619u;
-        }
-
-        return (int)(hash % (uint)count);
-    }
-
     private sealed class Discoverer : XunitTestFrameworkDiscoverer
     {
         // Number and count of this process among those apart; null for the assembly's own process.
@@ -68,11 +56,16 @@ public sealed class TestProcessFramework(IMessageSink messageSink) : XunitTestFr
             base.FindTestsForType(testClass, includeSourceInformation, _apart is { } apart ? new ShareBus(messageBus, apart) : messageBus, discoveryOptions);
     }
 
-    /// <summary>Passes on the discovered cases of this process's share only.</summary>
+    /// <summary>
+    /// Passes on this process's share of a class's discovered cases: dealt in turn, in the order of discovery, which
+    /// every build of the same tests finds alike.
+    /// </summary>
     private sealed class ShareBus(IMessageBus inner, (int Number, int Count) apart) : IMessageBus
     {
+        private int _dealt;
+
         public bool QueueMessage(IMessageSinkMessage message) =>
-            message is not ITestCaseDiscoveryMessage found || Share(found.TestCase.DisplayName, apart.Count) == apart.Number - 1
+            message is not ITestCaseDiscoveryMessage || _dealt++ % apart.Count == apart.Number - 1
                 ? inner.QueueMessage(message)
                 : true;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Storeys.Game.Tests.Architecture;
@@ -12,26 +13,25 @@ public partial class TestProcessesTests
     [Fact]
     public void The_solution_builds_one_project_for_each_test_process_apart_numbered_one_to_their_count()
     {
-        var props = File.ReadAllText(Path.Combine(SourceTree.Root, "tests", "Shared", "GameTestsApart.props"));
-        var count = int.Parse(CountPattern().Match(props).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         var solution = File.ReadAllText(Path.Combine(SourceTree.Root, "Storeys.slnx"));
+        var apart = ProjectPattern().Matches(solution)
+            .Select(match => File.ReadAllText(Path.Combine(SourceTree.Root, match.Groups[1].Value)))
+            .Where(project => project.Contains(@"..\Shared\TestsApart.props", StringComparison.Ordinal))
+            .Select(project => (Of: Tag(project, "TestsApartOf"), Number: int.Parse(Tag(project, "TestProcess"), CultureInfo.InvariantCulture), Count: int.Parse(Tag(project, "TestProcessCount"), CultureInfo.InvariantCulture)))
+            .ToList();
 
-        var numbers = ApartPattern().Matches(solution).Select(match =>
+        Assert.NotEmpty(apart);
+        foreach (var family in apart.GroupBy(project => project.Of))
         {
-            var project = File.ReadAllText(Path.Combine(SourceTree.Root, match.Groups[1].Value));
-            Assert.Contains(@"..\Shared\GameTestsApart.props", project, StringComparison.Ordinal);
-            return int.Parse(NumberPattern().Match(project).Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-        }).Order().ToList();
-
-        Assert.Equal(Enumerable.Range(1, count), numbers);
+            Assert.True(solution.Contains($"tests/{family.Key}/{family.Key}.csproj", StringComparison.Ordinal), $"{family.Key} is not in the solution");
+            var count = family.First().Count;
+            Assert.All(family, project => Assert.Equal(count, project.Count));
+            Assert.Equal(Enumerable.Range(1, count), family.Select(project => project.Number).Order());
+        }
     }
 
-    [GeneratedRegex(@"<TestProcessCount>(\d+)</TestProcessCount>")]
-    private static partial Regex CountPattern();
+    private static string Tag(string project, string name) => Regex.Match(project, $"<{name}>([^<]+)</{name}>").Groups[1].Value;
 
-    [GeneratedRegex(@"Path=""(tests/Storeys\.Game\.Tests\.Apart\d+/[^""]+\.csproj)""")]
-    private static partial Regex ApartPattern();
-
-    [GeneratedRegex(@"<TestProcess>(\d+)</TestProcess>")]
-    private static partial Regex NumberPattern();
+    [GeneratedRegex(@"Path=""([^""]+\.csproj)""")]
+    private static partial Regex ProjectPattern();
 }
