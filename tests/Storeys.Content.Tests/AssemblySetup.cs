@@ -1,2 +1,4 @@
-// The engine keeps one world per process (time, scenes, tweens, the store facade), so tests in one assembly run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// The engine keeps one world per process (time, scenes, tweens, the store facade), so every test class of this assembly
+// shares one collection and takes the world in turn; a class marked [EngineFree] (shown never to touch that world)
+// takes a collection of its own and runs beside them.
+[assembly: CollectionBehavior("Storeys.Tests.EngineWorldCollections", "Storeys.Content.Tests")]

@@ -4,6 +4,7 @@ using Storeys.Game.Solver;
 namespace Storeys.Content.Tests;
 
 /// <summary>A folder holding a broken level of every kind beside good ones: the check names each, the game keeps the good ones.</summary>
+[EngineFree]
 public sealed class BrokenLevelFolderTests : IDisposable
 {
     private static readonly (string File, string Json)[] Good =

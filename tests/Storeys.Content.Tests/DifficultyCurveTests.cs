@@ -2,6 +2,7 @@ using Storeys.Game.Board;
 
 namespace Storeys.Content.Tests;
 
+[EngineFree]
 public sealed class DifficultyCurveTests
 {
     private static CurvePoint Point(string file, double score, bool boss = false) => new(file, boss, (int)score, 0, 2, 0, score);

@@ -4,6 +4,7 @@ using Storeys.Game.Solver;
 
 namespace Storeys.Content.Tests;
 
+[EngineFree]
 public sealed class LevelCheckTests : IDisposable
 {
     private const string Good = """{ "height": 2, "grid": [[3, 2], [2, 3], [0, 0]] }""";

@@ -3,6 +3,7 @@ using Storeys.Game.Solver;
 
 namespace Storeys.Content.Tests;
 
+[EngineFree]
 public class LevelGeneratorTests
 {
     private static readonly LevelShape Shape = new(Platforms: 7, Height: 4, Types: 5, EmptyPlatforms: 2, HiddenFloors: 3);

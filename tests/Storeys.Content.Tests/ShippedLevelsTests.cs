@@ -4,9 +4,10 @@ using Storeys.Game.Solver;
 namespace Storeys.Content.Tests;
 
 /// <summary>The shipped set: its roles, its variety, its difficulty curve within the bounds its README states, and its records.</summary>
+[EngineFree]
 public sealed class ShippedLevelsTests
 {
-    private static readonly string Folder = LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)
+    internal static readonly string Folder = LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)
         ?? throw new InvalidOperationException("content/levels not found above " + AppContext.BaseDirectory);
 
     // One check of the whole folder serves every test of the curve; it takes about a second.
@@ -201,16 +202,6 @@ public sealed class ShippedLevelsTests
 
             Assert.True(deal is not null && Stacks(deal).SequenceEqual(Stacks(shipped)), $"{name}: seed {record.Seed} deals another board");
         }
-    }
-
-    [Fact]
-    public void The_check_passes_on_the_shipped_folder()
-    {
-        var output = new StringWriter();
-
-        var code = new LevelCheck(new Solver()).Run(Folder, output, json: false);
-
-        Assert.True(code == 0, output.ToString());
     }
 
     /// <summary>The check's rows of the regular levels in order of play, the tutorials left out.</summary>

@@ -5,6 +5,7 @@ using Storeys.Game.Solver;
 namespace Storeys.Content.Tests;
 
 /// <summary>The solution a designer gets from <c>levels solve</c>: pairs that win in the fewest moves, and a script of the same taps.</summary>
+[EngineFree]
 public sealed class SolutionWriterTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("storeys-solve-").FullName;

@@ -8,9 +8,11 @@ public sealed class PublishedPlatformsTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void The_macos_publish_is_an_app_bundle_and_the_windows_executable_carries_the_icon()
+    public async Task The_macos_publish_is_an_app_bundle_and_the_windows_executable_carries_the_icon()
     {
-        var mac = Publish("osx-arm64");
+        // Each publish has its own output and build tree, so the two run side by side.
+        var folders = await Task.WhenAll(Task.Run(() => Publish("osx-arm64")), Task.Run(() => Publish("win-x64")));
+        var (mac, windows) = (folders[0], folders[1]);
         var contents = Path.Combine(mac, "Storeys.app", "Contents");
         Assert.Equal(["Storeys.app"], Directory.GetFileSystemEntries(mac).Select(Path.GetFileName));
         var plist = File.ReadAllText(Path.Combine(contents, "Info.plist"));
@@ -21,7 +23,6 @@ public sealed class PublishedPlatformsTests : IDisposable
         Assert.True(File.Exists(Path.Combine(contents, "MacOS", "content", "levels", "order.json")), "the levels are not beside the bundle's program");
         Assert.Equal("icns"u8.ToArray(), File.ReadAllBytes(Path.Combine(contents, "Resources", "storeys.icns"))[..4]);
 
-        var windows = Publish("win-x64");
         var icon = File.ReadAllBytes(Path.Combine(Repository.Root(), "src", "Storeys.Desktop", "Icons", "storeys-256.png"));
         Assert.True(File.ReadAllBytes(Path.Combine(windows, "Storeys.Desktop.exe")).AsSpan().IndexOf(icon) >= 0, "the executable does not carry the icon");
     }

@@ -6,6 +6,7 @@ using Storeys.Engine;
 namespace Storeys.Desktop.Tests;
 
 /// <summary>The real program in a window under Xvfb: exit codes, screenshots and what lands where.</summary>
+[RunsApart]
 public sealed class WindowTests : IDisposable
 {
     private const int Width = 540;

@@ -5,9 +5,14 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
+    // The engine is one world per process: the newest host owns it, and an older one that steps after it would run
+    // frames in a world another test has rebuilt (two tests running the engine side by side).
+    private static HeadlessHost? s_owner;
+
     public HeadlessHost()
     {
         EngineRuntime.Initialize(Clock);
+        Volatile.Write(ref s_owner, this);
     }
 
     public ManualClock Clock { get; } = new();
@@ -15,6 +20,11 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Advances the clock by dt real seconds, then runs one frame.</summary>
     public void Step(float dt = DefaultDelta)
     {
+        if (Volatile.Read(ref s_owner) != this)
+        {
+            throw new InvalidOperationException("Another HeadlessHost has taken the engine's one world since this one started: tests that run the engine must take it in turn (one shared test collection), not side by side");
+        }
+
         Clock.Advance(dt);
         EngineRuntime.RunFrame();
     }

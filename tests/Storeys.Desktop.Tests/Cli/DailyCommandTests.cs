@@ -10,6 +10,7 @@ using Storeys.Shared.State;
 namespace Storeys.Desktop.Tests.Cli;
 
 /// <summary>The daily puzzles in the real program: played to a win by script, a past day for a heart, bad dates refused.</summary>
+[RunsApart]
 public sealed class DailyCommandTests : IDisposable
 {
     private const double MoveTime = 0.9;

@@ -9,6 +9,7 @@ using Storeys.Game.Scenes;
 namespace Storeys.Desktop.Tests.Hosting;
 
 /// <summary>The game in the window under Xvfb: the first tutorial level played by a script, and what each screen shows.</summary>
+[RunsApart]
 public sealed class GameWindowTests : IDisposable
 {
     private const int Width = 540;

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 namespace Storeys.Game.Tests.Architecture;
 
 /// <summary>The code map in docs/architecture.md names the assemblies' folders as the tree has them.</summary>
+[EngineFree]
 public partial class CodeMapTests
 {
     private static readonly string Map = File.ReadAllText(Path.Combine(SourceTree.Root, "docs", "architecture.md"));

@@ -7,6 +7,7 @@ namespace Storeys.Game.Tests.Architecture;
 /// using lines or written out, taken from what the forbidden folders declare. The project references keep the
 /// assemblies' arrows too; this also keeps those inside an assembly and names the line that breaks one.
 /// </summary>
+[EngineFree]
 public class LayeringTests
 {
     private const string Game = "src/Storeys.Game";

@@ -1,6 +1,7 @@
 namespace Storeys.Game.Tests.Architecture;
 
 /// <summary>Each test project mirrors its source project: a test folder is named after the source folder it tests.</summary>
+[EngineFree]
 public class TestLayoutTests
 {
     // The test projects' own machinery, the runs that cross every folder, and the guide's examples (one a module).

@@ -9,6 +9,7 @@ using Storeys.Game.Tests.Harness;
 namespace Storeys.Game.Tests.Board;
 
 /// <summary>What the board draws, measured on screen through the camera, against the room the HUD's bars leave it.</summary>
+[RunsApart]
 public class BoardFramingTests
 {
     private const float LiftTime = 0.5f;

@@ -5,6 +5,7 @@ using Storeys.Game.Tests.Harness;
 
 namespace Storeys.Game.Tests.Board;
 
+[RunsApart]
 public class LiftedRunTests
 {
     private const float LiftTime = 0.5f;

@@ -2,6 +2,7 @@ using Storeys.Game.Solver;
 
 namespace Storeys.Game.Tests.Solver;
 
+[EngineFree]
 public class BackgroundSolverTests
 {
     private static PlayPosition Position(int height, int moveBudget, params int[][] stacks)

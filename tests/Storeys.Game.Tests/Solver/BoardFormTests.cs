@@ -2,6 +2,7 @@ using Storeys.Game.Solver;
 
 namespace Storeys.Game.Tests.Solver;
 
+[EngineFree]
 public sealed class BoardFormTests
 {
     private static readonly int[][] Board = [[2, -3, 4], [3, 3, 2], [], [4, 2, -4, 3]];

@@ -6,6 +6,7 @@ namespace Storeys.Game.Tests.Solver;
 using Solver = Storeys.Game.Solver.Solver;
 
 /// <summary>The difficulty measures against plain enumeration of every move sequence on small boards.</summary>
+[EngineFree]
 public sealed class DifficultyMeterTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Storeys.Game.Solver;
 namespace Storeys.Game.Tests.Solver;
 
 /// <summary>The largest board a level may be, 15 platforms of 12 storeys and the hint platform bought up full, as the solver takes it.</summary>
+[EngineFree]
 public class LargestBoardTests
 {
     private const int Platforms = LevelRules.MaxPlatforms;

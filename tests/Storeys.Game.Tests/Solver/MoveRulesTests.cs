@@ -2,6 +2,7 @@ using Storeys.Game.Solver;
 
 namespace Storeys.Game.Tests.Solver;
 
+[EngineFree]
 public class MoveRulesTests
 {
     public static TheoryData<string, int[], int[], int, int, int[], int[]> Moves => new()

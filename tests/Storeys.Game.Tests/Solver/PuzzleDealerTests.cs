@@ -2,6 +2,7 @@ using Storeys.Game.Solver;
 
 namespace Storeys.Game.Tests.Solver;
 
+[EngineFree]
 public sealed class PuzzleDealerTests
 {
     [Theory]

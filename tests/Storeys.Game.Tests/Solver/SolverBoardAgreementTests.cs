@@ -8,6 +8,7 @@ namespace Storeys.Game.Tests.Solver;
 using Solver = Storeys.Game.Solver.Solver;
 
 /// <summary>The solver's rules against the real board: solutions win the game, and random moves leave the same stacks.</summary>
+[RunsApart]
 public sealed class SolverBoardAgreementTests
 {
     /// <summary>Long enough for lifted floors to fly over and land, revealing hidden tops.</summary>

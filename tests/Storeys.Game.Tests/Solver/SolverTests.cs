@@ -5,6 +5,7 @@ namespace Storeys.Game.Tests.Solver;
 // Inside Storeys.Game the bare name would find the namespace before the class.
 using Solver = Storeys.Game.Solver.Solver;
 
+[EngineFree]
 public class SolverTests
 {
     private static Puzzle Board(int height, params int[][] stacks) => new(stacks, height);

@@ -3,6 +3,7 @@ using Xunit;
 
 namespace Storeys.Game.Tests.Solver;
 
+[EngineFree]
 public class StateStoreTests
 {
     private static StateKey KeyOf(int n) => StateKey.Pack([(ushort)(n & 0xFFFF), (ushort)(n >> 16), 7]);

@@ -5,6 +5,7 @@ using Storeys.Engine;
 namespace Storeys.Desktop.Tests.Cli.Gallery;
 
 /// <summary>The built gallery with a game's data folder: it reads the remote configuration a host would, and never touches the game's save.</summary>
+[RunsApart]
 public sealed class GallerySaveApartTests : IDisposable
 {
     private const string CoinKey = "trackable-base-keyCoinItemPlayerInventory";

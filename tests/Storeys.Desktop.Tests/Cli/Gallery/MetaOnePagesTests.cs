@@ -9,6 +9,7 @@ namespace Storeys.Desktop.Tests.Cli.Gallery;
 /// The sub-level, hearts, skins and shop pages in the window under Xvfb: each opened by name and photographed, one
 /// purchase made by a script and found in the data folder's store, and the page shown again as it was left.
 /// </summary>
+[RunsApart]
 public sealed class MetaOnePagesTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("storeys-meta-one-").FullName;

@@ -10,6 +10,7 @@ namespace Storeys.Desktop.Tests.Cli.Gallery;
 /// The phases, palette, scroll, colors and formations pages in the window under Xvfb, photographed through the CLI
 /// and checked by pixels where the engine itself places their pieces at 540 x 960.
 /// </summary>
+[RunsApart]
 public sealed class MetaThreePagesTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("storeys-meta3-window-").FullName;

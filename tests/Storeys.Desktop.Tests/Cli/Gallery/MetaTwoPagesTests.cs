@@ -9,6 +9,7 @@ using Storeys.Meta.Spinner;
 namespace Storeys.Desktop.Tests.Cli.Gallery;
 
 /// <summary>The wheel, pick, jigsaw, quests and calendar pages of the gallery in the window under Xvfb: each photographed, and a scripted spin.</summary>
+[RunsApart]
 public sealed partial class MetaTwoPagesTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("storeys-meta-two-").FullName;
