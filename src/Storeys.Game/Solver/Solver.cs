@@ -118,7 +118,9 @@ public sealed class Solver
             }
 
             Span<ushort> ids = stackalloc ushort[_columns];
-            Span<ushort> child = stackalloc ushort[_columns];
+            // Padded to sixteen, so a child's key is read from it without a copy.
+            Span<ushort> child = stackalloc ushort[16];
+            child.Clear();
             if (!Table.TryKeyOf(_start, ids, _regular, out var startKey))
             {
                 return (SolveStatus.Unknown, -1);
@@ -256,7 +258,7 @@ public sealed class Solver
         private (Outcome Outcome, int Goal) Offer(in Parent parent, ReadOnlySpan<ushort> child, in ColumnInfo source, in ColumnInfo target, ushort sourceId, ushort targetId)
         {
             var childCost = parent.Cost + 1;
-            var key = StateKey.Pack(child);
+            var key = StateKey.PackPadded(child);
             var known = _states.Find(key);
             if (known >= 0 && _states.Cost(known) <= childCost)
             {
@@ -267,7 +269,7 @@ public sealed class Solver
             ref readonly var newTarget = ref Table[targetId];
             var childUnfinished = parent.Unfinished - ColumnTable.Unfinished(source) - ColumnTable.Unfinished(target) + ColumnTable.Unfinished(newSource) + ColumnTable.Unfinished(newTarget);
             var estimate = Table.ChildEstimate(parent.Breaks, parent.Excess, parent.Bottoms, source, target, newSource, newTarget);
-            if (childUnfinished > 0 && !Table.CanLower(child, _regular, _hintCapacity))
+            if (childUnfinished > 0 && !Table.CanLower(child[.._columns], _regular, _hintCapacity))
             {
                 estimate++;
             }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
@@ -13,9 +15,13 @@ internal sealed class StateStore
     private int[] _parents = new int[InitialCapacity];
     private int[] _costs = new int[InitialCapacity];
 
-    // Board number + 1 per slot, 0 for a free slot; never more than half full, so probes stay short.
+    // Board number + 1 per slot in the low bits, 0 for a free slot, and above it a few bits of the key's hash, so a
+    // probe past another board's slot rarely loads that board's key. Never more than half full, so probes stay short.
     private int[] _slots = new int[InitialCapacity * 2];
     private int _count;
+
+    // The low bits that hold a board number + 1: enough for the key arrays' length.
+    private int _numberBits = NumberBits(InitialCapacity);
 
     public int Count => _count;
 
@@ -44,8 +50,10 @@ internal sealed class StateStore
     private int SlotOf(in StateKey key, int state)
     {
         var mask = _slots.Length - 1;
-        var slot = key.GetHashCode() & mask;
-        while (_slots[slot] != state + 1)
+        var hash = key.GetHashCode();
+        var slot = hash & mask;
+        var entry = Entry(hash, state);
+        while (_slots[slot] != entry)
         {
             slot = (slot + 1) & mask;
         }
@@ -70,7 +78,10 @@ internal sealed class StateStore
     public int Find(in StateKey key)
     {
         var mask = _slots.Length - 1;
-        for (var slot = key.GetHashCode() & mask; ; slot = (slot + 1) & mask)
+        var hash = key.GetHashCode();
+        var tag = Tag(hash);
+        var numberMask = (1 << _numberBits) - 1;
+        for (var slot = hash & mask; ; slot = (slot + 1) & mask)
         {
             var entry = _slots[slot];
             if (entry == 0)
@@ -78,9 +89,9 @@ internal sealed class StateStore
                 return -1;
             }
 
-            if (_keys[entry - 1] == key)
+            if ((entry & ~numberMask) == tag && _keys[(entry & numberMask) - 1] == key)
             {
-                return entry - 1;
+                return (entry & numberMask) - 1;
             }
         }
     }
@@ -104,14 +115,23 @@ internal sealed class StateStore
     private void Place(in StateKey key, int state)
     {
         var mask = _slots.Length - 1;
-        var slot = key.GetHashCode() & mask;
+        var hash = key.GetHashCode();
+        var slot = hash & mask;
         while (_slots[slot] != 0)
         {
             slot = (slot + 1) & mask;
         }
 
-        _slots[slot] = state + 1;
+        _slots[slot] = Entry(hash, state);
     }
+
+    private int Entry(int hash, int state) => Tag(hash) | (state + 1);
+
+    // The hash's top bits that fit above the board number, in their place in an entry; the slot index uses the low bits.
+    private int Tag(int hash) => (int)(((uint)hash >> (_numberBits + 1)) << _numberBits);
+
+    // Bits for numbers 1 to capacity.
+    private static int NumberBits(int capacity) => 32 - BitOperations.LeadingZeroCount((uint)capacity);
 
     private void Grow()
     {
@@ -120,6 +140,7 @@ internal sealed class StateStore
         Array.Resize(ref _parents, capacity);
         Array.Resize(ref _costs, capacity);
         _slots = new int[capacity * 2];
+        _numberBits = NumberBits(capacity);
         for (var state = 0; state < _count; state++)
         {
             Place(_keys[state], state);
