@@ -26,6 +26,13 @@ internal sealed class ColumnTable
     private int _infoCount;
     private int _height;
 
+    // Scratch of CanLower, kept so the check per board allocates nothing and clears little.
+    private readonly int[] _canLowerBottoms = new int[Puzzle.MaxType - 1];
+    private readonly int[] _topStamp = new int[(int)ColumnCode.CellMask + 1];
+    private readonly int[] _topRoom = new int[(int)ColumnCode.CellMask + 1];
+    private readonly int[] _topNeed = new int[(int)ColumnCode.CellMask + 1];
+    private int _canLowerStamp;
+
     public ColumnTable(Puzzle puzzle)
     {
         Reset(puzzle);
@@ -281,43 +288,32 @@ internal sealed class ColumnTable
     /// </summary>
     public bool CanLower(ReadOnlySpan<ushort> ids, int regular, int lastCapacity)
     {
-        // Per top cell, the two largest rooms over columns with that top, so a run never counts its own column.
-        Span<int> bestRoom = stackalloc int[(int)ColumnCode.CellMask + 1];
-        Span<int> bestColumn = stackalloc int[bestRoom.Length];
-        Span<int> secondRoom = stackalloc int[bestRoom.Length];
-        Span<int> bottoms = stackalloc int[_needed.Length];
-        bestRoom.Fill(-1);
-        secondRoom.Fill(-1);
+        // The bottoms and the largest empty platform first: they decide which runs would lower the bound.
+        var bottoms = _canLowerBottoms.AsSpan();
         bottoms.Clear();
         var emptyCapacity = -1;
         for (var i = 0; i < ids.Length; i++)
         {
             ref readonly var info = ref _infos[ids[i]];
-            var capacity = i < regular ? _height : lastCapacity;
             if (info.Length == 0)
             {
-                emptyCapacity = Math.Max(emptyCapacity, capacity);
-                continue;
+                emptyCapacity = Math.Max(emptyCapacity, i < regular ? _height : lastCapacity);
             }
+            else
+            {
+                bottoms[info.Bottom]++;
+            }
+        }
 
-            bottoms[info.Bottom]++;
-            if (info.Run == 0)
-            {
-                continue;
-            }
-
-            var top = (int)info.Top;
-            var room = capacity - info.Length;
-            if (room > bestRoom[top])
-            {
-                secondRoom[top] = bestRoom[top];
-                bestRoom[top] = room;
-                bestColumn[top] = i;
-            }
-            else if (room > secondRoom[top])
-            {
-                secondRoom[top] = room;
-            }
+        // One pass over the runs: per top cell, the largest room and the least run that would lower the bound among the
+        // columns before, so each pair of columns with one top is judged once, either way round. A stamp per cell
+        // stands for clearing the two tables.
+        var stamp = ++_canLowerStamp;
+        if (stamp == 0)
+        {
+            // Wrapped round: a stamp left from long ago could match again.
+            Array.Clear(_topStamp);
+            stamp = ++_canLowerStamp;
         }
 
         for (var i = 0; i < ids.Length; i++)
@@ -329,19 +325,38 @@ internal sealed class ColumnTable
             }
 
             var top = (int)info.Top;
-            var otherRoom = bestColumn[top] == i ? secondRoom[top] : bestRoom[top];
+            var room = (i < regular ? _height : lastCapacity) - info.Length;
             var kind = ColumnCode.Kind(info.Top);
+            var need = int.MaxValue;
             if (info.Length > info.Run)
             {
-                if (otherRoom >= info.Run || (emptyCapacity >= info.Run && bottoms[kind] < _needed[kind]))
+                if (emptyCapacity >= info.Run && bottoms[kind] < _needed[kind])
                 {
                     return true;
                 }
+
+                need = info.Run;
             }
-            else if (bottoms[kind] > _needed[kind] && otherRoom >= info.Run)
+            else if (bottoms[kind] > _needed[kind])
+            {
+                need = info.Run;
+            }
+
+            if (_topStamp[top] != stamp)
+            {
+                _topStamp[top] = stamp;
+                _topRoom[top] = room;
+                _topNeed[top] = need;
+                continue;
+            }
+
+            if (room >= _topNeed[top] || _topRoom[top] >= need)
             {
                 return true;
             }
+
+            _topRoom[top] = Math.Max(_topRoom[top], room);
+            _topNeed[top] = Math.Min(_topNeed[top], need);
         }
 
         return false;

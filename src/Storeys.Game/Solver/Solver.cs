@@ -235,9 +235,7 @@ public sealed class Solver
                     }
 
                     ids.CopyTo(child);
-                    child[a] = sourceId;
-                    child[b] = targetId;
-                    SortNearlySorted(child[.._regular]);
+                    Replace(child, a, b, sourceId, targetId);
                     var (outcome, goal) = Offer(parent, child, source, target, sourceId, targetId);
                     if (outcome != Outcome.Open)
                     {
@@ -304,22 +302,50 @@ public sealed class Solver
             return (Outcome.Open, -1);
         }
 
-        /// <summary>Sorts ids of which at most two are out of place, in a few steps where a general sort sets up more.</summary>
+        /// <summary>
+        /// Puts the new ids of columns <paramref name="a"/> and <paramref name="b"/> into a copy of the parent's ids and
+        /// keeps the interchangeable ones sorted: each new id only slides to its place, which costs far less than a sort.
+        /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static void SortNearlySorted(Span<ushort> ids)
+        private void Replace(Span<ushort> child, int a, int b, ushort sourceId, ushort targetId)
         {
-            for (var i = 1; i < ids.Length; i++)
+            var regular = child[.._regular];
+            child[a] = sourceId;
+            if (a < _regular)
             {
-                var id = ids[i];
-                var j = i - 1;
-                while (j >= 0 && ids[j] > id)
-                {
-                    ids[j + 1] = ids[j];
-                    j--;
-                }
+                var placed = Slide(regular, a);
 
-                ids[j + 1] = id;
+                // The ids between the old and the new place moved one step towards the old place.
+                b += a < b && placed >= b ? -1 : placed <= b && b < a ? 1 : 0;
             }
+
+            child[b] = targetId;
+            if (b < _regular)
+            {
+                Slide(regular, b);
+            }
+        }
+
+        /// <summary>Slides the one id out of order in otherwise sorted ids to its place; that place.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static int Slide(Span<ushort> ids, int index)
+        {
+            var id = ids[index];
+            var i = index;
+            while (i > 0 && ids[i - 1] > id)
+            {
+                ids[i] = ids[i - 1];
+                i--;
+            }
+
+            while (i < ids.Length - 1 && ids[i + 1] < id)
+            {
+                ids[i] = ids[i + 1];
+                i++;
+            }
+
+            ids[i] = id;
+            return i;
         }
 
         /// <summary>
