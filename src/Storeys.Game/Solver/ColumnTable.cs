@@ -18,10 +18,12 @@ internal sealed class ColumnTable
     private ColumnInfo[] _infos = new ColumnInfo[256];
 
     // The crane's results remembered per column, as the id + 1 (0 when not worked out yet): a search meets the same
-    // columns again and again. The column left when its whole run is lifted; the column with a number of floors of
-    // its own top put on it; and an empty column given a number of floors of a cell.
+    // columns again and again. The column left when its whole run is lifted; the column left when a number of floors
+    // of its run are lifted and the rest stays; the column with a number of floors of its own top put on it; and an
+    // empty column given a number of floors of a cell.
     private ushort[] _lifted = new ushort[256];
     private ushort[] _grown = new ushort[256 * CountStride];
+    private ushort[] _kept = new ushort[256 * CountStride];
     private readonly ushort[] _filled = new ushort[((int)ColumnCode.CellMask + 1) * CountStride];
     private int _infoCount;
     private int _height;
@@ -44,6 +46,7 @@ internal sealed class ColumnTable
         _columnIds.Clear();
         Array.Clear(_lifted, 0, _infoCount);
         Array.Clear(_grown, 0, _infoCount * CountStride);
+        Array.Clear(_kept, 0, _infoCount * CountStride);
         Array.Clear(_filled);
         _infoCount = 0;
         _height = puzzle.Height;
@@ -79,6 +82,7 @@ internal sealed class ColumnTable
             Array.Resize(ref _infos, _infos.Length * 2);
             Array.Resize(ref _lifted, _infos.Length);
             Array.Resize(ref _grown, _infos.Length * CountStride);
+            Array.Resize(ref _kept, _infos.Length * CountStride);
         }
 
         id = (ushort)_infoCount;
@@ -173,7 +177,7 @@ internal sealed class ColumnTable
         var length = from.Length;
         var left = moved == from.Run
             ? Remembered(ref _lifted[source], ColumnCode.RevealTop(ColumnCode.Keep(from.Code, length - moved)))
-            : Intern(ColumnCode.RevealTop(ColumnCode.Keep(from.Code, length - moved)));
+            : Remembered(ref _kept[(source * CountStride) + moved], ColumnCode.Keep(from.Code, length - moved));
         var grown = to.Length == 0
             ? Remembered(ref _filled[((int)top * CountStride) + moved], ColumnCode.Push(0, 0, top, moved))
             : Remembered(ref _grown[(target * CountStride) + moved], ColumnCode.Push(to.Code, to.Length, top, moved));

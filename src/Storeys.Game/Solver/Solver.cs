@@ -257,7 +257,7 @@ public sealed class Solver
         {
             var childCost = parent.Cost + 1;
             var key = StateKey.PackPadded(child);
-            var known = _states.Find(key);
+            var known = _states.Find(key, out var free);
             if (known >= 0 && _states.Cost(known) <= childCost)
             {
                 return (Outcome.Open, -1);
@@ -290,7 +290,7 @@ public sealed class Solver
                 return (Outcome.Unknown, -1);
             }
 
-            var stored = Store(key, parent.State, childCost);
+            var stored = _states.Add(key, parent.State, childCost, free);
 
             // Every open board has a total of at least this one's, so a goal at this cost is a least one.
             if (childUnfinished == 0 && (_anyWin || childCost <= parent.Total))

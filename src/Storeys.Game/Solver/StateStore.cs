@@ -75,7 +75,13 @@ internal sealed class StateStore
     }
 
     /// <summary>The number of the board with this key, or -1.</summary>
-    public int Find(in StateKey key)
+    public int Find(in StateKey key) => Find(key, out _);
+
+    /// <summary>
+    /// The number of the board with this key, or -1 and in <paramref name="free"/> the slot that <see cref="Add(in StateKey, int, int, int)"/>
+    /// fills with it, so a board met for the first time is probed for once.
+    /// </summary>
+    public int Find(in StateKey key, out int free)
     {
         var mask = _slots.Length - 1;
         var hash = key.GetHashCode();
@@ -86,29 +92,44 @@ internal sealed class StateStore
             var entry = _slots[slot];
             if (entry == 0)
             {
+                free = slot;
                 return -1;
             }
 
             if ((entry & ~numberMask) == tag && _keys[(entry & numberMask) - 1] == key)
             {
+                free = -1;
                 return (entry & numberMask) - 1;
             }
         }
     }
 
     /// <summary>Stores a board not stored yet; its number.</summary>
-    public int Add(in StateKey key, int parent, int cost)
+    public int Add(in StateKey key, int parent, int cost) => Add(key, parent, cost, -1);
+
+    /// <summary>The same into the free slot that <see cref="Find(in StateKey, out int)"/> gave for it (-1 for none); its number.</summary>
+    public int Add(in StateKey key, int parent, int cost, int free)
     {
         if (_count == _keys.Length)
         {
+            // The slots are laid out again, so the one found before is no longer its place.
             Grow();
+            free = -1;
         }
 
         var state = _count++;
         _keys[state] = key;
         _parents[state] = parent;
         _costs[state] = cost;
-        Place(key, state);
+        if (free < 0)
+        {
+            Place(key, state);
+        }
+        else
+        {
+            _slots[free] = Entry(key.GetHashCode(), state);
+        }
+
         return state;
     }
 
