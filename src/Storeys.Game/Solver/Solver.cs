@@ -105,6 +105,9 @@ public sealed class Solver
 
         private int Capacity(int column) => column < _regular ? _height : _hintCapacity;
 
+        // The columns of the capacity of this one, as bits: the interchangeable ones, or the hint platform kept apart.
+        private int SameCapacity(int column) => column < _regular ? (1 << _regular) - 1 : ~((1 << _regular) - 1);
+
         public int StateCount => _states.Count;
 
         // The level check runs once per process, so the hot loop is compiled optimised at once instead of tiered.
@@ -162,13 +165,14 @@ public sealed class Solver
                 }
 
                 _states.Key(state).Unpack(ids);
-                if (Table.IsGoal(ids))
+
+                // The parent's sums, so each child's estimate and goal test only look at the two columns it changes.
+                var (breaks, unfinished) = Table.Sums(ids, bottoms);
+                if (unfinished == 0)
                 {
                     return (SolveStatus.Solved, state);
                 }
 
-                // The parent's sums, so each child's estimate and goal test only look at the two columns it changes.
-                var (breaks, unfinished) = Table.Sums(ids, bottoms);
                 var parent = new Parent(state, cost, total, breaks, unfinished, Table.Excess(bottoms), bottoms);
                 var (ended, goal) = Expand(parent, ids, child);
                 if (ended != Outcome.Open)
@@ -215,7 +219,9 @@ public sealed class Solver
                     continue;
                 }
 
-                for (var targets = (byTop[(int)source.Top] | empty) & ~(1 << a); targets != 0; targets &= targets - 1)
+                // A whole single-run column set on an empty platform of its own capacity only changes places with it.
+                var emptyTargets = source.Run == source.Length ? empty & ~SameCapacity(a) : empty;
+                for (var targets = (byTop[(int)source.Top] | emptyTargets) & ~(1 << a); targets != 0; targets &= targets - 1)
                 {
                     var b = BitOperations.TrailingZeroCount(targets);
                     if (b > 0 && b < _regular && ids[b] == ids[b - 1] && b - 1 != a)
