@@ -309,6 +309,15 @@ internal sealed class ColumnTable
             }
         }
 
+        return CanLower(ids, regular, lastCapacity, bottoms, emptyCapacity);
+    }
+
+    /// <summary>
+    /// The same, given how many columns have each type at the bottom and the capacity of the largest empty platform
+    /// (-1 for none), which the search knows from the board a move came from.
+    /// </summary>
+    public bool CanLower(ReadOnlySpan<ushort> ids, int regular, int lastCapacity, ReadOnlySpan<int> bottoms, int emptyCapacity)
+    {
         // One pass over the runs: per top cell, the largest room and the least run that would lower the bound among the
         // columns before, so each pair of columns with one top is judged once, either way round. A stamp per cell
         // stands for clearing the two tables.

@@ -76,6 +76,12 @@ public sealed class Solver
         private readonly StateStore _states = new();
         private readonly OpenList _open = new();
 
+        // The expanded board's empty platforms, interchangeable ones and the hint platform apart, and the bottoms of a
+        // child: what the bound check of each child starts from.
+        private int _emptyRegular;
+        private int _emptyHint;
+        private readonly int[] _childBottoms = new int[Puzzle.MaxType - 1];
+
         public void Prepare(Puzzle puzzle, int stateLimit, int moveBudget, bool anyWin)
         {
             _states.Clear();
@@ -205,6 +211,9 @@ public sealed class Solver
                 }
             }
 
+            _emptyRegular = BitOperations.PopCount((uint)(empty & ((1 << _regular) - 1)));
+            _emptyHint = BitOperations.PopCount((uint)empty) - _emptyRegular;
+
             for (var a = 0; a < _columns; a++)
             {
                 // Equal columns are interchangeable: lifting from the first of them stands for all.
@@ -242,7 +251,7 @@ public sealed class Solver
 
                     ids.CopyTo(child);
                     Replace(child, a, b, sourceId, targetId);
-                    var (outcome, goal) = Offer(parent, child, source, target, sourceId, targetId);
+                    var (outcome, goal) = Offer(parent, child, a, b, source, target, sourceId, targetId);
                     if (outcome != Outcome.Open)
                     {
                         return (outcome, goal);
@@ -254,12 +263,13 @@ public sealed class Solver
         }
 
         /// <summary>
-        /// Opens the child board <paramref name="child"/> (its sorted ids), made by moving from <paramref name="source"/> (now
-        /// <paramref name="sourceId"/>) to <paramref name="target"/> (now <paramref name="targetId"/>), unless it is
+        /// Opens the child board <paramref name="child"/> (its sorted ids), made by moving from column <paramref name="a"/>,
+        /// <paramref name="source"/> (now
+        /// <paramref name="sourceId"/>) to column <paramref name="b"/>, <paramref name="target"/> (now <paramref name="targetId"/>), unless it is
         /// known at no higher cost.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private (Outcome Outcome, int Goal) Offer(in Parent parent, ReadOnlySpan<ushort> child, in ColumnInfo source, in ColumnInfo target, ushort sourceId, ushort targetId)
+        private (Outcome Outcome, int Goal) Offer(in Parent parent, ReadOnlySpan<ushort> child, int a, int b, in ColumnInfo source, in ColumnInfo target, ushort sourceId, ushort targetId)
         {
             var childCost = parent.Cost + 1;
             var key = StateKey.PackPadded(child);
@@ -273,7 +283,7 @@ public sealed class Solver
             ref readonly var newTarget = ref Table[targetId];
             var childUnfinished = parent.Unfinished - ColumnTable.Unfinished(source) - ColumnTable.Unfinished(target) + ColumnTable.Unfinished(newSource) + ColumnTable.Unfinished(newTarget);
             var estimate = Table.ChildEstimate(parent.Breaks, parent.Excess, parent.Bottoms, source, target, newSource, newTarget);
-            if (childUnfinished > 0 && !Table.CanLower(child[.._columns], _regular, _hintCapacity))
+            if (childUnfinished > 0 && !CanLower(parent.Bottoms, child, a, b, source, target, newSource, newTarget))
             {
                 estimate++;
             }
@@ -306,6 +316,34 @@ public sealed class Solver
 
             _open.Push(stored, childCost, estimate, Rank(target, source));
             return (Outcome.Open, -1);
+        }
+
+        /// <summary>
+        /// <see cref="ColumnTable.CanLower(ReadOnlySpan{ushort}, int, int)"/> of a child, its bottoms and empty platforms
+        /// told from the parent's: only emptying the source or filling an empty target changes them.
+        /// </summary>
+        private bool CanLower(ReadOnlySpan<int> parentBottoms, ReadOnlySpan<ushort> child, int a, int b, in ColumnInfo source, in ColumnInfo target, in ColumnInfo newSource, in ColumnInfo newTarget)
+        {
+            var bottoms = _childBottoms.AsSpan(0, parentBottoms.Length);
+            parentBottoms.CopyTo(bottoms);
+            var emptyRegular = _emptyRegular;
+            var emptyHint = _emptyHint;
+            if (newSource.Length == 0)
+            {
+                bottoms[source.Bottom]--;
+                emptyRegular += a < _regular ? 1 : 0;
+                emptyHint += a < _regular ? 0 : 1;
+            }
+
+            if (target.Length == 0)
+            {
+                bottoms[newTarget.Bottom]++;
+                emptyRegular -= b < _regular ? 1 : 0;
+                emptyHint -= b < _regular ? 0 : 1;
+            }
+
+            var emptyCapacity = Math.Max(emptyRegular > 0 ? _height : -1, emptyHint > 0 ? _hintCapacity : -1);
+            return Table.CanLower(child[.._columns], _regular, _hintCapacity, bottoms, emptyCapacity);
         }
 
         /// <summary>
