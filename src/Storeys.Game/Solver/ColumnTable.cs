@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
@@ -162,6 +164,7 @@ internal sealed class ColumnTable
     /// <see cref="TryMove(in ColumnInfo, in ColumnInfo, int, int, out ushort, out ushort)"/> between the columns of these
     /// ids, from the results remembered for them where it can: the search's own move.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryMove(ushort source, ushort target, int sourceCapacity, int targetCapacity, out ushort sourceId, out ushort targetId)
     {
         ref readonly var from = ref _infos[source];
@@ -316,6 +319,7 @@ internal sealed class ColumnTable
     /// The same, given how many columns have each type at the bottom and the capacity of the largest empty platform
     /// (-1 for none), which the search knows from the board a move came from.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool CanLower(ReadOnlySpan<ushort> ids, int regular, int lastCapacity, ReadOnlySpan<int> bottoms, int emptyCapacity)
     {
         // One pass over the runs: per top cell, the largest room and the least run that would lower the bound among the

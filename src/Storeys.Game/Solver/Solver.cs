@@ -322,6 +322,7 @@ public sealed class Solver
         /// <see cref="ColumnTable.CanLower(ReadOnlySpan{ushort}, int, int)"/> of a child, its bottoms and empty platforms
         /// told from the parent's: only emptying the source or filling an empty target changes them.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private bool CanLower(ReadOnlySpan<int> parentBottoms, ReadOnlySpan<ushort> child, int a, int b, in ColumnInfo source, in ColumnInfo target, in ColumnInfo newSource, in ColumnInfo newTarget)
         {
             var bottoms = _childBottoms.AsSpan(0, parentBottoms.Length);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Storeys.Game.Solver;
 
@@ -81,6 +82,7 @@ internal sealed class StateStore
     /// The number of the board with this key, or -1 and in <paramref name="free"/> the slot that <see cref="Add(in StateKey, int, int, int)"/>
     /// fills with it, so a board met for the first time is probed for once.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Find(in StateKey key, out int free)
     {
         var mask = _slots.Length - 1;
@@ -108,6 +110,7 @@ internal sealed class StateStore
     public int Add(in StateKey key, int parent, int cost) => Add(key, parent, cost, -1);
 
     /// <summary>The same into the free slot that <see cref="Find(in StateKey, out int)"/> gave for it (-1 for none); its number.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Add(in StateKey key, int parent, int cost, int free)
     {
         if (_count == _keys.Length)
