@@ -152,7 +152,8 @@ internal sealed class StateStore
     private int Entry(int hash, int state) => Tag(hash) | (state + 1);
 
     // The hash's top bits that fit above the board number, in their place in an entry; the slot index uses the low bits.
-    private int Tag(int hash) => (int)(((uint)hash >> (_numberBits + 1)) << _numberBits);
+    // Shifted as a long, so a table of 2^30 boards, with no bits to spare, gets no tag rather than a wrapped shift.
+    private int Tag(int hash) => (int)(((ulong)(uint)hash >> (_numberBits + 1)) << _numberBits);
 
     // Bits for numbers 1 to capacity.
     private static int NumberBits(int capacity) => 32 - BitOperations.LeadingZeroCount((uint)capacity);
