@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Storeys.Game.Solver;
 
 /// <summary>
@@ -18,13 +20,22 @@ internal sealed class ColumnTable
     private ColumnInfo[] _infos = new ColumnInfo[256];
 
     // The crane's results remembered per column, as the id + 1 (0 when not worked out yet): a search meets the same
-    // columns again and again. The column left when its whole run is lifted; the column with a number of floors of
-    // its own top put on it; and an empty column given a number of floors of a cell.
+    // columns again and again. The column left when its whole run is lifted; the column left when a number of floors
+    // of its run are lifted and the rest stays; the column with a number of floors of its own top put on it; and an
+    // empty column given a number of floors of a cell.
     private ushort[] _lifted = new ushort[256];
     private ushort[] _grown = new ushort[256 * CountStride];
+    private ushort[] _kept = new ushort[256 * CountStride];
     private readonly ushort[] _filled = new ushort[((int)ColumnCode.CellMask + 1) * CountStride];
     private int _infoCount;
     private int _height;
+
+    // Scratch of CanLower, kept so the check per board allocates nothing and clears little.
+    private readonly int[] _canLowerBottoms = new int[Puzzle.MaxType - 1];
+    private readonly int[] _topStamp = new int[(int)ColumnCode.CellMask + 1];
+    private readonly int[] _topRoom = new int[(int)ColumnCode.CellMask + 1];
+    private readonly int[] _topNeed = new int[(int)ColumnCode.CellMask + 1];
+    private int _canLowerStamp;
 
     public ColumnTable(Puzzle puzzle)
     {
@@ -37,6 +48,7 @@ internal sealed class ColumnTable
         _columnIds.Clear();
         Array.Clear(_lifted, 0, _infoCount);
         Array.Clear(_grown, 0, _infoCount * CountStride);
+        Array.Clear(_kept, 0, _infoCount * CountStride);
         Array.Clear(_filled);
         _infoCount = 0;
         _height = puzzle.Height;
@@ -72,6 +84,7 @@ internal sealed class ColumnTable
             Array.Resize(ref _infos, _infos.Length * 2);
             Array.Resize(ref _lifted, _infos.Length);
             Array.Resize(ref _grown, _infos.Length * CountStride);
+            Array.Resize(ref _kept, _infos.Length * CountStride);
         }
 
         id = (ushort)_infoCount;
@@ -151,6 +164,7 @@ internal sealed class ColumnTable
     /// <see cref="TryMove(in ColumnInfo, in ColumnInfo, int, int, out ushort, out ushort)"/> between the columns of these
     /// ids, from the results remembered for them where it can: the search's own move.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool TryMove(ushort source, ushort target, int sourceCapacity, int targetCapacity, out ushort sourceId, out ushort targetId)
     {
         ref readonly var from = ref _infos[source];
@@ -166,7 +180,7 @@ internal sealed class ColumnTable
         var length = from.Length;
         var left = moved == from.Run
             ? Remembered(ref _lifted[source], ColumnCode.RevealTop(ColumnCode.Keep(from.Code, length - moved)))
-            : Intern(ColumnCode.RevealTop(ColumnCode.Keep(from.Code, length - moved)));
+            : Remembered(ref _kept[(source * CountStride) + moved], ColumnCode.Keep(from.Code, length - moved));
         var grown = to.Length == 0
             ? Remembered(ref _filled[((int)top * CountStride) + moved], ColumnCode.Push(0, 0, top, moved))
             : Remembered(ref _grown[(target * CountStride) + moved], ColumnCode.Push(to.Code, to.Length, top, moved));
@@ -281,43 +295,42 @@ internal sealed class ColumnTable
     /// </summary>
     public bool CanLower(ReadOnlySpan<ushort> ids, int regular, int lastCapacity)
     {
-        // Per top cell, the two largest rooms over columns with that top, so a run never counts its own column.
-        Span<int> bestRoom = stackalloc int[(int)ColumnCode.CellMask + 1];
-        Span<int> bestColumn = stackalloc int[bestRoom.Length];
-        Span<int> secondRoom = stackalloc int[bestRoom.Length];
-        Span<int> bottoms = stackalloc int[_needed.Length];
-        bestRoom.Fill(-1);
-        secondRoom.Fill(-1);
+        // The bottoms and the largest empty platform first: they decide which runs would lower the bound.
+        var bottoms = _canLowerBottoms.AsSpan();
         bottoms.Clear();
         var emptyCapacity = -1;
         for (var i = 0; i < ids.Length; i++)
         {
             ref readonly var info = ref _infos[ids[i]];
-            var capacity = i < regular ? _height : lastCapacity;
             if (info.Length == 0)
             {
-                emptyCapacity = Math.Max(emptyCapacity, capacity);
-                continue;
+                emptyCapacity = Math.Max(emptyCapacity, i < regular ? _height : lastCapacity);
             }
+            else
+            {
+                bottoms[info.Bottom]++;
+            }
+        }
 
-            bottoms[info.Bottom]++;
-            if (info.Run == 0)
-            {
-                continue;
-            }
+        return CanLower(ids, regular, lastCapacity, bottoms, emptyCapacity);
+    }
 
-            var top = (int)info.Top;
-            var room = capacity - info.Length;
-            if (room > bestRoom[top])
-            {
-                secondRoom[top] = bestRoom[top];
-                bestRoom[top] = room;
-                bestColumn[top] = i;
-            }
-            else if (room > secondRoom[top])
-            {
-                secondRoom[top] = room;
-            }
+    /// <summary>
+    /// The same, given how many columns have each type at the bottom and the capacity of the largest empty platform
+    /// (-1 for none), which the search knows from the board a move came from.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public bool CanLower(ReadOnlySpan<ushort> ids, int regular, int lastCapacity, ReadOnlySpan<int> bottoms, int emptyCapacity)
+    {
+        // One pass over the runs: per top cell, the largest room and the least run that would lower the bound among the
+        // columns before, so each pair of columns with one top is judged once, either way round. A stamp per cell
+        // stands for clearing the two tables.
+        var stamp = ++_canLowerStamp;
+        if (stamp == 0)
+        {
+            // Wrapped round: a stamp left from long ago could match again.
+            Array.Clear(_topStamp);
+            stamp = ++_canLowerStamp;
         }
 
         for (var i = 0; i < ids.Length; i++)
@@ -329,19 +342,38 @@ internal sealed class ColumnTable
             }
 
             var top = (int)info.Top;
-            var otherRoom = bestColumn[top] == i ? secondRoom[top] : bestRoom[top];
+            var room = (i < regular ? _height : lastCapacity) - info.Length;
             var kind = ColumnCode.Kind(info.Top);
+            var need = int.MaxValue;
             if (info.Length > info.Run)
             {
-                if (otherRoom >= info.Run || (emptyCapacity >= info.Run && bottoms[kind] < _needed[kind]))
+                if (emptyCapacity >= info.Run && bottoms[kind] < _needed[kind])
                 {
                     return true;
                 }
+
+                need = info.Run;
             }
-            else if (bottoms[kind] > _needed[kind] && otherRoom >= info.Run)
+            else if (bottoms[kind] > _needed[kind])
+            {
+                need = info.Run;
+            }
+
+            if (_topStamp[top] != stamp)
+            {
+                _topStamp[top] = stamp;
+                _topRoom[top] = room;
+                _topNeed[top] = need;
+                continue;
+            }
+
+            if (room >= _topNeed[top] || _topRoom[top] >= need)
             {
                 return true;
             }
+
+            _topRoom[top] = Math.Max(_topRoom[top], room);
+            _topNeed[top] = Math.Min(_topNeed[top], need);
         }
 
         return false;

@@ -76,6 +76,12 @@ public sealed class Solver
         private readonly StateStore _states = new();
         private readonly OpenList _open = new();
 
+        // The expanded board's empty platforms, interchangeable ones and the hint platform apart, and the bottoms of a
+        // child: what the bound check of each child starts from.
+        private int _emptyRegular;
+        private int _emptyHint;
+        private readonly int[] _childBottoms = new int[Puzzle.MaxType - 1];
+
         public void Prepare(Puzzle puzzle, int stateLimit, int moveBudget, bool anyWin)
         {
             _states.Clear();
@@ -105,6 +111,9 @@ public sealed class Solver
 
         private int Capacity(int column) => column < _regular ? _height : _hintCapacity;
 
+        // The columns of the capacity of this one, as bits: the interchangeable ones, or the hint platform kept apart.
+        private int SameCapacity(int column) => column < _regular ? (1 << _regular) - 1 : ~((1 << _regular) - 1);
+
         public int StateCount => _states.Count;
 
         // The level check runs once per process, so the hot loop is compiled optimised at once instead of tiered.
@@ -118,7 +127,9 @@ public sealed class Solver
             }
 
             Span<ushort> ids = stackalloc ushort[_columns];
-            Span<ushort> child = stackalloc ushort[_columns];
+            // Padded to sixteen, so a child's key is read from it without a copy.
+            Span<ushort> child = stackalloc ushort[16];
+            child.Clear();
             if (!Table.TryKeyOf(_start, ids, _regular, out var startKey))
             {
                 return (SolveStatus.Unknown, -1);
@@ -160,13 +171,14 @@ public sealed class Solver
                 }
 
                 _states.Key(state).Unpack(ids);
-                if (Table.IsGoal(ids))
+
+                // The parent's sums, so each child's estimate and goal test only look at the two columns it changes.
+                var (breaks, unfinished) = Table.Sums(ids, bottoms);
+                if (unfinished == 0)
                 {
                     return (SolveStatus.Solved, state);
                 }
 
-                // The parent's sums, so each child's estimate and goal test only look at the two columns it changes.
-                var (breaks, unfinished) = Table.Sums(ids, bottoms);
                 var parent = new Parent(state, cost, total, breaks, unfinished, Table.Excess(bottoms), bottoms);
                 var (ended, goal) = Expand(parent, ids, child);
                 if (ended != Outcome.Open)
@@ -199,6 +211,9 @@ public sealed class Solver
                 }
             }
 
+            _emptyRegular = BitOperations.PopCount((uint)(empty & ((1 << _regular) - 1)));
+            _emptyHint = BitOperations.PopCount((uint)empty) - _emptyRegular;
+
             for (var a = 0; a < _columns; a++)
             {
                 // Equal columns are interchangeable: lifting from the first of them stands for all.
@@ -213,7 +228,9 @@ public sealed class Solver
                     continue;
                 }
 
-                for (var targets = (byTop[(int)source.Top] | empty) & ~(1 << a); targets != 0; targets &= targets - 1)
+                // A whole single-run column set on an empty platform of its own capacity only changes places with it.
+                var emptyTargets = source.Run == source.Length ? empty & ~SameCapacity(a) : empty;
+                for (var targets = (byTop[(int)source.Top] | emptyTargets) & ~(1 << a); targets != 0; targets &= targets - 1)
                 {
                     var b = BitOperations.TrailingZeroCount(targets);
                     if (b > 0 && b < _regular && ids[b] == ids[b - 1] && b - 1 != a)
@@ -233,10 +250,8 @@ public sealed class Solver
                     }
 
                     ids.CopyTo(child);
-                    child[a] = sourceId;
-                    child[b] = targetId;
-                    SortNearlySorted(child[.._regular]);
-                    var (outcome, goal) = Offer(parent, child, source, target, sourceId, targetId);
+                    Replace(child, a, b, sourceId, targetId);
+                    var (outcome, goal) = Offer(parent, child, a, b, source, target, sourceId, targetId);
                     if (outcome != Outcome.Open)
                     {
                         return (outcome, goal);
@@ -248,16 +263,17 @@ public sealed class Solver
         }
 
         /// <summary>
-        /// Opens the child board <paramref name="child"/> (its sorted ids), made by moving from <paramref name="source"/> (now
-        /// <paramref name="sourceId"/>) to <paramref name="target"/> (now <paramref name="targetId"/>), unless it is
+        /// Opens the child board <paramref name="child"/> (its sorted ids), made by moving from column <paramref name="a"/>,
+        /// <paramref name="source"/> (now
+        /// <paramref name="sourceId"/>) to column <paramref name="b"/>, <paramref name="target"/> (now <paramref name="targetId"/>), unless it is
         /// known at no higher cost.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private (Outcome Outcome, int Goal) Offer(in Parent parent, ReadOnlySpan<ushort> child, in ColumnInfo source, in ColumnInfo target, ushort sourceId, ushort targetId)
+        private (Outcome Outcome, int Goal) Offer(in Parent parent, ReadOnlySpan<ushort> child, int a, int b, in ColumnInfo source, in ColumnInfo target, ushort sourceId, ushort targetId)
         {
             var childCost = parent.Cost + 1;
-            var key = StateKey.Pack(child);
-            var known = _states.Find(key);
+            var key = StateKey.PackPadded(child);
+            var known = _states.Find(key, out var free);
             if (known >= 0 && _states.Cost(known) <= childCost)
             {
                 return (Outcome.Open, -1);
@@ -267,7 +283,7 @@ public sealed class Solver
             ref readonly var newTarget = ref Table[targetId];
             var childUnfinished = parent.Unfinished - ColumnTable.Unfinished(source) - ColumnTable.Unfinished(target) + ColumnTable.Unfinished(newSource) + ColumnTable.Unfinished(newTarget);
             var estimate = Table.ChildEstimate(parent.Breaks, parent.Excess, parent.Bottoms, source, target, newSource, newTarget);
-            if (childUnfinished > 0 && !Table.CanLower(child, _regular, _hintCapacity))
+            if (childUnfinished > 0 && !CanLower(parent.Bottoms, child, a, b, source, target, newSource, newTarget))
             {
                 estimate++;
             }
@@ -290,7 +306,7 @@ public sealed class Solver
                 return (Outcome.Unknown, -1);
             }
 
-            var stored = Store(key, parent.State, childCost);
+            var stored = _states.Add(key, parent.State, childCost, free);
 
             // Every open board has a total of at least this one's, so a goal at this cost is a least one.
             if (childUnfinished == 0 && (_anyWin || childCost <= parent.Total))
@@ -302,22 +318,79 @@ public sealed class Solver
             return (Outcome.Open, -1);
         }
 
-        /// <summary>Sorts ids of which at most two are out of place, in a few steps where a general sort sets up more.</summary>
+        /// <summary>
+        /// <see cref="ColumnTable.CanLower(ReadOnlySpan{ushort}, int, int)"/> of a child, its bottoms and empty platforms
+        /// told from the parent's: only emptying the source or filling an empty target changes them.
+        /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static void SortNearlySorted(Span<ushort> ids)
+        private bool CanLower(ReadOnlySpan<int> parentBottoms, ReadOnlySpan<ushort> child, int a, int b, in ColumnInfo source, in ColumnInfo target, in ColumnInfo newSource, in ColumnInfo newTarget)
         {
-            for (var i = 1; i < ids.Length; i++)
+            var bottoms = _childBottoms.AsSpan(0, parentBottoms.Length);
+            parentBottoms.CopyTo(bottoms);
+            var emptyRegular = _emptyRegular;
+            var emptyHint = _emptyHint;
+            if (newSource.Length == 0)
             {
-                var id = ids[i];
-                var j = i - 1;
-                while (j >= 0 && ids[j] > id)
-                {
-                    ids[j + 1] = ids[j];
-                    j--;
-                }
-
-                ids[j + 1] = id;
+                bottoms[source.Bottom]--;
+                emptyRegular += a < _regular ? 1 : 0;
+                emptyHint += a < _regular ? 0 : 1;
             }
+
+            if (target.Length == 0)
+            {
+                bottoms[newTarget.Bottom]++;
+                emptyRegular -= b < _regular ? 1 : 0;
+                emptyHint -= b < _regular ? 0 : 1;
+            }
+
+            var emptyCapacity = Math.Max(emptyRegular > 0 ? _height : -1, emptyHint > 0 ? _hintCapacity : -1);
+            return Table.CanLower(child[.._columns], _regular, _hintCapacity, bottoms, emptyCapacity);
+        }
+
+        /// <summary>
+        /// Puts the new ids of columns <paramref name="a"/> and <paramref name="b"/> into a copy of the parent's ids and
+        /// keeps the interchangeable ones sorted: each new id only slides to its place, which costs far less than a sort.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private void Replace(Span<ushort> child, int a, int b, ushort sourceId, ushort targetId)
+        {
+            var regular = child[.._regular];
+            child[a] = sourceId;
+            if (a < _regular)
+            {
+                var placed = Slide(regular, a);
+
+                // The ids between the old and the new place moved one step towards the old place.
+                b += a < b && placed >= b ? -1 : placed <= b && b < a ? 1 : 0;
+            }
+
+            child[b] = targetId;
+            if (b < _regular)
+            {
+                Slide(regular, b);
+            }
+        }
+
+        /// <summary>Slides the one id out of order in otherwise sorted ids to its place; that place.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static int Slide(Span<ushort> ids, int index)
+        {
+            var id = ids[index];
+            var i = index;
+            while (i > 0 && ids[i - 1] > id)
+            {
+                ids[i] = ids[i - 1];
+                i--;
+            }
+
+            while (i < ids.Length - 1 && ids[i + 1] < id)
+            {
+                ids[i] = ids[i + 1];
+                i++;
+            }
+
+            ids[i] = id;
+            return i;
         }
 
         /// <summary>

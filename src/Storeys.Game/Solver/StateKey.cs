@@ -29,6 +29,13 @@ internal readonly struct StateKey : IEquatable<StateKey>
         return new StateKey(words[0], words[1], words[2], words[3]);
     }
 
+    /// <summary>Packs sixteen ids, the sorted ones first and zeros after them: the words are read as they lie.</summary>
+    public static StateKey PackPadded(ReadOnlySpan<ushort> sixteen)
+    {
+        var words = MemoryMarshal.Cast<ushort, ulong>(sixteen[..16]);
+        return new StateKey(words[0], words[1], words[2], words[3]);
+    }
+
     public void Unpack(Span<ushort> ids)
     {
         Span<ulong> words = [_a, _b, _c, _d];

@@ -68,4 +68,31 @@ public class StateStoreTests
         Assert.Equal(-1, store.Find(KeyOf(1)));
         Assert.Equal(0, store.Add(KeyOf(2), -1, 0));
     }
+
+    [Fact]
+    public void BoardsAddedIntoTheSlotTheirLookupFoundAreFoundAgainAcrossGrowth()
+    {
+        // Added as the search adds them: a lookup that misses, then the board put into the slot it ended on; the table
+        // grows three times on the way, which moves every slot.
+        var store = new StateStore();
+        const int Boards = 5000;
+        for (var n = 0; n < Boards; n++)
+        {
+            Assert.Equal(-1, store.Find(KeyOf(n * 5), out var free));
+            Assert.True(free >= 0);
+            Assert.Equal(n, store.Add(KeyOf(n * 5), -1, n % 7, free));
+            Assert.Equal(n, store.Find(KeyOf(n * 5), out var again));
+            Assert.Equal(-1, again);
+        }
+
+        for (var n = 0; n < Boards; n++)
+        {
+            Assert.Equal(n, store.Find(KeyOf(n * 5)));
+            Assert.Equal(-1, store.Find(KeyOf((n * 5) + 2)));
+            Assert.Equal(n % 7, store.Cost(n));
+        }
+
+        store.Clear();
+        Assert.Equal(-1, store.Find(KeyOf(5)));
+    }
 }
