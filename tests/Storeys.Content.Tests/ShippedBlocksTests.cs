@@ -4,6 +4,7 @@ using Storeys.Game.Solver;
 namespace Storeys.Content.Tests;
 
 /// <summary>The variety of the later levels, block by block of twenty in order of play: profiles and silhouettes.</summary>
+[EngineFree]
 public sealed class ShippedBlocksTests
 {
     private static readonly string Folder = LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)

@@ -6,6 +6,7 @@ namespace Storeys.Game.Tests.Solver;
 /// The one-pass check of whether a move can lower the bound, against the rule it stands for written out pair by pair,
 /// on positions reached by random play from dealt boards, with and without a hint platform of its own capacity.
 /// </summary>
+[EngineFree]
 public class ColumnTableBoundTests
 {
     [Theory]
