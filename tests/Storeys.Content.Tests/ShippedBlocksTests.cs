@@ -7,8 +7,7 @@ namespace Storeys.Content.Tests;
 [EngineFree]
 public sealed class ShippedBlocksTests
 {
-    private static readonly string Folder = LevelLibrary.FindLevelsDirectory(AppContext.BaseDirectory)
-        ?? throw new InvalidOperationException("content/levels not found above " + AppContext.BaseDirectory);
+    private static string Folder => ShippedLevelsTests.Folder;
 
     [Fact]
     public void Every_block_of_twenty_from_level_61_on_deals_three_profiles_and_ten_silhouettes()
