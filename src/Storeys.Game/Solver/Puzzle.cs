@@ -98,28 +98,6 @@ public sealed class Puzzle
     /// <summary>Platform i's floors, bottom first.</summary>
     public IReadOnlyList<int> Platform(int index) => _platforms[index];
 
-    /// <summary>Builds a board from grid columns listed top storey first, as level files hold them; zeros are skipped.</summary>
-    public static Puzzle FromColumns(IReadOnlyList<IReadOnlyList<int>> columnsTopFirst, int height)
-    {
-        ArgumentNullException.ThrowIfNull(columnsTopFirst);
-        var platforms = new List<IReadOnlyList<int>>(columnsTopFirst.Count);
-        foreach (var column in columnsTopFirst)
-        {
-            var stack = new List<int>(column.Count);
-            for (var row = column.Count - 1; row >= 0; row--)
-            {
-                if (column[row] != 0)
-                {
-                    stack.Add(column[row]);
-                }
-            }
-
-            platforms.Add(stack);
-        }
-
-        return new Puzzle(platforms, height);
-    }
-
     /// <summary>The board of a level asset: its platforms as the game builds them, the hint platform left out.</summary>
     public static Puzzle FromLevel(LevelData data)
     {
