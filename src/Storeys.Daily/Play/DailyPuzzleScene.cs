@@ -23,15 +23,7 @@ public static class DailyPuzzleScene
     {
         BoardCamera.Build();
         var root = new GameObject("Daily Puzzle");
-        var templates = DailyBoardTemplates.Of(DailyWardrobe.Worn);
-        var board = Service<BoardService>(root, "Board");
-        board.platformTemplate = templates.Platform;
-        board.hintPlatformTemplate = templates.HintPlatform;
-        board.floorTemplate = templates.Floor;
-        board.hiddenFloorTemplate = templates.HiddenFloor;
-        var floors = Service<FloorProvider>(root, "Floor Provider");
-        floors.templates = templates.Visuals;
-        floors.hiddenFloor = templates.HiddenVisual;
+        var board = DailyBoardTemplates.Of(DailyWardrobe.Worn).InstallBoard(root);
         var crane = Service<Crane>(root, "Crane");
         var moves = Service<MoveTracker>(root, "Move Tracker");
         var undo = Service<UndoService>(root, "Undo");

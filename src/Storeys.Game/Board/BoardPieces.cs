@@ -25,6 +25,34 @@ public static class BoardPieces
     private static readonly Color CageColor = Color.FromBytes(250, 250, 255);
     private static readonly Color ButtonColor = Color.FromBytes(60, 190, 90);
 
+    /// <summary>A storey: a solid block slightly lower than a slot, so stacked storeys read apart; a host adds its facade.</summary>
+    public static GameObject StoreyBlock(Color color)
+    {
+        var visual = new GameObject("look");
+        var block = visual.AddComponent<BoxRenderer>();
+        block.Size = new Vector3(FloorWidth, FloorHeight - 0.08f, FloorWidth);
+        block.Color = color;
+        return visual;
+    }
+
+    /// <summary>A large question mark on the front of a hidden storey, standing clear of the facade's own marks.</summary>
+    public static void AddUnknown(Transform visual, float width)
+    {
+        var mark = new GameObject("unknown", visual);
+        mark.Transform.LocalPosition = new Vector3(0f, 0f, -(width / 2f) - 0.03f);
+        var text = mark.AddComponent<TextRenderer>();
+        text.Text = "?";
+        text.FontSize = 1.05f;
+        text.Color = Color.White;
+    }
+
+    /// <summary>Windows darker than the wall, or lighter on a dark wall, so they show on every colour.</summary>
+    public static Color Glass(Color wall)
+    {
+        var light = (0.3f * wall.R) + (0.59f * wall.G) + (0.11f * wall.B);
+        return light < 0.3f ? Color.Lerp(wall, Color.White, 0.6f) : Color.Lerp(wall, Color.FromBytes(20, 28, 48), 0.6f);
+    }
+
     public static T FloorObject<T>(string name)
         where T : Floor, new()
     {

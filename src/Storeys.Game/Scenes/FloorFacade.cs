@@ -1,5 +1,6 @@
 using System.Numerics;
 using Storeys.Engine;
+using Storeys.Game.Board;
 
 namespace Storeys.Game.Scenes;
 
@@ -35,7 +36,7 @@ public static class FloorFacade
     public static void Add(Transform visual, int look, Color color, float width)
     {
         var front = -(width / 2f) - Lift;
-        var glass = Glass(color);
+        var glass = BoardPieces.Glass(color);
         // Panes are boxes on the storey's own object, placed by their centres: an object each would only cost more.
         foreach (var window in Windows[look])
         {
@@ -75,7 +76,7 @@ public static class FloorFacade
     public static void AddTop(Transform visual, int look, Color color, float height)
     {
         var top = (height / 2f) + Lift;
-        var glass = Glass(color);
+        var glass = BoardPieces.Glass(color);
         foreach (var window in Windows[look])
         {
             var pane = visual.GameObject.AddComponent<BoxRenderer>();
@@ -102,23 +103,5 @@ public static class FloorFacade
             disc.Height = 0.02f;
             disc.Color = glass;
         }
-    }
-
-    /// <summary>A large question mark on the front of a hidden storey.</summary>
-    public static void AddUnknown(Transform visual, float width)
-    {
-        var mark = new GameObject("unknown", visual);
-        mark.Transform.LocalPosition = new Vector3(0f, 0f, -(width / 2f) - (Lift * 2f));
-        var text = mark.AddComponent<TextRenderer>();
-        text.Text = "?";
-        text.FontSize = 1.05f;
-        text.Color = Color.White;
-    }
-
-    /// <summary>Windows darker than the wall, or lighter on a dark wall, so they show on every colour.</summary>
-    public static Color Glass(Color wall)
-    {
-        var light = (0.3f * wall.R) + (0.59f * wall.G) + (0.11f * wall.B);
-        return light < 0.3f ? Color.Lerp(wall, Color.White, 0.6f) : Color.Lerp(wall, Color.FromBytes(20, 28, 48), 0.6f);
     }
 }

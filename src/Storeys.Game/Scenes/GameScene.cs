@@ -42,17 +42,7 @@ public static class GameScene
         levels.bossLevels = content.BossLevels;
         levels.testLevel = content.TestLevel;
 
-        var templates = BoardTemplates.Shared;
-        var board = Service<BoardService>(root, "Board");
-        board.platformTemplate = templates.Platform;
-        board.hintPlatformTemplate = templates.HintPlatform;
-        board.floorTemplate = templates.Floor;
-        board.hiddenFloorTemplate = templates.HiddenFloor;
-
-        var floors = Service<FloorProvider>(root, "Floor Provider");
-        floors.templates = templates.Visuals;
-        floors.hiddenFloor = templates.HiddenVisual;
-
+        var board = BoardTemplates.Shared.InstallBoard(root);
         Service<Crane>(root, "Crane");
         var moves = Service<MoveTracker>(root, "Move Tracker");
         var timer = Service<TimeTracker>(root, "Time Tracker");
